@@ -1,0 +1,535 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Makes its object and the colliders below it (those without a body of their own) one moving body.
+/// A dynamic body is moved by the simulation and writes its pose back to the transform after each
+/// step; a kinematic body follows its transform, or <see cref="MovePosition"/>, and pushes dynamic ones.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    private float massValue = 1f;
+    private float dragValue;
+    private float angularDragValue = 0.05f;
+    private bool gravityFlag = true;
+    private bool kinematicFlag;
+    private RigidbodyConstraints constraintsValue;
+    private float maxAngularVelocityValue = 7f;
+    private Vector3 velocityBeforeBody;
+    private Vector3 angularVelocityBeforeBody;
+    private PendingMotion pending;
+    private float dampingStepLength = -1f;
+
+    public float mass
+    {
+        get => massValue;
+        set
+        {
+            massValue = MathF.Max(value, 1e-7f);
+            RefreshMass();
+        }
+    }
+
+    /// <summary>Linear damping per second: 0 keeps the speed, larger values slow the body down.</summary>
+    public float drag
+    {
+        get => dragValue;
+        set
+        {
+            dragValue = MathF.Max(0f, value);
+            dampingStepLength = -1f;
+        }
+    }
+
+    public float angularDrag
+    {
+        get => angularDragValue;
+        set
+        {
+            angularDragValue = MathF.Max(0f, value);
+            dampingStepLength = -1f;
+        }
+    }
+
+    public bool useGravity
+    {
+        get => gravityFlag;
+        set
+        {
+            gravityFlag = value;
+            if (Body is { } body)
+            {
+                body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>A kinematic body is moved by code only; it can be switched at any time.</summary>
+    public bool isKinematic
+    {
+        get => kinematicFlag;
+        set
+        {
+            if (kinematicFlag == value)
+            {
+                return;
+            }
+
+            kinematicFlag = value;
+            if (Body is { } body)
+            {
+                body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                RefreshMass();
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    public RigidbodyConstraints constraints
+    {
+        get => constraintsValue;
+        set
+        {
+            constraintsValue = value;
+            if (Body is { } body)
+            {
+                body.AllowedMotion = AllowedMotion(value);
+            }
+        }
+    }
+
+    /// <summary>Radians per second that the body never exceeds.</summary>
+    public float maxAngularVelocity
+    {
+        get => maxAngularVelocityValue;
+        set => maxAngularVelocityValue = MathF.Max(0f, value);
+    }
+
+    public Vector3 velocity
+    {
+        get => Body?.Velocity.ToNumerics() ?? velocityBeforeBody;
+        set
+        {
+            velocityBeforeBody = value;
+            if (Body is { } body)
+            {
+                body.Velocity = value.ToJitter();
+            }
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 angularVelocity
+    {
+        get => Body?.AngularVelocity.ToNumerics() ?? angularVelocityBeforeBody;
+        set
+        {
+            angularVelocityBeforeBody = value;
+            if (Body is { } body)
+            {
+                body.AngularVelocity = value.ToJitter();
+            }
+        }
+    }
+
+    /// <summary>The body's position; setting it moves body and transform at once.</summary>
+    public Vector3 position
+    {
+        get => Body?.Position.ToNumerics() ?? transform.position;
+        set
+        {
+            transform.position = value;
+            if (Body is { } body)
+            {
+                body.Position = value.ToJitter();
+                SyncedMatrix = transform.localToWorldMatrix;
+            }
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => Body?.Orientation.ToNumerics() ?? transform.rotation;
+        set
+        {
+            transform.rotation = value;
+            if (Body is { } body)
+            {
+                body.Orientation = Quaternion.Normalize(value).ToJitter();
+                SyncedMatrix = transform.localToWorldMatrix;
+            }
+        }
+    }
+
+    /// <summary>The body turns about its own origin.</summary>
+    public Vector3 worldCenterOfMass => position;
+
+    internal JitterBody? Body { get; set; }
+
+    internal List<Collider> Colliders { get; private set; } = new(1);
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    internal Matrix4x4 SyncedMatrix { get; set; }
+
+    internal Vector3 SyncedScale { get; set; }
+
+    internal bool HasMoveTarget => pending.MovesPosition || pending.MovesRotation;
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force:
+                pending.Force += force;
+                break;
+            case ForceMode.Acceleration:
+                pending.Acceleration += force;
+                break;
+            case ForceMode.Impulse:
+                pending.Impulse += force;
+                break;
+            case ForceMode.VelocityChange:
+                pending.VelocityChange += force;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode.");
+        }
+    }
+
+    public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
+
+    /// <summary>A force given in the body's own axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, rotation), mode);
+
+    /// <summary>Torque about world axes; Force and Impulse modes are divided by the body's inertia.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force:
+                pending.Torque += torque;
+                break;
+            case ForceMode.Acceleration:
+                pending.AngularAcceleration += torque;
+                break;
+            case ForceMode.Impulse:
+                pending.AngularImpulse += torque;
+                break;
+            case ForceMode.VelocityChange:
+                pending.AngularVelocityChange += torque;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode.");
+        }
+    }
+
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
+
+    /// <summary>A force at a world point: it pushes the body and turns it about its centre.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
+    {
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(point - worldCenterOfMass, force), mode);
+    }
+
+    /// <summary>Moves the body to <paramref name="target"/> during the next step, pushing what is in the way when kinematic.</summary>
+    public void MovePosition(Vector3 target)
+    {
+        pending.MovesPosition = true;
+        pending.TargetPosition = target;
+    }
+
+    public void MoveRotation(Quaternion target)
+    {
+        pending.MovesRotation = true;
+        pending.TargetRotation = Quaternion.Normalize(target);
+    }
+
+    public void Sleep() => Body?.SetActivationState(false);
+
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    public bool IsSleeping() => Body is { } body && !body.IsActive;
+
+    protected override void OnEnable() => PhysicsWorld.Instance.AddRigidbody(this);
+
+    protected override void OnDisable() => PhysicsWorld.Instance.RemoveRigidbody(this);
+
+    internal override void OnCloned()
+    {
+        base.OnCloned();
+        Body = null;
+        Colliders = new List<Collider>(1);
+        RegistryIndex = -1;
+        pending = default;
+    }
+
+    /// <summary>Gives a freshly created library body this component's settings.</summary>
+    internal void ConfigureBody(JitterBody body)
+    {
+        Body = body;
+        body.MotionType = kinematicFlag ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = gravityFlag;
+        body.AllowedMotion = AllowedMotion(constraintsValue);
+        body.Position = transform.position.ToJitter();
+        body.Orientation = transform.rotation.ToJitter();
+        SyncedMatrix = transform.localToWorldMatrix;
+        SyncedScale = Vector3.Abs(transform.lossyScale);
+        dampingStepLength = -1f;
+        RefreshMass();
+        if (!kinematicFlag)
+        {
+            body.Velocity = velocityBeforeBody.ToJitter();
+            body.AngularVelocity = angularVelocityBeforeBody.ToJitter();
+        }
+    }
+
+    internal void ReleaseBody()
+    {
+        if (Body is { } body)
+        {
+            velocityBeforeBody = body.Velocity.ToNumerics();
+            angularVelocityBeforeBody = body.AngularVelocity.ToNumerics();
+        }
+
+        Body = null;
+    }
+
+    internal void RefreshMass() => Body?.SetMassInertia(massValue);
+
+    internal Collider? ColliderOf(RigidBodyShape shape)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (ReferenceEquals(colliders[i].Shape, shape))
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    internal Collider? ColliderWithShapeId(ulong shapeId)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Shape is { } shape && shape.ShapeId == shapeId)
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Before the library step: pending forces become velocity, and a kinematic body gets the velocity that reaches its target.</summary>
+    internal void ApplyPendingMotion(JitterBody body, float stepLength)
+    {
+        if (kinematicFlag)
+        {
+            DriveKinematic(body, stepLength);
+        }
+        else
+        {
+            DriveDynamic(body, stepLength);
+        }
+
+        pending = default;
+    }
+
+    /// <summary>After the library step: a body that moved hands its pose to the transform.</summary>
+    internal void WriteBackPose(JitterBody body)
+    {
+        if (kinematicFlag)
+        {
+            if (!body.Velocity.Equals(JVector.Zero) || !body.AngularVelocity.Equals(JVector.Zero))
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                CopyPoseToTransform(body);
+            }
+        }
+        else if (body.IsActive)
+        {
+            CopyPoseToTransform(body);
+        }
+    }
+
+    private void CopyPoseToTransform(JitterBody body)
+    {
+        transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        SyncedMatrix = transform.localToWorldMatrix;
+    }
+
+    private void DriveKinematic(JitterBody body, float stepLength)
+    {
+        var linear = Vector3.Zero;
+        var angular = Vector3.Zero;
+        if (pending.MovesPosition)
+        {
+            linear = (pending.TargetPosition - body.Position.ToNumerics()) / stepLength;
+        }
+
+        if (pending.MovesRotation)
+        {
+            angular = AngularVelocityBetween(body.Orientation.ToNumerics(), pending.TargetRotation, stepLength);
+        }
+
+        if (linear != Vector3.Zero || !body.Velocity.Equals(JVector.Zero))
+        {
+            body.Velocity = linear.ToJitter();
+        }
+
+        if (angular != Vector3.Zero || !body.AngularVelocity.Equals(JVector.Zero))
+        {
+            body.AngularVelocity = angular.ToJitter();
+        }
+    }
+
+    private void DriveDynamic(JitterBody body, float stepLength)
+    {
+        if (pending.MovesPosition)
+        {
+            body.Position = pending.TargetPosition.ToJitter();
+        }
+
+        if (pending.MovesRotation)
+        {
+            body.Orientation = pending.TargetRotation.ToJitter();
+        }
+
+        if (dampingStepLength != stepLength)
+        {
+            dampingStepLength = stepLength;
+            body.Damping = (DampingPerStep(dragValue, stepLength), DampingPerStep(angularDragValue, stepLength));
+        }
+
+        var linearChange = (((pending.Force * stepLength) + pending.Impulse) / massValue) +
+            (pending.Acceleration * stepLength) + pending.VelocityChange;
+        var angularImpulse = (pending.Torque * stepLength) + pending.AngularImpulse;
+        var angularChange = InverseInertiaTimes(body, angularImpulse) +
+            (pending.AngularAcceleration * stepLength) + pending.AngularVelocityChange;
+
+        var angularSpeed = body.AngularVelocity.ToNumerics() + angularChange;
+        var limited = angularSpeed.Length() > maxAngularVelocityValue;
+        if (linearChange != Vector3.Zero)
+        {
+            body.Velocity = (body.Velocity.ToNumerics() + linearChange).ToJitter();
+        }
+
+        if (angularChange != Vector3.Zero || limited)
+        {
+            if (limited)
+            {
+                angularSpeed = Vector3.Normalize(angularSpeed) * maxAngularVelocityValue;
+            }
+
+            body.AngularVelocity = angularSpeed.ToJitter();
+        }
+    }
+
+    /// <summary>World inverse inertia applied to a world vector: into body axes, through the body tensor, and back.</summary>
+    private static Vector3 InverseInertiaTimes(JitterBody body, Vector3 worldVector)
+    {
+        if (worldVector == Vector3.Zero)
+        {
+            return Vector3.Zero;
+        }
+
+        var orientation = body.Orientation;
+        var inverseInertia = body.InverseInertia;
+        var world = worldVector.ToJitter();
+        var local = JVector.ConjugatedTransform(ref world, ref orientation);
+        var turned = JVector.Transform(ref local, ref inverseInertia);
+        return JVector.Transform(ref turned, ref orientation).ToNumerics();
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float stepLength)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        var sine = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        if (sine < 1e-7f)
+        {
+            return Vector3.Zero;
+        }
+
+        var angle = 2f * MathF.Atan2(sine, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sine * (angle / stepLength);
+    }
+
+    /// <summary>The library multiplies velocity by (1 - factor) each step; this gives v / (1 + drag * dt).</summary>
+    private static float DampingPerStep(float dragPerSecond, float stepLength)
+    {
+        var product = dragPerSecond * stepLength;
+        return Math.Clamp(product / (1f + product), 0f, 1f);
+    }
+
+    private static MotionAxes AllowedMotion(RigidbodyConstraints frozen)
+    {
+        var allowed = MotionAxes.All;
+        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            allowed &= ~MotionAxes.LinearX;
+        }
+
+        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            allowed &= ~MotionAxes.LinearY;
+        }
+
+        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0)
+        {
+            allowed &= ~MotionAxes.LinearZ;
+        }
+
+        if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0)
+        {
+            allowed &= ~MotionAxes.AngularX;
+        }
+
+        if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0)
+        {
+            allowed &= ~MotionAxes.AngularY;
+        }
+
+        if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0)
+        {
+            allowed &= ~MotionAxes.AngularZ;
+        }
+
+        return allowed;
+    }
+
+    /// <summary>What code asked of the body since the last step.</summary>
+    private struct PendingMotion
+    {
+        public Vector3 Force;
+        public Vector3 Acceleration;
+        public Vector3 Impulse;
+        public Vector3 VelocityChange;
+        public Vector3 Torque;
+        public Vector3 AngularAcceleration;
+        public Vector3 AngularImpulse;
+        public Vector3 AngularVelocityChange;
+        public bool MovesPosition;
+        public Vector3 TargetPosition;
+        public bool MovesRotation;
+        public Quaternion TargetRotation;
+    }
+}
