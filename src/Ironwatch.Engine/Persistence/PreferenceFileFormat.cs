@@ -27,6 +27,13 @@ internal static class PreferenceFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // Players and testers edit the file by hand; a comment or a trailing comma is no reason to discard it.
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     public static void Write(Stream destination, IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
         using var writer = new Utf8JsonWriter(destination, WriterOptions);
@@ -53,7 +60,7 @@ internal static class PreferenceFileFormat
         values = null;
         try
         {
-            using var document = JsonDocument.Parse(source);
+            using var document = JsonDocument.Parse(source, ReaderOptions);
             return TryReadRoot(document.RootElement, out values, out reason);
         }
         catch (JsonException exception)

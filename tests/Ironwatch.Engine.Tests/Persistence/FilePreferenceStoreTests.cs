@@ -96,6 +96,29 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AHandEditedFileWithCommentsAndTrailingCommasLoads()
+    {
+        File.WriteAllText(path, """
+            {
+              // raised for the demo build
+              "version": 1,
+              "values": {
+                "coins": { "int": 500 },
+                "volume": { "float": 1e-1 },
+              },
+            }
+            """);
+        using var log = new LogCapture();
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Empty(log.Messages);
+        Assert.True(store.TryGetFloat("volume", out var volume));
+        Assert.Equal(0.1f, volume);
+        Assert.Equal(500, Coins(path));
+    }
+
+    [Fact]
     public void SavingCreatesMissingDirectories()
     {
         var nested = Path.Combine(directory.Path, "save data", "profile 1", "prefs.json");
