@@ -13,6 +13,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     public FilePreferenceStoreTests()
     {
+        GameLoop.Reset();
         path = directory.File("prefs.json");
     }
 

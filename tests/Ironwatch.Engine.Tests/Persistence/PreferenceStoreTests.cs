@@ -5,6 +5,11 @@ public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TemporaryDirectory directory = new();
 
+    public PreferenceStoreTests()
+    {
+        GameLoop.Reset();
+    }
+
     public static TheoryData<string> StoreKinds => new() { "memory", "file" };
 
     public void Dispose() => directory.Dispose();

@@ -7,6 +7,7 @@ public sealed class PreferencesTests : IDisposable
 
     public PreferencesTests()
     {
+        GameLoop.Reset();
         Preferences.Use(store);
         Preferences.Written += RecordWrite;
     }

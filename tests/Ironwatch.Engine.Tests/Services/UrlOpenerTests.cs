@@ -5,6 +5,11 @@ namespace Ironwatch.Engine.Tests;
 
 public sealed class UrlOpenerTests
 {
+    public UrlOpenerTests()
+    {
+        GameLoop.Reset();
+    }
+
     [Fact]
     public void TheRecordingOpenerKeepsExactlyWhatItWasGivenInOrder()
     {

@@ -2,6 +2,11 @@ namespace Ironwatch.Engine.Tests;
 
 public sealed class UrlPolicyTests
 {
+    public UrlPolicyTests()
+    {
+        GameLoop.Reset();
+    }
+
     [Theory]
     [InlineData("https://example.com", "example.com")]
     [InlineData("http://example.com/path?q=1&page=2#top", "example.com")]
