@@ -60,7 +60,7 @@ public abstract class Collider : Behaviour
 
             var orientation = body.Orientation;
             var position = body.Position;
-            shape.CalculateBoundingBox(ref orientation, ref position, out var box);
+            shape.CalculateBoundingBox(in orientation, in position, out var box);
             return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }

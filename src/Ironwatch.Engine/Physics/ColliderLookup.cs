@@ -10,7 +10,7 @@ namespace Ironwatch.Engine;
 /// </summary>
 internal static class ColliderLookup
 {
-    public static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape ? OwnerOf(shape) : null;
+    public static Collider? OwnerOf(IDynamicTreeProxy? proxy) => proxy is RigidBodyShape shape ? OwnerOf(shape) : null;
 
     public static Collider? OwnerOf(RigidBodyShape shape) => shape.RigidBody?.Tag switch
     {

@@ -189,13 +189,15 @@ internal sealed class ContactTracker
         {
             case ContactEventKind.TriggerEnter:
             case ContactEventKind.CollisionEnter:
-                if (!pair.Ended && pair.First.IsRegistered)
+                // Each side that is still in the world hears of the contact, even when the other side's
+                // handler has just ended it; the exit then follows for that side too.
+                if (pair.First.IsRegistered)
                 {
                     pair.FirstEntered = true;
                     ContactMessages.Send(kind, pair.First, pair.Second, pair.ForFirst);
                 }
 
-                if (!pair.Ended && pair.Second.IsRegistered)
+                if (pair.Second.IsRegistered)
                 {
                     pair.SecondEntered = true;
                     ContactMessages.Send(kind, pair.Second, pair.First, pair.ForSecond);
@@ -203,12 +205,12 @@ internal sealed class ContactTracker
 
                 break;
             case ContactEventKind.TriggerStay:
-                if (!pair.Ended && pair.FirstEntered)
+                if (!pair.Ended && pair.FirstEntered && pair.First.IsRegistered)
                 {
                     ContactMessages.Send(kind, pair.First, pair.Second, null);
                 }
 
-                if (!pair.Ended && pair.SecondEntered)
+                if (!pair.Ended && pair.SecondEntered && pair.Second.IsRegistered)
                 {
                     ContactMessages.Send(kind, pair.Second, pair.First, null);
                 }

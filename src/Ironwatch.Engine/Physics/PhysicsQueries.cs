@@ -67,11 +67,11 @@ internal sealed class PhysicsQueries
         var jitterOrigin = origin.ToJitter();
         var jitterDirection = unit.ToJitter();
         candidates.Clear();
-        Tree.Query(candidates, ref jitterOrigin, ref jitterDirection);
+        Tree.Query(candidates, in jitterOrigin, in jitterDirection);
         foreach (var candidate in candidates)
         {
             if (candidate is RigidBodyShape shape && Accepts(shape) &&
-                shape.RayCast(ref jitterOrigin, ref jitterDirection, out var normal, out var lambda) &&
+                shape.RayCast(in jitterOrigin, in jitterDirection, out var normal, out var lambda) &&
                 lambda <= maxDistance && !StartsInside(lambda, normal) && ColliderLookup.OwnerOf(shape) is { } collider)
             {
                 hits.Add(new RaycastHit { collider = collider, point = origin + (unit * lambda), normal = normal.ToNumerics(), distance = lambda });
@@ -98,7 +98,7 @@ internal sealed class PhysicsQueries
         Configure(mask, triggers, ignore);
         var position = origin.ToJitter();
         var sweep = unit.ToJitter();
-        var found = Tree.SweepCastSphere(radius, ref position, ref sweep, maxDistance, sweepCandidate, sweepResult,
+        var found = Tree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepCandidate, sweepResult,
             out var proxy, out _, out var pointOnHit, out var normal, out var lambda);
         ignoredBody = null;
         if (!found || ColliderLookup.OwnerOf(proxy) is not { } collider)
@@ -124,7 +124,7 @@ internal sealed class PhysicsQueries
         var position = center.ToJitter();
         var turn = orientation.ToJitter();
         var sweep = unit.ToJitter();
-        var found = Tree.SweepCastCapsule(radius, straightLength * 0.5f, ref turn, ref position, ref sweep, maxDistance, sweepCandidate, sweepResult,
+        var found = Tree.SweepCastCapsule(radius, straightLength * 0.5f, in turn, in position, in sweep, maxDistance, sweepCandidate, sweepResult,
             out var proxy, out _, out var pointOnHit, out var normal, out var lambda);
         ignoredBody = null;
         if (!found || ColliderLookup.OwnerOf(proxy) is not { } collider)
@@ -150,7 +150,7 @@ internal sealed class PhysicsQueries
         var position = center.ToJitter();
         var box = new JBoundingBox(position - extent, position + extent);
         candidates.Clear();
-        Tree.Query(candidates, ref box);
+        Tree.Query(candidates, in box);
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-6f));
         var identity = JQuaternion.Identity;
         foreach (var candidate in candidates)
@@ -162,7 +162,7 @@ internal sealed class PhysicsQueries
 
             var orientation = body.Orientation;
             var bodyPosition = body.Position;
-            if (NarrowPhase.Overlap(ref sphere, ref shape, ref identity, ref orientation, ref position, ref bodyPosition) &&
+            if (NarrowPhase.Overlap(in sphere, in shape, in identity, in orientation, in position, in bodyPosition) &&
                 ColliderLookup.OwnerOf(shape) is { } collider)
             {
                 overlaps.Add(collider);

@@ -224,8 +224,8 @@ internal sealed class PhysicsWorld
             Contacts.RemoveCollisionsOf(collider);
         }
 
-        world.Remove(body);
         rigidbody.ReleaseBody();
+        world.Remove(body);
         RemoveAt(rigidbodies, rigidbody.RegistryIndex, static (b, i) => b.RegistryIndex = i);
         rigidbody.RegistryIndex = -1;
 

@@ -450,9 +450,9 @@ public sealed class Rigidbody : Behaviour
         var orientation = body.Orientation;
         var inverseInertia = body.InverseInertia;
         var world = worldVector.ToJitter();
-        var local = JVector.ConjugatedTransform(ref world, ref orientation);
-        var turned = JVector.Transform(ref local, ref inverseInertia);
-        return JVector.Transform(ref turned, ref orientation).ToNumerics();
+        var local = JVector.ConjugatedTransform(in world, in orientation);
+        var turned = JVector.Transform(in local, in inverseInertia);
+        return JVector.Transform(in turned, in orientation).ToNumerics();
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float stepLength)

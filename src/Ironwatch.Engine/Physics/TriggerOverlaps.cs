@@ -29,7 +29,7 @@ internal sealed class TriggerOverlaps
 
             var box = shape.WorldBoundingBox;
             candidates.Clear();
-            tree.Query(candidates, ref box);
+            tree.Query(candidates, in box);
             for (var c = 0; c < candidates.Count; c++)
             {
                 if (candidates[c] is RigidBodyShape otherShape && Overlaps(trigger, shape, otherShape, out var other))
@@ -68,7 +68,7 @@ internal sealed class TriggerOverlaps
         var position = body.Position;
         var otherOrientation = otherBody.Orientation;
         var otherPosition = otherBody.Position;
-        if (!NarrowPhase.Overlap(ref shape, ref otherShape, ref orientation, ref otherOrientation, ref position, ref otherPosition))
+        if (!NarrowPhase.Overlap(in shape, in otherShape, in orientation, in otherOrientation, in position, in otherPosition))
         {
             return false;
         }
