@@ -88,6 +88,12 @@ public abstract class Collider : Behaviour
     /// <summary>The absolute world scale the shape's size was last taken from.</summary>
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>The physics step in which the shape last moved or changed on its own (not with its body).</summary>
+    internal int PoseStamp { get; set; } = -1;
+
+    /// <summary>Whether the shape may have moved in the current step, with its body or on its own.</summary>
+    internal bool MovedIn(int step) => PoseStamp == step || (OwnerBody is { } owner && owner.PoseStamp == step);
+
     /// <summary>How many tracked contact pairs this collider is part of.</summary>
     internal int ContactPairCount { get; set; }
 

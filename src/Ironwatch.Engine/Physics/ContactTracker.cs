@@ -42,6 +42,16 @@ internal sealed class ContactTracker
         events.Add(new ContactEvent(ContactEventKind.TriggerEnter, pair));
     }
 
+    /// <summary>Neither collider moved since the last pass, so the pair overlaps exactly if it did before.</summary>
+    public void TriggerUnchanged(Collider a, Collider b)
+    {
+        if (triggerPairs.TryGetValue(ColliderPair.Of(a, b), out var pair) && pair.LastSeenPass != pass)
+        {
+            pair.LastSeenPass = pass;
+            events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair));
+        }
+    }
+
     /// <summary>Pairs the pass did not see have separated.</summary>
     public void EndTriggerPass()
     {

@@ -27,10 +27,7 @@ public static class Physics
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
         World.Filter.SetLayersIgnored(layer1, layer2, ignore);
-        if (ignore)
-        {
-            World.DropDisallowedContacts();
-        }
+        World.FilterChanged();
     }
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
@@ -51,10 +48,7 @@ public static class Physics
         }
 
         World.Filter.SetIgnored(collider1, collider2, ignore);
-        if (ignore)
-        {
-            World.DropDisallowedContacts();
-        }
+        World.FilterChanged();
     }
 
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2)

@@ -79,12 +79,12 @@ internal sealed class PhysicsWorld
         PrepareRigidbodies(stepLength);
         world.Step(stepLength, false);
         WriteBackRigidbodies();
-        StepCount++;
 
         Contacts.BeginTriggerPass();
-        Triggers.Find(Contacts);
+        Triggers.Find(Contacts, StepCount);
         Contacts.EndTriggerPass();
         Contacts.Dispatch();
+        StepCount++;
     }
 
     /// <summary>Back to an empty world with default settings; components still holding state are forgotten.</summary>
@@ -112,6 +112,7 @@ internal sealed class PhysicsWorld
         triggerColliders.Clear();
         rigidbodies.Clear();
         Filter.Reset();
+        Triggers.RetestAllPairs();
         world.Dispose();
         world = CreateLibraryWorld();
         StepCount = 0;
@@ -235,9 +236,10 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Collision pairs that the filter no longer allows lose their library contacts at once.</summary>
-    public void DropDisallowedContacts()
+    /// <summary>After a filter change: pairs it now forbids end at once, pairs it now allows are looked for in the next step.</summary>
+    public void FilterChanged()
     {
+        Triggers.RetestAllPairs();
         Contacts.EndCollisionsWhere(pair =>
         {
             if (Filter.AllowsContact(pair.First, pair.Second))
@@ -331,16 +333,18 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>A static body sits at the shape's centre and turns with the shape's axis, so its shape needs no offset.</summary>
-    private static void PlaceStaticBody(Collider collider, JitterBody body)
+    private void PlaceStaticBody(Collider collider, JitterBody body)
     {
         var transform = collider.transform;
         collider.SyncedMatrix = transform.localToWorldMatrix;
+        collider.PoseStamp = StepCount;
         body.Position = transform.TransformPoint(collider.center).ToJitter();
         body.Orientation = (transform.rotation * collider.AxisRotation).ToJitter();
     }
 
-    private static void AttachToRigidbody(Collider collider, Rigidbody owner)
+    private void AttachToRigidbody(Collider collider, Rigidbody owner)
     {
+        collider.PoseStamp = StepCount;
         var body = owner.Body!;
         collider.SyncedScale = Vector3.Abs(collider.transform.lossyScale);
         var baseShape = collider.CreateBaseShape(collider.SyncedScale);
@@ -359,7 +363,7 @@ internal sealed class PhysicsWorld
         owner.RefreshMass();
     }
 
-    private static void DetachFromRigidbody(Collider collider, Rigidbody owner)
+    private void DetachFromRigidbody(Collider collider, Rigidbody owner)
     {
         if (collider.Shape is { } shape && owner.Body is { } body)
         {
@@ -426,6 +430,7 @@ internal sealed class PhysicsWorld
             {
                 // Code moved the transform since the last step: the body jumps there.
                 rigidbody.SyncedMatrix = matrix;
+                rigidbody.PoseStamp = StepCount;
                 body.Position = transform.position.ToJitter();
                 body.Orientation = transform.rotation.ToJitter();
                 var scale = Vector3.Abs(transform.lossyScale);
@@ -478,6 +483,7 @@ internal sealed class PhysicsWorld
             {
                 moved.Translation = translation;
                 moved.Transformation = rotation;
+                collider.PoseStamp = StepCount;
                 moved.UpdateWorldBoundingBox(0f);
                 world.DynamicTree.Update(moved);
             }
@@ -489,7 +495,7 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var rigidbody = rigidbodies[i];
-            rigidbody.WriteBackPose(rigidbody.Body!);
+            rigidbody.WriteBackPose(rigidbody.Body!, StepCount);
         }
     }
 

@@ -150,6 +150,7 @@ public sealed class Rigidbody : Behaviour
             {
                 body.Position = value.ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
+                PoseStamp = PhysicsWorld.Instance.StepCount;
             }
         }
     }
@@ -164,6 +165,7 @@ public sealed class Rigidbody : Behaviour
             {
                 body.Orientation = Quaternion.Normalize(value).ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
+                PoseStamp = PhysicsWorld.Instance.StepCount;
             }
         }
     }
@@ -180,6 +182,9 @@ public sealed class Rigidbody : Behaviour
     internal Matrix4x4 SyncedMatrix { get; set; }
 
     internal Vector3 SyncedScale { get; set; }
+
+    /// <summary>The physics step in which the body last moved.</summary>
+    internal int PoseStamp { get; set; } = -1;
 
     internal bool HasMoveTarget => pending.MovesPosition || pending.MovesRotation;
 
@@ -269,6 +274,7 @@ public sealed class Rigidbody : Behaviour
         Body = null;
         Colliders = new List<Collider>(1);
         RegistryIndex = -1;
+        PoseStamp = -1;
         pending = default;
     }
 
@@ -349,7 +355,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>After the library step: a body that moved hands its pose to the transform.</summary>
-    internal void WriteBackPose(JitterBody body)
+    internal void WriteBackPose(JitterBody body, int step)
     {
         if (kinematicFlag)
         {
@@ -357,19 +363,20 @@ public sealed class Rigidbody : Behaviour
             {
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
-                CopyPoseToTransform(body);
+                CopyPoseToTransform(body, step);
             }
         }
         else if (body.IsActive)
         {
-            CopyPoseToTransform(body);
+            CopyPoseToTransform(body, step);
         }
     }
 
-    private void CopyPoseToTransform(JitterBody body)
+    private void CopyPoseToTransform(JitterBody body, int step)
     {
         transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         SyncedMatrix = transform.localToWorldMatrix;
+        PoseStamp = step;
     }
 
     private void DriveKinematic(JitterBody body, float stepLength)
