@@ -22,9 +22,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         var engine = new PhysicsBenchmarkEngineScene();
         using var raw = new PhysicsBenchmarkRawScene();
 
-        // One untimed drop on each side: code is compiled, and the engine's pools and tables reach their working size.
-        engine.Run(Steps);
-        raw.Run(Steps);
+        // Untimed drops on each side: code is compiled, and the pools and tables of both reach their working size.
+        for (var warmup = 0; warmup < 2; warmup++)
+        {
+            engine.Restart();
+            engine.Run(Steps);
+            raw.Restart();
+            raw.Run(Steps);
+        }
 
         var bestEngine = double.MaxValue;
         var bestRaw = double.MaxValue;

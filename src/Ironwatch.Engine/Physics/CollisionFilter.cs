@@ -4,7 +4,8 @@ namespace Ironwatch.Engine;
 
 /// <summary>
 /// Decides which collider pairs may touch: the layer matrix and explicitly ignored pairs. Triggers
-/// never reach the library's contact solver; their overlaps are found by the engine's own query.
+/// never reach the library's contact solver; the pairs with a trigger that the library's pair pass
+/// meets are handed to the engine's own overlap test instead.
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {
@@ -12,6 +13,9 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
     private readonly uint[] layerRows = new uint[LayerMask.LayerCount];
     private readonly HashSet<ColliderPair> ignoredPairs = [];
+
+    /// <summary>Pairs with a trigger whose boxes overlapped during the last library step.</summary>
+    public List<ColliderPair> TriggerCandidates { get; } = new(256);
 
     public CollisionFilter() => Reset();
 
@@ -25,13 +29,25 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         }
 
         ignoredPairs.Clear();
+        TriggerCandidates.Clear();
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         var first = ColliderLookup.OwnerOf(proxyA);
         var second = ColliderLookup.OwnerOf(proxyB);
-        return first is not null && second is not null && !first.isTrigger && !second.isTrigger && AllowsContact(first, second);
+        if (first is null || second is null)
+        {
+            return false;
+        }
+
+        if (first.isTrigger || second.isTrigger)
+        {
+            TriggerCandidates.Add(ColliderPair.Of(first, second));
+            return false;
+        }
+
+        return AllowsContact(first, second);
     }
 
     public bool AllowsContact(Collider first, Collider second) =>

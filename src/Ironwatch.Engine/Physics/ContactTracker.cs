@@ -23,9 +23,8 @@ internal sealed class ContactTracker
     public void BeginTriggerPass() => pass++;
 
     /// <summary>Called once or more per overlapping pair in a pass.</summary>
-    public void TriggerOverlaps(Collider a, Collider b)
+    public void TriggerOverlaps(ColliderPair key)
     {
-        var key = ColliderPair.Of(a, b);
         if (triggerPairs.TryGetValue(key, out var pair))
         {
             if (pair.LastSeenPass != pass)
@@ -42,15 +41,20 @@ internal sealed class ContactTracker
         events.Add(new ContactEvent(ContactEventKind.TriggerEnter, pair));
     }
 
-    /// <summary>Neither collider moved since the last pass, so the pair overlaps exactly if it did before.</summary>
-    public void TriggerUnchanged(Collider a, Collider b)
+    /// <summary>Pairs in which neither collider moved in this step still overlap; only the others need a test.</summary>
+    public void KeepUnmovedTriggerPairs(int step)
     {
-        if (triggerPairs.TryGetValue(ColliderPair.Of(a, b), out var pair) && pair.LastSeenPass != pass)
+        foreach (var pair in triggerPairs.Values)
         {
-            pair.LastSeenPass = pass;
-            events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair));
+            if (!pair.First.MovedIn(step) && !pair.Second.MovedIn(step))
+            {
+                pair.LastSeenPass = pass;
+                events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair));
+            }
         }
     }
+
+    public bool SeenInThisPass(ColliderPair key) => triggerPairs.TryGetValue(key, out var pair) && pair.LastSeenPass == pass;
 
     /// <summary>Pairs the pass did not see have separated.</summary>
     public void EndTriggerPass()

@@ -3,29 +3,18 @@ namespace Ironwatch.Engine;
 /// <summary>Runs the physics step inside the loop's fixed steps and empties the world on a reset.</summary>
 internal sealed class PhysicsSystem : EngineSystem
 {
-    private static bool registered;
+    private readonly PhysicsWorld world;
 
-    private PhysicsSystem()
-    {
-    }
+    private PhysicsSystem(PhysicsWorld world) => this.world = world;
 
-    /// <summary>The first collider or body puts physics into the loop; worlds without them pay nothing.</summary>
-    public static void EnsureRegistered()
-    {
-        if (registered)
-        {
-            return;
-        }
+    /// <summary>The world joins the loop when physics is first used; a process without physics pays nothing.</summary>
+    public static void Register(PhysicsWorld world) => GameLoop.Register(new PhysicsSystem(world));
 
-        registered = true;
-        GameLoop.Register(new PhysicsSystem());
-    }
-
-    protected internal override void FixedStep(float deltaTime) => PhysicsWorld.Instance.Step(deltaTime);
+    protected internal override void FixedStep(float deltaTime) => world.Step(deltaTime);
 
     protected internal override void Reset()
     {
         Physics.ResetSettings();
-        PhysicsWorld.Instance.Reset();
+        world.Reset();
     }
 }

@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld
         world = CreateLibraryWorld();
         Queries = new PhysicsQueries(this);
         Triggers = new TriggerOverlaps(this);
+        PhysicsSystem.Register(this);
     }
 
     /// <summary>One world per process, like the rest of the engine's scene state.</summary>
@@ -83,8 +84,10 @@ internal sealed class PhysicsWorld
         Contacts.BeginTriggerPass();
         Triggers.Find(Contacts, StepCount);
         Contacts.EndTriggerPass();
-        Contacts.Dispatch();
+
+        // Whatever the messages add or move belongs to the next step.
         StepCount++;
+        Contacts.Dispatch();
     }
 
     /// <summary>Back to an empty world with default settings; components still holding state are forgotten.</summary>
@@ -112,7 +115,7 @@ internal sealed class PhysicsWorld
         triggerColliders.Clear();
         rigidbodies.Clear();
         Filter.Reset();
-        Triggers.RetestAllPairs();
+        Triggers.Clear();
         world.Dispose();
         world = CreateLibraryWorld();
         StepCount = 0;
@@ -125,7 +128,6 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        PhysicsSystem.EnsureRegistered();
         collider.IsRegistered = true;
         if (collider.isTrigger)
         {
@@ -190,7 +192,6 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        PhysicsSystem.EnsureRegistered();
         var body = world.CreateRigidBody();
         body.Tag = rigidbody;
         body.BeginCollide += onBeginCollide;
@@ -338,6 +339,7 @@ internal sealed class PhysicsWorld
         var transform = collider.transform;
         collider.SyncedMatrix = transform.localToWorldMatrix;
         collider.PoseStamp = StepCount;
+        Triggers.MovedByItself(collider);
         body.Position = transform.TransformPoint(collider.center).ToJitter();
         body.Orientation = (transform.rotation * collider.AxisRotation).ToJitter();
     }
@@ -345,6 +347,7 @@ internal sealed class PhysicsWorld
     private void AttachToRigidbody(Collider collider, Rigidbody owner)
     {
         collider.PoseStamp = StepCount;
+        Triggers.MovedByItself(collider);
         var body = owner.Body!;
         collider.SyncedScale = Vector3.Abs(collider.transform.lossyScale);
         var baseShape = collider.CreateBaseShape(collider.SyncedScale);
@@ -484,6 +487,7 @@ internal sealed class PhysicsWorld
                 moved.Translation = translation;
                 moved.Transformation = rotation;
                 collider.PoseStamp = StepCount;
+                Triggers.MovedByItself(collider);
                 moved.UpdateWorldBoundingBox(0f);
                 world.DynamicTree.Update(moved);
             }

@@ -4,60 +4,101 @@ using Jitter2.Collision.Shapes;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Finds what every trigger overlaps with the engine's own query, because the library only tests
-/// pairs with a moving dynamic body. This way a static zone notices a kinematic walker, and a
-/// sleeping body inside a zone keeps reporting that it stays. A pair in which neither side moved
-/// since the last pass keeps its previous answer without a shape test.
+/// Finds what every trigger overlaps with the engine's own test, because the library only solves
+/// pairs with a moving dynamic body: a static zone must notice a kinematic walker, and a body asleep
+/// inside a zone must keep staying. A pair in which neither side moved keeps its last answer; a pair
+/// with a moving side is tested when the library's own pair pass met it; colliders that moved by
+/// themselves (placed, moved by their transform, resized) look around with a tree query.
 /// </summary>
 internal sealed class TriggerOverlaps
 {
     private readonly PhysicsWorld owner;
     private readonly List<IDynamicTreeProxy> candidates = new(32);
+    private readonly List<Collider> movedByThemselves = new(32);
     private bool retestAll = true;
 
     public TriggerOverlaps(PhysicsWorld owner) => this.owner = owner;
 
-    /// <summary>The next pass tests every pair again (the filter changed, so old answers may be stale).</summary>
+    /// <summary>The next pass looks around every trigger (the filter changed, so old answers may be stale).</summary>
     public void RetestAllPairs() => retestAll = true;
+
+    /// <summary>The collider's shape was placed or changed apart from any body motion the library sees.</summary>
+    public void MovedByItself(Collider collider) => movedByThemselves.Add(collider);
+
+    public void Clear()
+    {
+        movedByThemselves.Clear();
+        candidates.Clear();
+        retestAll = true;
+    }
 
     public void Find(ContactTracker contacts, int step)
     {
-        var triggers = owner.TriggerColliders;
-        var tree = owner.Library.DynamicTree;
-        var testAll = retestAll;
-        retestAll = false;
-        for (var i = 0; i < triggers.Count; i++)
+        contacts.KeepUnmovedTriggerPairs(step);
+        if (retestAll)
         {
-            var trigger = triggers[i];
-            if (trigger.Shape is not { } shape)
+            retestAll = false;
+            var triggers = owner.TriggerColliders;
+            for (var i = 0; i < triggers.Count; i++)
+            {
+                LookAround(triggers[i], contacts);
+            }
+        }
+
+        foreach (var collider in movedByThemselves)
+        {
+            if (collider.IsRegistered)
+            {
+                LookAround(collider, contacts);
+            }
+        }
+
+        movedByThemselves.Clear();
+        var reported = owner.Filter.TriggerCandidates;
+        foreach (var pair in reported)
+        {
+            if ((pair.First.MovedIn(step) || pair.Second.MovedIn(step)) && Reports(pair.First, pair.Second) && !contacts.SeenInThisPass(pair) &&
+                ShapesOverlap(pair.First.Shape!, pair.Second.Shape!))
+            {
+                contacts.TriggerOverlaps(pair);
+            }
+        }
+
+        reported.Clear();
+    }
+
+    /// <summary>Tests the collider against everything its box touches; a solid collider only looks for triggers.</summary>
+    private void LookAround(Collider collider, ContactTracker contacts)
+    {
+        if (collider.Shape is not { } shape)
+        {
+            return;
+        }
+
+        var box = shape.WorldBoundingBox;
+        candidates.Clear();
+        owner.Library.DynamicTree.Query(candidates, in box);
+        foreach (var candidate in candidates)
+        {
+            if (candidate is not RigidBodyShape otherShape || ColliderLookup.OwnerOf(otherShape) is not { } other ||
+                (!collider.isTrigger && !other.isTrigger) || !Reports(collider, other))
             {
                 continue;
             }
 
-            var triggerMoved = testAll || trigger.MovedIn(step);
-            var box = shape.WorldBoundingBox;
-            candidates.Clear();
-            tree.Query(candidates, in box);
-            for (var c = 0; c < candidates.Count; c++)
+            var key = ColliderPair.Of(collider, other);
+            if (!contacts.SeenInThisPass(key) && ShapesOverlap(shape, otherShape))
             {
-                if (candidates[c] is not RigidBodyShape otherShape || Counterpart(trigger, shape, otherShape) is not { } other)
-                {
-                    continue;
-                }
-
-                if (!triggerMoved && !other.MovedIn(step))
-                {
-                    contacts.TriggerUnchanged(trigger, other);
-                }
-                else if (ShapesOverlap(shape, otherShape))
-                {
-                    contacts.TriggerOverlaps(trigger, other);
-                }
+                contacts.TriggerOverlaps(key);
             }
         }
 
         candidates.Clear();
     }
+
+    /// <summary>Colliders of one body never report each other, nor do pairs the filter keeps apart.</summary>
+    private bool Reports(Collider a, Collider b) =>
+        a.IsRegistered && b.IsRegistered && !ReferenceEquals(a.Body, b.Body) && owner.Filter.AllowsContact(a, b);
 
     private static bool ShapesOverlap(RigidBodyShape shape, RigidBodyShape otherShape)
     {
@@ -68,23 +109,5 @@ internal sealed class TriggerOverlaps
         var otherOrientation = otherBody.Orientation;
         var otherPosition = otherBody.Position;
         return NarrowPhase.Overlap(in shape, in otherShape, in orientation, in otherOrientation, in position, in otherPosition);
-    }
-
-    /// <summary>The collider the trigger may report for this candidate shape, or null when the pair never reports.</summary>
-    private Collider? Counterpart(Collider trigger, RigidBodyShape shape, RigidBodyShape otherShape)
-    {
-        // Colliders of one body never report each other.
-        if (ReferenceEquals(shape.RigidBody, otherShape.RigidBody) || ColliderLookup.OwnerOf(otherShape) is not { } other)
-        {
-            return null;
-        }
-
-        // Two triggers find each other twice; the younger one's pass is enough.
-        if (other.isTrigger && other.GetInstanceID() < trigger.GetInstanceID())
-        {
-            return null;
-        }
-
-        return owner.Filter.AllowsContact(trigger, other) ? other : null;
     }
 }

@@ -49,8 +49,10 @@ public sealed class TriggerMessageTests
         {
             Assert.Equal(1, log.Count("TriggerEnter"));
             Assert.Equal(1, log.Count("TriggerExit"));
+            // The mover overlaps the zone for 30 steps; a dynamic body is met by the library's pair pass
+            // from the step after it first touches, like its own contacts.
             var inside = log.StepOf("TriggerExit") - log.StepOf("TriggerEnter");
-            Assert.Equal(30, inside);
+            Assert.Equal(moverMotion == Motion.Dynamic ? 29 : 30, inside);
             Assert.Equal(inside - 1, log.Count("TriggerStay"));
             Assert.Equal(0, log.Count("CollisionEnter"));
         }
