@@ -7,8 +7,6 @@ internal sealed class ContactPair
 
     public Collider Second { get; private set; } = null!;
 
-    public bool IsTrigger { get; private set; }
-
     /// <summary>The trigger pass that last saw the overlap.</summary>
     public int LastSeenPass { get; set; }
 
@@ -23,11 +21,10 @@ internal sealed class ContactPair
 
     public Collision? ForSecond { get; set; }
 
-    public void Begin(ColliderPair pair, bool isTrigger, int pass)
+    public void Begin(ColliderPair pair, int pass)
     {
         First = pair.First;
         Second = pair.Second;
-        IsTrigger = isTrigger;
         LastSeenPass = pass;
         FirstEntered = false;
         SecondEntered = false;

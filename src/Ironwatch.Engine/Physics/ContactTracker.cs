@@ -36,7 +36,7 @@ internal sealed class ContactTracker
             return;
         }
 
-        pair = Rent(key, isTrigger: true);
+        pair = Rent(key);
         triggerPairs.Add(key, pair);
         events.Add(new ContactEvent(ContactEventKind.TriggerEnter, pair));
     }
@@ -57,24 +57,7 @@ internal sealed class ContactTracker
     public bool SeenInThisPass(ColliderPair key) => triggerPairs.TryGetValue(key, out var pair) && pair.LastSeenPass == pass;
 
     /// <summary>Pairs the pass did not see have separated.</summary>
-    public void EndTriggerPass()
-    {
-        scratch.Clear();
-        foreach (var pair in triggerPairs.Values)
-        {
-            if (pair.LastSeenPass != pass)
-            {
-                scratch.Add(pair);
-            }
-        }
-
-        foreach (var pair in scratch)
-        {
-            End(triggerPairs, pair, ContactEventKind.TriggerExit);
-        }
-
-        scratch.Clear();
-    }
+    public void EndTriggerPass() => EndWhere(triggerPairs, new NotSeenInPass(pass), ContactEventKind.TriggerExit);
 
     /// <summary>Starts a collision pair; returns the two message records to fill, or false when the pair is already known.</summary>
     public bool CollisionBegins(Collider a, Collider b, out ContactPair pair)
@@ -86,7 +69,7 @@ internal sealed class ContactTracker
             return false;
         }
 
-        pair = Rent(key, isTrigger: false);
+        pair = Rent(key);
         pair.ForFirst = RentCollision();
         pair.ForSecond = RentCollision();
         collisionPairs.Add(key, pair);
@@ -105,50 +88,24 @@ internal sealed class ContactTracker
     /// <summary>The collider left the world: every pair with it ends, and the other sides hear of it.</summary>
     public void RemoveCollider(Collider collider)
     {
-        EndPairsOf(triggerPairs, collider, ContactEventKind.TriggerExit);
-        EndPairsOf(collisionPairs, collider, ContactEventKind.CollisionExit);
+        RemoveTriggersOf(collider);
+        RemoveCollisionsOf(collider);
     }
 
     /// <summary>The collider's library contacts were dropped (its shape moved to another body or changed kind).</summary>
-    public void RemoveCollisionsOf(Collider collider) => EndPairsOf(collisionPairs, collider, ContactEventKind.CollisionExit);
-
-    /// <summary>Collision pairs that the filter no longer allows, so their library contacts can be dropped too.</summary>
-    public void EndCollisionsWhere(Func<ContactPair, bool> noLongerAllowed)
+    public void RemoveCollisionsOf(Collider collider)
     {
-        scratch.Clear();
-        foreach (var pair in collisionPairs.Values)
+        if (collider.ContactPairCount > 0)
         {
-            if (noLongerAllowed(pair))
-            {
-                scratch.Add(pair);
-            }
+            EndWhere(collisionPairs, new Involving(collider), ContactEventKind.CollisionExit);
         }
-
-        foreach (var pair in scratch)
-        {
-            End(collisionPairs, pair, ContactEventKind.CollisionExit);
-        }
-
-        scratch.Clear();
     }
 
-    public void EndTriggersWhere(Func<ContactPair, bool> noLongerAllowed)
+    /// <summary>Pairs that the filter no longer allows end; the caller drops their library contacts.</summary>
+    public void EndPairsWhere(Func<ContactPair, bool> noLongerAllowed)
     {
-        scratch.Clear();
-        foreach (var pair in triggerPairs.Values)
-        {
-            if (noLongerAllowed(pair))
-            {
-                scratch.Add(pair);
-            }
-        }
-
-        foreach (var pair in scratch)
-        {
-            End(triggerPairs, pair, ContactEventKind.TriggerExit);
-        }
-
-        scratch.Clear();
+        EndWhere(collisionPairs, new Matching(noLongerAllowed), ContactEventKind.CollisionExit);
+        EndWhere(triggerPairs, new Matching(noLongerAllowed), ContactEventKind.TriggerExit);
     }
 
     /// <summary>Sends every queued message; messages that cause new ones (a trigger that deactivates its object) are sent in the same pass.</summary>
@@ -247,17 +204,22 @@ internal sealed class ContactTracker
         }
     }
 
-    private void EndPairsOf(Dictionary<ColliderPair, ContactPair> pairs, Collider collider, ContactEventKind exit)
+    private void RemoveTriggersOf(Collider collider)
     {
-        if (collider.ContactPairCount == 0)
+        if (collider.ContactPairCount > 0)
         {
-            return;
+            EndWhere(triggerPairs, new Involving(collider), ContactEventKind.TriggerExit);
         }
+    }
 
+    /// <summary>Ends every matching pair; they are gathered first because ending one changes the table.</summary>
+    private void EndWhere<TRule>(Dictionary<ColliderPair, ContactPair> pairs, TRule rule, ContactEventKind exit)
+        where TRule : struct, IPairRule
+    {
         scratch.Clear();
         foreach (var pair in pairs.Values)
         {
-            if (ReferenceEquals(pair.First, collider) || ReferenceEquals(pair.Second, collider))
+            if (rule.Matches(pair))
             {
                 scratch.Add(pair);
             }
@@ -281,10 +243,10 @@ internal sealed class ContactTracker
         events.Add(new ContactEvent(exit, pair));
     }
 
-    private ContactPair Rent(ColliderPair key, bool isTrigger)
+    private ContactPair Rent(ColliderPair key)
     {
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-        pair.Begin(key, isTrigger, pass);
+        pair.Begin(key, pass);
         key.First.ContactPairCount++;
         key.Second.ContactPairCount++;
         return pair;
@@ -315,5 +277,25 @@ internal sealed class ContactTracker
         endedPairs.Clear();
     }
 
+    private interface IPairRule
+    {
+        bool Matches(ContactPair pair);
+    }
+
     private readonly record struct ContactEvent(ContactEventKind Kind, ContactPair Pair);
+
+    private readonly struct NotSeenInPass(int pass) : IPairRule
+    {
+        public bool Matches(ContactPair pair) => pair.LastSeenPass != pass;
+    }
+
+    private readonly struct Involving(Collider collider) : IPairRule
+    {
+        public bool Matches(ContactPair pair) => ReferenceEquals(pair.First, collider) || ReferenceEquals(pair.Second, collider);
+    }
+
+    private readonly struct Matching(Func<ContactPair, bool> predicate) : IPairRule
+    {
+        public bool Matches(ContactPair pair) => predicate(pair);
+    }
 }

@@ -100,15 +100,7 @@ internal sealed class PhysicsQueries
         var sweep = unit.ToJitter();
         var found = Tree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepCandidate, sweepResult,
             out var proxy, out _, out var pointOnHit, out var normal, out var lambda);
-        ignoredBody = null;
-        if (!found || ColliderLookup.OwnerOf(proxy) is not { } collider)
-        {
-            return false;
-        }
-
-        // The library's normal points from the swept sphere into what it hit; a hit reports the surface's own normal.
-        hit = new RaycastHit { collider = collider, point = pointOnHit.ToNumerics(), normal = -normal.ToNumerics(), distance = lambda };
-        return true;
+        return SweepHit(found, proxy, pointOnHit, normal, lambda, out hit);
     }
 
     /// <summary>Sweeps a capsule (axis along <paramref name="orientation"/>'s Y) and reports the first hit.</summary>
@@ -126,14 +118,7 @@ internal sealed class PhysicsQueries
         var sweep = unit.ToJitter();
         var found = Tree.SweepCastCapsule(radius, straightLength * 0.5f, in turn, in position, in sweep, maxDistance, sweepCandidate, sweepResult,
             out var proxy, out _, out var pointOnHit, out var normal, out var lambda);
-        ignoredBody = null;
-        if (!found || ColliderLookup.OwnerOf(proxy) is not { } collider)
-        {
-            return false;
-        }
-
-        hit = new RaycastHit { collider = collider, point = pointOnHit.ToNumerics(), normal = -normal.ToNumerics(), distance = lambda };
-        return true;
+        return SweepHit(found, proxy, pointOnHit, normal, lambda, out hit);
     }
 
     /// <summary>Colliders touching the sphere, in a buffer that the next query reuses.</summary>
@@ -171,6 +156,20 @@ internal sealed class PhysicsQueries
 
         candidates.Clear();
         return overlaps;
+    }
+
+    /// <summary>The library's sweep normal points from the swept shape into what it hit; a hit reports the surface's own normal.</summary>
+    private bool SweepHit(bool found, IDynamicTreeProxy? proxy, JVector pointOnHit, JVector normal, float lambda, out RaycastHit hit)
+    {
+        ignoredBody = null;
+        if (!found || ColliderLookup.OwnerOf(proxy) is not { } collider)
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new RaycastHit { collider = collider, point = pointOnHit.ToNumerics(), normal = -normal.ToNumerics(), distance = lambda };
+        return true;
     }
 
     /// <summary>The library reports a ray that starts inside a shape as a hit at zero with no normal; such shapes are not in the way.</summary>

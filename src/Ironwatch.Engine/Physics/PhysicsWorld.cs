@@ -241,7 +241,7 @@ internal sealed class PhysicsWorld
     public void FilterChanged()
     {
         Triggers.RetestAllPairs();
-        Contacts.EndCollisionsWhere(pair =>
+        Contacts.EndPairsWhere(pair =>
         {
             if (Filter.AllowsContact(pair.First, pair.Second))
             {
@@ -251,7 +251,6 @@ internal sealed class PhysicsWorld
             RemoveArbiter(pair.First, pair.Second);
             return true;
         });
-        Contacts.EndTriggersWhere(pair => !Filter.AllowsContact(pair.First, pair.Second));
     }
 
     private static void Forget(Collider collider)

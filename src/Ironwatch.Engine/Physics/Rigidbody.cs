@@ -186,8 +186,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The physics step in which the body last moved.</summary>
     internal int PoseStamp { get; set; } = -1;
 
-    internal bool HasMoveTarget => pending.MovesPosition || pending.MovesRotation;
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
