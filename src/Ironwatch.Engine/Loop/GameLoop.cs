@@ -8,26 +8,30 @@ namespace Ironwatch.Engine;
 public static class GameLoop
 {
     private static readonly List<EngineSystem> Systems = [];
+    private static readonly List<EngineSystem> JoiningSystems = [];
 
     public static bool IsRunningFrame { get; private set; }
 
-    /// <summary>Adds a subsystem once; later registrations of the same instance are ignored.</summary>
+    /// <summary>Adds a subsystem once; one registered during a frame joins from the next frame on.</summary>
     public static void Register(EngineSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
-        if (Systems.Contains(system))
+        if (Systems.Contains(system) || JoiningSystems.Contains(system))
         {
             return;
         }
 
-        Systems.Add(system);
-        Systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        JoiningSystems.Add(system);
+        if (!IsRunningFrame)
+        {
+            AddJoiningSystems();
+        }
     }
 
     public static T? GetSystem<T>()
         where T : EngineSystem
     {
-        foreach (var system in Systems)
+        foreach (var system in Systems.Concat(JoiningSystems))
         {
             if (system is T match)
             {
@@ -78,6 +82,7 @@ public static class GameLoop
         finally
         {
             IsRunningFrame = false;
+            AddJoiningSystems();
         }
     }
 
@@ -111,6 +116,18 @@ public static class GameLoop
         {
             system.Reset();
         }
+    }
+
+    private static void AddJoiningSystems()
+    {
+        if (JoiningSystems.Count == 0)
+        {
+            return;
+        }
+
+        Systems.AddRange(JoiningSystems);
+        JoiningSystems.Clear();
+        Systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
     private static void RunFixedSteps()
