@@ -125,9 +125,11 @@ public static class GameLoop
             return;
         }
 
-        Systems.AddRange(JoiningSystems);
+        // A stable order: systems of equal order keep the order they joined in.
+        var ordered = Systems.Concat(JoiningSystems).OrderBy(static system => system.Order).ToList();
         JoiningSystems.Clear();
-        Systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        Systems.Clear();
+        Systems.AddRange(ordered);
     }
 
     private static void RunFixedSteps()
