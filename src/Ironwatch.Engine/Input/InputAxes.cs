@@ -39,6 +39,17 @@ internal static class InputAxes
         ByName[name].direct = value;
     }
 
+    /// <summary>What an on-screen control pushes the axis to; an unknown name becomes an axis of its own.</summary>
+    public static void SetControl(string name, float value)
+    {
+        if (!ByName.ContainsKey(name))
+        {
+            Define(new InputAxis(name));
+        }
+
+        ByName[name].control = value;
+    }
+
     public static void ClearDirect(string name)
     {
         if (ByName.TryGetValue(name, out var state))

@@ -51,6 +51,9 @@ public static class InputFeed
         Enqueue(InputEventKind.ClearAxis, 0, Vector2.Zero, name);
     }
 
-    private static void Enqueue(InputEventKind kind, int code, Vector2 value, string? axisName = null) =>
+    private static void Enqueue(InputEventKind kind, int code, Vector2 value, string? axisName = null)
+    {
+        InterfaceSystems.EnsureRegistered();
         InputState.Queue.Add(new InputEvent(kind, code, value, axisName));
+    }
 }
