@@ -70,6 +70,7 @@ public static class Input
     public static void DefineAxis(InputAxis axis)
     {
         ArgumentNullException.ThrowIfNull(axis);
+        InterfaceSystems.EnsureRegistered();
         InputAxes.Define(axis);
     }
 

@@ -57,6 +57,15 @@ public readonly record struct InputBinding
         _ => direction != Vector2.Zero,
     };
 
+    /// <summary>A key or pad button of the binding went down this frame.</summary>
+    public bool wentDown => kind switch
+    {
+        InputBindingKind.Key => Input.GetKeyDown(key),
+        InputBindingKind.GamepadButton => Input.GetGamepadButtonDown(gamepadButton),
+        InputBindingKind.KeyPad => Input.GetKeyDown(key) || Input.GetKeyDown(rightKey) || Input.GetKeyDown(downKey) || Input.GetKeyDown(upKey),
+        _ => false,
+    };
+
     /// <summary>Where the binding pushes a stick-like control: x right, y up, within the unit circle.</summary>
     public Vector2 direction
     {

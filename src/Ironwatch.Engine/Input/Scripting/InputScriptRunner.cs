@@ -28,7 +28,10 @@ public sealed class InputScriptRunner : EngineSystem
 
     public bool isFinished => playing is null || nextCommand >= playing.commands.Count;
 
-    /// <summary>Starts <paramref name="inputScript"/> now, replacing any script that was playing.</summary>
+    /// <summary>
+    /// Starts <paramref name="inputScript"/> now, replacing any script that was playing. Controls an earlier
+    /// script pressed stay pressed until a release names them.
+    /// </summary>
     public static InputScriptRunner Run(InputScript inputScript)
     {
         ArgumentNullException.ThrowIfNull(inputScript);
@@ -39,8 +42,8 @@ public sealed class InputScriptRunner : EngineSystem
         }
 
         InterfaceSystems.EnsureRegistered();
-        Instance.Stop();
         Instance.playing = inputScript;
+        Instance.nextCommand = 0;
         Instance.startRealtime = Time.RealtimeExact;
         return Instance;
     }
@@ -62,9 +65,7 @@ public sealed class InputScriptRunner : EngineSystem
         }
     }
 
-    protected internal override void Reset() => Stop();
-
-    private void Stop()
+    protected internal override void Reset()
     {
         playing = null;
         nextCommand = 0;

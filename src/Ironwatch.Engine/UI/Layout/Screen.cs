@@ -17,6 +17,7 @@ public static class Screen
             throw new ArgumentOutOfRangeException(nameof(newWidth), newWidth + "x" + newHeight, "A screen needs a positive width and height.");
         }
 
+        InterfaceSystems.EnsureRegistered();
         width = newWidth;
         height = newHeight;
     }

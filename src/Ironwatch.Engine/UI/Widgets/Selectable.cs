@@ -131,39 +131,36 @@ public abstract class Selectable : Behaviour
     /// <summary>Presses, moves or releases the control from its bindings; a binding is a finger that always lands on it.</summary>
     internal void UpdateBindings()
     {
-        var held = BindingsHeld(out var direction);
-        if (held != bindingsWereHeld)
+        var held = BindingsHeld(out var direction, out var tapped);
+        var position = BindingPosition(direction);
+        var wasHeld = bindingsWereHeld;
+        bindingsWereHeld = held;
+        if (!wasHeld && (held || tapped))
         {
-            bindingsWereHeld = held;
-            var position = BindingPosition(direction);
-            var pointer = new PointerEventData(position, Vector2.Zero, position);
-            if (held)
-            {
-                lastBindingPosition = position;
-                Press(PressSource.Binding, pointer);
-            }
-            else
-            {
-                Unpress(PressSource.Binding, pointer, true);
-            }
+            lastBindingPosition = position;
+            Press(PressSource.Binding, new PointerEventData(position, Vector2.Zero, position));
         }
-        else if (held && IsHeldBy(PressSource.Binding))
+        else if (held && position != lastBindingPosition)
         {
-            var position = BindingPosition(direction);
-            if (position != lastBindingPosition)
-            {
-                Drag(PressSource.Binding, new PointerEventData(position, position - lastBindingPosition, lastPointer.pressPosition));
-                lastBindingPosition = position;
-            }
+            Drag(PressSource.Binding, new PointerEventData(position, position - lastBindingPosition, lastPointer.pressPosition));
+            lastBindingPosition = position;
+        }
+
+        if (!held)
+        {
+            Unpress(PressSource.Binding, new PointerEventData(position, Vector2.Zero, lastPointer.pressPosition), true);
         }
     }
 
-    private bool BindingsHeld(out Vector2 direction)
+    /// <param name="tapped">A binding went down this frame, even if it came up again before the frame began.</param>
+    private bool BindingsHeld(out Vector2 direction, out bool tapped)
     {
         var held = false;
+        tapped = false;
         direction = Vector2.Zero;
         foreach (var binding in bindings)
         {
+            tapped |= binding.wentDown;
             if (binding.isHeld)
             {
                 held = true;
@@ -204,7 +201,7 @@ public abstract class Selectable : Behaviour
         EnabledControls.Add(this);
 
         // A key already held when the control appears does not press it, just as a finger already down does not.
-        bindingsWereHeld = BindingsHeld(out _);
+        bindingsWereHeld = BindingsHeld(out _, out _);
     }
 
     /// <summary>A control that goes away mid-press releases, so nothing stays held (a fire button, a stick).</summary>

@@ -17,6 +17,7 @@ public static class Toast
     public static void Show(string message, float seconds = DefaultSeconds)
     {
         ArgumentNullException.ThrowIfNull(message);
+        InterfaceSystems.EnsureRegistered();
         text = message;
         timeLeft = Math.Max(0f, seconds);
     }
