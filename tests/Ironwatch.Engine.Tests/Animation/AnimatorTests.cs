@@ -247,6 +247,33 @@ public sealed class AnimatorTests
         Assert.Equal(string.Empty, animator.GetCurrentStateName());
     }
 
+    [Fact]
+    public void A_copy_of_a_template_animator_starts_from_the_template_values_and_runs_on_its_own()
+    {
+        var controller = new AnimatorController("Ground");
+        controller.AddBool("Run");
+        AnimatorState idle = controller.AddState("Idle", Hold("Idle", 0f));
+        AnimatorState run = controller.AddState("Run", Hold("Run", 4f));
+        idle.AddTransition(run, 0f).If("Run");
+        run.AddTransition(idle, 0f).IfNot("Run");
+        GameObject template = GameObject.CreateTemplate("Figure");
+        new GameObject("Arm").transform.SetParent(template.transform, false);
+        var templateAnimator = template.AddComponent<Animator>();
+        templateAnimator.runtimeAnimatorController = controller;
+        templateAnimator.SetBool("Run", true);
+
+        GameObject first = EngineObject.Instantiate(template);
+        GameObject second = EngineObject.Instantiate(template);
+        second.GetComponent<Animator>()!.SetBool("Run", false);
+        GameLoop.RunFrames(2, 0.1);
+
+        Assert.True(first.GetComponent<Animator>()!.IsInState("Run"));
+        Assert.Equal(4f, ArmX(first), 4);
+        Assert.True(second.GetComponent<Animator>()!.IsInState("Idle"));
+        Assert.Equal(0f, ArmX(second), 4);
+        Assert.True(templateAnimator.IsInState("Idle"));
+    }
+
     private static (GameObject Figure, Animator Animator) FigureWith(AnimatorController controller)
     {
         GameObject figure = Figure();

@@ -78,7 +78,7 @@ public sealed class ClipSamplingTests
     }
 
     [Fact]
-    public void Sample_writes_the_pose_at_a_chosen_time_without_advancing()
+    public void Sampling_writes_the_pose_at_a_chosen_time_without_advancing()
     {
         GameObject figure = Figure();
         Animation animation = Player(figure, Slide(WrapMode.Once));
@@ -89,6 +89,10 @@ public sealed class ClipSamplingTests
 
         Assert.Equal(1.5f, ArmX(figure), 4);
         Assert.Equal(0.75f, animation["Slide"]!.time);
+
+        GameObject posed = Figure();
+        Slide(WrapMode.Loop).SampleAnimation(posed, 1.25f);
+        Assert.Equal(0.5f, ArmX(posed), 4);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironwatch.Engine;
 
 /// <summary>
@@ -53,6 +55,64 @@ public sealed class AnimationClip
         }
 
         eventList.Insert(index, animationEvent);
+    }
+
+    /// <summary>
+    /// Poses <paramref name="root"/>'s parts as this clip shows them at <paramref name="time"/>, at once and without
+    /// events (for posing rigs in content; players cache their parts and are the way to animate every frame).
+    /// </summary>
+    public void SampleAnimation(GameObject root, float time)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        float localTime = LocalTime(time, wrapMode == WrapMode.Default ? WrapMode.Once : wrapMode);
+        foreach (PartCurves part in parts)
+        {
+            Transform? target = part.Path.Length == 0 ? root.transform : root.transform.Find(part.Path);
+            if (target is null)
+            {
+                Log.Warning("Clip " + name + ": no part '" + part.Path + "' below " + root.name + " to pose.");
+                continue;
+            }
+
+            if (part.Position is { } position)
+            {
+                Vector4 value = position.Sample(localTime);
+                target.localPosition = new Vector3(value.X, value.Y, value.Z);
+            }
+
+            if (part.Rotation is { } rotation)
+            {
+                Vector4 value = rotation.Sample(localTime);
+                target.localRotation = new Quaternion(value.X, value.Y, value.Z, value.W);
+            }
+
+            if (part.Scale is { } scale)
+            {
+                Vector4 value = scale.Sample(localTime);
+                target.localScale = new Vector3(value.X, value.Y, value.Z);
+            }
+        }
+    }
+
+    /// <summary>The moment inside the clip that a playback time shows under <paramref name="wrap"/>.</summary>
+    internal float LocalTime(float time, WrapMode wrap)
+    {
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
+        switch (wrap)
+        {
+            case WrapMode.Loop:
+                return time - (MathF.Floor(time / length) * length);
+            case WrapMode.PingPong:
+                float doubled = length * 2f;
+                float phase = time - (MathF.Floor(time / doubled) * doubled);
+                return phase <= length ? phase : doubled - phase;
+            default:
+                return Math.Clamp(time, 0f, length);
+        }
     }
 
     public override string ToString() => $"{name} ({length:0.###} s)";

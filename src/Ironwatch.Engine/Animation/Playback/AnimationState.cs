@@ -102,24 +102,7 @@ public sealed class AnimationState
     internal WrapMode effectiveWrapMode => wrapMode == WrapMode.Default ? WrapMode.Once : wrapMode;
 
     /// <summary>The time inside the clip that the current <see cref="time"/> shows.</summary>
-    internal float sampleTime
-    {
-        get
-        {
-            float clipLength = length;
-            if (clipLength <= 0f)
-            {
-                return 0f;
-            }
-
-            return effectiveWrapMode switch
-            {
-                WrapMode.Loop => timeValue - (MathF.Floor(timeValue / clipLength) * clipLength),
-                WrapMode.PingPong => PingPong(timeValue, clipLength),
-                _ => Math.Clamp(timeValue, 0f, clipLength),
-            };
-        }
-    }
+    internal float sampleTime => clip.LocalTime(timeValue, effectiveWrapMode);
 
     public override string ToString() => $"{name} t={timeValue:0.###} w={weightValue:0.###}{(enabledValue ? string.Empty : " (stopped)")}";
 
@@ -220,12 +203,5 @@ public sealed class AnimationState
         {
             finishPending = true;
         }
-    }
-
-    private static float PingPong(float value, float clipLength)
-    {
-        float doubled = clipLength * 2f;
-        float phase = value - (MathF.Floor(value / doubled) * doubled);
-        return phase <= clipLength ? phase : doubled - phase;
     }
 }

@@ -117,10 +117,11 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     internal override void OnCloned()
     {
-        AnimatorController? controller = machine.controller;
+        AnimatorStateMachine template = machine;
         rig = new AnimatedRig(this);
         machine = new AnimatorStateMachine(rig.mixer);
-        machine.SetController(controller);
+        machine.SetController(template.controller);
+        machine.parameters.CopyValuesFrom(template.parameters);
         reportedNames = null;
         ((IAnimationPlayer)this).animationSlot = -1;
     }

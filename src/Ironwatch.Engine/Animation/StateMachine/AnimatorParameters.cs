@@ -30,6 +30,18 @@ internal sealed class AnimatorParameters
         slots = next;
     }
 
+    /// <summary>Takes over every value of <paramref name="source"/>, which runs the same controller (a template being copied).</summary>
+    public void CopyValuesFrom(AnimatorParameters source)
+    {
+        indices.Clear();
+        foreach (KeyValuePair<string, int> entry in source.indices)
+        {
+            indices.Add(entry.Key, entry.Value);
+        }
+
+        slots = (Slot[])source.slots.Clone();
+    }
+
     // Each setter finds the slot and writes it directly: no closures, since animators are set every frame.
     public ParameterAccess SetFloat(string name, float value)
     {
