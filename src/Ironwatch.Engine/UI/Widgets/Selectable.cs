@@ -131,6 +131,11 @@ public abstract class Selectable : Behaviour
     /// <summary>Presses, moves or releases the control from its bindings; a binding is a finger that always lands on it.</summary>
     internal void UpdateBindings()
     {
+        if (bindings.Count == 0 && !bindingsWereHeld)
+        {
+            return;
+        }
+
         var held = BindingsHeld(out var direction, out var tapped);
         var position = BindingPosition(direction);
         var wasHeld = bindingsWereHeld;
