@@ -75,21 +75,6 @@ public sealed class WidgetEventTests
         Assert.True(mark.enabled);
     }
 
-    [Fact]
-    public void A_toast_shows_for_its_time_in_real_seconds_whatever_the_time_scale()
-    {
-        Time.timeScale = 0.00001f;
-        Toast.Show("Not enough coins", 1f);
-
-        GameLoop.RunFrames(5, 0.1);
-        Assert.True(Toast.isShowing);
-        Assert.Equal(0.5f, Toast.timeLeft, 4);
-        GameLoop.RunFrames(5, 0.1);
-
-        Assert.False(Toast.isShowing);
-        Assert.Equal("Not enough coins", Toast.text);
-    }
-
     private sealed class PressCounter : Behaviour
     {
         public int presses;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Delivers the pointer and the bindings to controls at the start of each frame, and settles what the
-/// backend draws (state tints, the toast) at its end.
+/// Delivers the pointer and the bindings to controls at the start of each frame, and settles the state tints
+/// the backend draws at its end.
 /// </summary>
 internal sealed class UISystem : EngineSystem
 {
@@ -36,8 +36,6 @@ internal sealed class UISystem : EngineSystem
         {
             controls[index].ApplyTint();
         }
-
-        Toast.Advance(Time.unscaledDeltaTime);
     }
 
     protected internal override void Reset()
@@ -47,7 +45,6 @@ internal sealed class UISystem : EngineSystem
         Canvas.ClearRegistry();
         Selectable.Enabled.Clear();
         Screen.Reset();
-        Toast.Reset();
     }
 
     /// <summary>The control that takes a press keeps it until the pointer comes up, wherever the pointer goes.</summary>
