@@ -5,7 +5,7 @@ namespace Ironwatch.Engine;
 /// <summary>
 /// A device input that presses an on-screen control as the pointer would. Written and read as text for
 /// settings files: <c>Key:Space</c>, <c>Gamepad:FaceDown</c>, <c>Stick:Left</c>, <c>KeyPad:A,D,S,W</c>
-/// (left, right, down, up).
+/// (left, right, down, up). A control's whole list is written with spaces between bindings.
 /// </summary>
 public readonly record struct InputBinding
 {
@@ -127,6 +127,22 @@ public readonly record struct InputBinding
 
         return kindName.Equals("KeyPad", StringComparison.OrdinalIgnoreCase) && TryParseKeyPad(value, out binding);
     }
+
+    /// <summary>Reads a list such as <c>Key:Space Gamepad:FaceDown</c>; bindings are separated by spaces or semicolons.</summary>
+    /// <exception cref="FormatException">An entry is not a binding; the message names it.</exception>
+    public static List<InputBinding> ParseList(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var bindings = new List<InputBinding>();
+        foreach (var entry in text.Split([' ', '\t', ';'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            bindings.Add(Parse(entry));
+        }
+
+        return bindings;
+    }
+
+    public static string FormatList(IEnumerable<InputBinding> bindings) => string.Join(' ', bindings);
 
     private static bool TryParseKeyPad(string value, out InputBinding binding)
     {

@@ -21,6 +21,21 @@ public sealed class InputBindingTests
         Assert.Equal(binding, InputBinding.Parse(" " + text.ToUpperInvariant() + " "));
     }
 
+    [Fact]
+    public void A_controls_list_reads_back_from_its_text()
+    {
+        List<InputBinding> bindings = [InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder), InputBinding.KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow)];
+
+        var text = InputBinding.FormatList(bindings);
+
+        Assert.Equal("Key:R Gamepad:RightShoulder KeyPad:Left,Right,Down,Up", text);
+        Assert.Equal(bindings, InputBinding.ParseList(text));
+        Assert.Equal(bindings, InputBinding.ParseList(" Key:R ;Gamepad:RightShoulder;\tKeyPad:Left,Right,Down,Up "));
+        Assert.Empty(InputBinding.ParseList(""));
+        var failure = Assert.Throws<FormatException>(() => InputBinding.ParseList("Key:R Key:Rocket"));
+        Assert.Contains("\"Key:Rocket\"", failure.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("Space")]
     [InlineData("Key:Spaceship")]
