@@ -136,6 +136,26 @@ public sealed class PointerDispatchTests
             phases);
     }
 
+    [Fact]
+    public void Graphics_are_drawn_in_the_order_presses_search_them_backwards()
+    {
+        var overlay = Canvas("overlay", sortingOrder: 2);
+        var top = Box(overlay, "top", new Rect(0, 0, 10, 10)).AddComponent<Image>();
+        var back = Box(canvas, "back", new Rect(0, 0, 10, 10)).AddComponent<Image>();
+        var label = Box(back, "label", new Rect(0, 0, 10, 10)).AddComponent<Text>();
+        var hidden = Box(canvas, "hidden", new Rect(0, 0, 10, 10)).AddComponent<Image>();
+        hidden.gameObject.SetActive(false);
+        var front = Box(canvas, "front", new Rect(0, 0, 10, 10)).AddComponent<Image>();
+        var nested = Box(front, "nested", new Rect(0, 0, 10, 10));
+        nested.AddComponent<Canvas>();
+        var inNested = Box(nested.transform, "in nested", new Rect(0, 0, 10, 10)).AddComponent<Image>();
+        var graphics = new List<Graphic>();
+
+        InterfaceDrawList.Collect(graphics);
+
+        Assert.Equal<Graphic>([back, label, front, inNested, top], graphics);
+    }
+
     private void Listen(Button button) => button.onClick.AddListener(() => journal.Add(button.name));
 
     private static void Tap(Vector2 at)

@@ -18,6 +18,11 @@ internal static class UIRaycaster
         for (var index = canvases.Count - 1; index >= 0; index--)
         {
             var canvas = canvases[index];
+            if (canvas.isNested)
+            {
+                continue;
+            }
+
             var hit = Topmost(canvas.transform, screenPoint);
             if (hit is not null)
             {

@@ -29,6 +29,23 @@ public sealed class Canvas : Behaviour
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * scaleFactor;
 
+    /// <summary>A canvas inside another is drawn and hit as part of the outer one.</summary>
+    internal bool isNested
+    {
+        get
+        {
+            for (var node = transform.parent; node is not null; node = node.parent)
+            {
+                if (node.GetComponent<Canvas>() is { enabled: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Enabled canvases, lowest sorting order first; equal orders keep the order they were enabled in.</summary>
     internal static List<Canvas> InDrawOrder()
     {

@@ -44,16 +44,16 @@ public sealed class UIRect : Component
         sizeDelta = new Vector2(-(left + right), -(top + bottom));
     }
 
-    /// <summary>The canvas this rectangle is drawn on, or null when no parent carries one.</summary>
+    /// <summary>The outermost canvas above this rectangle, which draws it and scales it; null when there is none.</summary>
     public Canvas? canvas => FindCanvas(transform);
 
-    /// <summary>The rectangle in canvas units; a canvas's own object covers the whole canvas.</summary>
+    /// <summary>The rectangle in canvas units; a root canvas's own object covers the whole canvas.</summary>
     public Rect rect
     {
         get
         {
             var ownCanvas = GetComponent<Canvas>();
-            if (ownCanvas is not null)
+            if (ownCanvas is not null && !ownCanvas.isNested)
             {
                 return new Rect(0f, 0f, ownCanvas.size.X, ownCanvas.size.Y);
             }
@@ -103,15 +103,12 @@ public sealed class UIRect : Component
 
     private static Canvas? FindCanvas(Transform? start)
     {
+        Canvas? outermost = null;
         for (var node = start; node is not null; node = node.parent)
         {
-            var found = node.GetComponent<Canvas>();
-            if (found is not null)
-            {
-                return found;
-            }
+            outermost = node.GetComponent<Canvas>() ?? outermost;
         }
 
-        return null;
+        return outermost;
     }
 }
