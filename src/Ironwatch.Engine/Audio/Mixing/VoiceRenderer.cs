@@ -1,0 +1,178 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Reads one voice into the stereo mix: linear interpolation between neighbouring clip frames at a step of
+/// pitch × clip rate / output rate, with the channel's gain and pan. The inner runs are split at the clip's
+/// last frame so that they need neither wrap nor bounds tests; the clip's padding frame covers rounding.
+/// </summary>
+internal static class VoiceRenderer
+{
+    /// <summary>Mixes the voice into one block of interleaved stereo output that starts at <paramref name="blockStart"/>.</summary>
+    /// <returns>False once the voice has finished: its clip ran out (not looping) or its scheduled end was reached.</returns>
+    public static bool Render(Voice voice, Span<float> block, long blockStart)
+    {
+        if (voice.held)
+        {
+            return true;
+        }
+
+        var channel = voice.channel!;
+        var clip = voice.clip!;
+        var blockFrames = block.Length / 2;
+        var blockEnd = blockStart + blockFrames;
+        if (voice.startFrame >= blockEnd)
+        {
+            return true;
+        }
+
+        var first = voice.startFrame > blockStart ? (int)(voice.startFrame - blockStart) : 0;
+        var reachesScheduledEnd = voice.endFrame <= blockEnd;
+        var last = reachesScheduledEnd ? (int)Math.Max(first, voice.endFrame - blockStart) : blockFrames;
+        var count = last - first;
+
+        var step = channel.pitch * clip.frequency / (double)AudioMixer.SampleRate;
+        var gain = channel.volume * voice.volumeScale;
+        bool clipEnded;
+        if (channel.mute || gain <= 0f || step <= 0.0)
+        {
+            // Silent voices keep their clocks running so that unmuting picks up where the sound would be.
+            clipEnded = Advance(voice, clip, count, step);
+        }
+        else
+        {
+            var pan = channel.panStereo;
+            clipEnded = Mix(voice, clip, block.Slice(first * 2, count * 2), step, gain * PanLaw.LeftGain(pan), gain * PanLaw.RightGain(pan));
+        }
+
+        return !clipEnded && !reachesScheduledEnd;
+    }
+
+    private static bool Advance(Voice voice, AudioClip clip, int count, double step)
+    {
+        var position = voice.position + count * Math.Max(0.0, step);
+        if (position >= clip.samples)
+        {
+            if (!voice.loops)
+            {
+                voice.position = position;
+                return true;
+            }
+
+            position %= clip.samples;
+        }
+
+        voice.position = position;
+        return false;
+    }
+
+    private static bool Mix(Voice voice, AudioClip clip, Span<float> output, double step, float leftGain, float rightGain)
+    {
+        var frames = clip.samples;
+        var lastInnerPosition = frames - 1.0;
+        var loops = voice.loops;
+        var position = voice.position;
+        var count = output.Length / 2;
+        var written = 0;
+        while (written < count)
+        {
+            if (position < lastInnerPosition)
+            {
+                var run = (int)Math.Min(count - written, Math.Ceiling((lastInnerPosition - position) / step));
+                var target = output.Slice(written * 2, run * 2);
+                position = clip.channels == 1
+                    ? MixMonoRun(clip.paddedData, position, step, target, leftGain, rightGain)
+                    : MixStereoRun(clip.paddedData, position, step, target, leftGain, rightGain);
+                written += run;
+            }
+            else if (position < frames)
+            {
+                MixLastFrame(clip, position, loops, output.Slice(written * 2, 2), leftGain, rightGain);
+                position += step;
+                written++;
+            }
+            else if (loops)
+            {
+                position %= frames;
+            }
+            else
+            {
+                voice.position = position;
+                return true;
+            }
+        }
+
+        if (position >= frames)
+        {
+            if (!loops)
+            {
+                voice.position = position;
+                return true;
+            }
+
+            position %= frames;
+        }
+
+        voice.position = position;
+        return false;
+    }
+
+    private static double MixMonoRun(float[] data, double position, double step, Span<float> output, float leftGain, float rightGain)
+    {
+        ref var source = ref MemoryMarshal.GetArrayDataReference(data);
+        ref var target = ref MemoryMarshal.GetReference(output);
+        var frames = output.Length / 2;
+        for (var j = 0; j < frames; j++)
+        {
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            var a = Unsafe.Add(ref source, index);
+            var sample = a + ((Unsafe.Add(ref source, index + 1) - a) * fraction);
+            Unsafe.Add(ref target, 2 * j) += sample * leftGain;
+            Unsafe.Add(ref target, (2 * j) + 1) += sample * rightGain;
+            position += step;
+        }
+
+        return position;
+    }
+
+    private static double MixStereoRun(float[] data, double position, double step, Span<float> output, float leftGain, float rightGain)
+    {
+        ref var source = ref MemoryMarshal.GetArrayDataReference(data);
+        ref var target = ref MemoryMarshal.GetReference(output);
+        var frames = output.Length / 2;
+        for (var j = 0; j < frames; j++)
+        {
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            var at = 2 * index;
+            var left = Unsafe.Add(ref source, at);
+            var right = Unsafe.Add(ref source, at + 1);
+            left += (Unsafe.Add(ref source, at + 2) - left) * fraction;
+            right += (Unsafe.Add(ref source, at + 3) - right) * fraction;
+            Unsafe.Add(ref target, 2 * j) += left * leftGain;
+            Unsafe.Add(ref target, (2 * j) + 1) += right * rightGain;
+            position += step;
+        }
+
+        return position;
+    }
+
+    /// <summary>The frame between the clip's last sample and what follows it: its start when looping, silence otherwise.</summary>
+    private static void MixLastFrame(AudioClip clip, double position, bool loops, Span<float> output, float leftGain, float rightGain)
+    {
+        var data = clip.paddedData;
+        var channels = clip.channels;
+        var lastFrame = clip.samples - 1;
+        var fraction = (float)(position - lastFrame);
+        var nextFrame = loops ? 0 : clip.samples;
+        var left = Interpolate(data[lastFrame * channels], data[nextFrame * channels], fraction);
+        var right = channels == 1 ? left : Interpolate(data[(lastFrame * 2) + 1], data[(nextFrame * 2) + 1], fraction);
+        output[0] += left * leftGain;
+        output[1] += right * rightGain;
+    }
+
+    private static float Interpolate(float a, float b, float fraction) => a + ((b - a) * fraction);
+}
