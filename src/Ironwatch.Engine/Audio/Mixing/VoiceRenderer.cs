@@ -10,6 +10,14 @@ namespace Ironwatch.Engine;
 /// </summary>
 internal static class VoiceRenderer
 {
+    // Inner runs step in 32.32 fixed point: integer index and fraction come from shifts and masks,
+    // cheaper than converting a double every frame; the drift is below 2^-32 frame per frame.
+    private const double FixedOne = 4294967296.0;
+    private const float FractionScale = 1f / 4294967296f;
+
+    // Slower than this a voice is taken as frozen (pitch 0); it also keeps the fixed-point step above zero.
+    private const double SlowestStep = 1e-6;
+
     /// <summary>Mixes the voice into one block of interleaved stereo output that starts at <paramref name="blockStart"/>.</summary>
     /// <returns>False once the voice has finished: its clip ran out (not looping) or its scheduled end was reached.</returns>
     public static bool Render(Voice voice, Span<float> block, long blockStart)
@@ -36,7 +44,7 @@ internal static class VoiceRenderer
         var step = channel.pitch * clip.frequency / (double)AudioMixer.SampleRate;
         var gain = channel.volume * voice.volumeScale;
         bool clipEnded;
-        if (channel.mute || gain <= 0f || step <= 0.0)
+        if (channel.mute || gain <= 0f || step < SlowestStep)
         {
             // Silent voices keep their clocks running so that unmuting picks up where the sound would be.
             clipEnded = Advance(voice, clip, count, step);
@@ -52,7 +60,7 @@ internal static class VoiceRenderer
 
     private static bool Advance(Voice voice, AudioClip clip, int count, double step)
     {
-        var position = voice.position + count * Math.Max(0.0, step);
+        var position = voice.position + (count * (step < SlowestStep ? 0.0 : step));
         if (position >= clip.samples)
         {
             if (!voice.loops)
@@ -76,15 +84,20 @@ internal static class VoiceRenderer
         var position = voice.position;
         var count = output.Length / 2;
         var written = 0;
+        var fixedStep = ToFixed(step);
         while (written < count)
         {
             if (position < lastInnerPosition)
             {
-                var run = (int)Math.Min(count - written, Math.Ceiling((lastInnerPosition - position) / step));
+                // Exact in fixed point: every frame of the run reads below the clip's last frame.
+                var fixedPosition = ToFixed(position);
+                var toLastFrame = ToFixed(lastInnerPosition) - fixedPosition;
+                var run = (int)Math.Min(count - written, (toLastFrame + fixedStep - 1) / fixedStep);
                 var target = output.Slice(written * 2, run * 2);
-                position = clip.channels == 1
-                    ? MixMonoRun(clip.paddedData, position, step, target, leftGain, rightGain)
-                    : MixStereoRun(clip.paddedData, position, step, target, leftGain, rightGain);
+                fixedPosition = clip.channels == 1
+                    ? MixMonoRun(clip.paddedData, fixedPosition, fixedStep, target, leftGain, rightGain)
+                    : MixStereoRun(clip.paddedData, fixedPosition, fixedStep, target, leftGain, rightGain);
+                position = FromFixed(fixedPosition);
                 written += run;
             }
             else if (position < frames)
@@ -119,17 +132,20 @@ internal static class VoiceRenderer
         return false;
     }
 
-    private static double MixMonoRun(float[] data, double position, double step, Span<float> output, float leftGain, float rightGain)
+    private static long ToFixed(double frames) => (long)(frames * FixedOne);
+
+    private static double FromFixed(long position) => position / FixedOne;
+
+    private static long MixMonoRun(float[] data, long position, long step, Span<float> output, float leftGain, float rightGain)
     {
         ref var source = ref MemoryMarshal.GetArrayDataReference(data);
         ref var target = ref MemoryMarshal.GetReference(output);
         var frames = output.Length / 2;
         for (var j = 0; j < frames; j++)
         {
-            var index = (int)position;
-            var fraction = (float)(position - index);
-            var a = Unsafe.Add(ref source, index);
-            var sample = a + ((Unsafe.Add(ref source, index + 1) - a) * fraction);
+            ref var at = ref Unsafe.Add(ref source, (nint)(position >> 32));
+            var fraction = (uint)position * FractionScale;
+            var sample = at + ((Unsafe.Add(ref at, 1) - at) * fraction);
             Unsafe.Add(ref target, 2 * j) += sample * leftGain;
             Unsafe.Add(ref target, (2 * j) + 1) += sample * rightGain;
             position += step;
@@ -138,20 +154,19 @@ internal static class VoiceRenderer
         return position;
     }
 
-    private static double MixStereoRun(float[] data, double position, double step, Span<float> output, float leftGain, float rightGain)
+    private static long MixStereoRun(float[] data, long position, long step, Span<float> output, float leftGain, float rightGain)
     {
         ref var source = ref MemoryMarshal.GetArrayDataReference(data);
         ref var target = ref MemoryMarshal.GetReference(output);
         var frames = output.Length / 2;
         for (var j = 0; j < frames; j++)
         {
-            var index = (int)position;
-            var fraction = (float)(position - index);
-            var at = 2 * index;
-            var left = Unsafe.Add(ref source, at);
-            var right = Unsafe.Add(ref source, at + 1);
-            left += (Unsafe.Add(ref source, at + 2) - left) * fraction;
-            right += (Unsafe.Add(ref source, at + 3) - right) * fraction;
+            ref var at = ref Unsafe.Add(ref source, (nint)(position >> 32) * 2);
+            var fraction = (uint)position * FractionScale;
+            var left = at;
+            var right = Unsafe.Add(ref at, 1);
+            left += (Unsafe.Add(ref at, 2) - left) * fraction;
+            right += (Unsafe.Add(ref at, 3) - right) * fraction;
             Unsafe.Add(ref target, 2 * j) += left * leftGain;
             Unsafe.Add(ref target, (2 * j) + 1) += right * rightGain;
             position += step;
