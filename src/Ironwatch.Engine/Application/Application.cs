@@ -1,0 +1,61 @@
+namespace Ironwatch.Engine;
+
+/// <summary>The running program as the game sees it: quitting, focus, the data folder and outside links.</summary>
+public static class Application
+{
+    public static event Action? quitting;
+
+    public static event Action<bool>? focusChanged;
+
+    /// <summary>Set once <see cref="Quit"/> was called; hosts stop after the frame.</summary>
+    public static bool isQuitRequested { get; private set; }
+
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>Where settings, progress, logs and screenshots live.</summary>
+    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "ironwatch");
+
+    public static bool isHeadless { get; set; } = true;
+
+    public static void Quit() => isQuitRequested = true;
+
+    /// <summary>Hosts call this once when the program ends: behaviours hear OnApplicationQuit, then listeners of <see cref="quitting"/>.</summary>
+    public static void NotifyQuitting()
+    {
+        World.Visit(static gameObject => ForEachRunningBehaviour(gameObject, static b => b.CallApplicationQuit(), "OnApplicationQuit"));
+        quitting?.Invoke();
+    }
+
+    /// <summary>Hosts call this when the window gains or loses focus.</summary>
+    public static void NotifyFocus(bool hasFocus)
+    {
+        if (isFocused == hasFocus)
+        {
+            return;
+        }
+
+        isFocused = hasFocus;
+        World.Visit(gameObject => ForEachRunningBehaviour(gameObject, b => b.CallApplicationFocus(hasFocus), "OnApplicationFocus"));
+        World.Visit(gameObject => ForEachRunningBehaviour(gameObject, b => b.CallApplicationPause(!hasFocus), "OnApplicationPause"));
+        focusChanged?.Invoke(hasFocus);
+    }
+
+    internal static void Reset()
+    {
+        isQuitRequested = false;
+        isFocused = true;
+        quitting = null;
+        focusChanged = null;
+    }
+
+    private static void ForEachRunningBehaviour(GameObject gameObject, Action<Behaviour> call, string what)
+    {
+        foreach (var component in gameObject.Components)
+        {
+            if (component is Behaviour { IsRunning: true } behaviour)
+            {
+                Behaviour.Guarded(behaviour, call, what);
+            }
+        }
+    }
+}

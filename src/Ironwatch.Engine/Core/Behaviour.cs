@@ -1,0 +1,271 @@
+using System.Collections;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// The base of every script and of the engine components that need a lifecycle. The loop calls the
+/// per-frame methods only on types that override them.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool enabledFlag = true;
+    private BehaviourTypeInfo? typeInfo;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value)
+            {
+                return;
+            }
+
+            enabledFlag = value;
+            if (IsBound)
+            {
+                RefreshLifecycle();
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and its OnEnable has run.</summary>
+    public bool isActiveAndEnabled => IsRunning;
+
+    internal bool IsAwake { get; private set; }
+
+    internal bool IsRunning { get; private set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Positions in the loop's per-frame lists (update, late update, fixed update).</summary>
+    internal int[] ListSlots { get; private set; } = [-1, -1, -1];
+
+    internal List<Coroutine>? Routines { get; set; }
+
+    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.For(GetType());
+
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return World.Routines.Start(this, routine, null);
+    }
+
+    /// <summary>Starts the routine method of that name; only routines started by name can be stopped by name.</summary>
+    public Coroutine StartCoroutine(string methodName, object? argument = null)
+    {
+        ArgumentNullException.ThrowIfNull(methodName);
+        var routine = MethodsByName.CreateRoutine(this, methodName, argument);
+        if (routine is null)
+        {
+            Log.Warning("Coroutine '" + methodName + "' couldn't be started: " + GetType().Name + " has no such routine.");
+            return Coroutine.Finished(this);
+        }
+
+        return World.Routines.Start(this, routine, methodName);
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null && ReferenceEquals(routine.Owner, this))
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopCoroutine(IEnumerator routine) => StopMatching(r => ReferenceEquals(r.Root, routine));
+
+    public void StopCoroutine(string methodName) => StopMatching(r => r.MethodName == methodName);
+
+    public void StopAllCoroutines() => StopMatching(static _ => true);
+
+    /// <summary>Calls the method of that name after <paramref name="time"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float time) => World.DelayedCalls.Schedule(this, methodName, time, 0f);
+
+    public void InvokeRepeating(string methodName, float time, float repeatRate)
+    {
+        if (repeatRate <= 0f)
+        {
+            Log.Warning("InvokeRepeating '" + methodName + "' on " + name + " needs a positive repeat rate; called once instead.");
+            repeatRate = 0f;
+        }
+
+        World.DelayedCalls.Schedule(this, methodName, time, repeatRate);
+    }
+
+    public void CancelInvoke() => World.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => World.DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking() => World.DelayedCalls.IsPending(this, null);
+
+    public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallApplicationQuit() => OnApplicationQuit();
+
+    internal void CallApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal override void RefreshLifecycle()
+    {
+        if (!Lifecycle.IsLive(gameObject) || IsDestroyed)
+        {
+            if (IsRunning)
+            {
+                Disable();
+            }
+
+            StopAllRoutines();
+            return;
+        }
+
+        if (!IsAwake)
+        {
+            IsAwake = true;
+            Guarded(this, static b => b.Awake(), "Awake");
+            if (!Lifecycle.IsLive(gameObject) || IsDestroyed)
+            {
+                return;
+            }
+        }
+
+        if (enabledFlag && !IsRunning)
+        {
+            Enable();
+        }
+        else if (!enabledFlag && IsRunning)
+        {
+            Disable();
+        }
+    }
+
+    internal override void Teardown()
+    {
+        if (IsRunning)
+        {
+            Disable();
+        }
+
+        StopAllRoutines();
+        World.DelayedCalls.Cancel(this, null);
+        if (IsAwake)
+        {
+            Guarded(this, static b => b.OnDestroy(), "OnDestroy");
+        }
+    }
+
+    internal override void OnCloned()
+    {
+        IsAwake = false;
+        IsRunning = false;
+        HasStarted = false;
+        StartQueued = false;
+        ListSlots = [-1, -1, -1];
+        Routines = null;
+    }
+
+    /// <summary>Runs a callback, logging instead of letting one script's fault stop the frame.</summary>
+    internal static void Guarded(Behaviour behaviour, Action<Behaviour> callback, string what)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, what + " of " + behaviour.GetType().Name + " on " + behaviour.name);
+        }
+    }
+
+    private void Enable()
+    {
+        IsRunning = true;
+        World.Register(this);
+        Guarded(this, static b => b.OnEnable(), "OnEnable");
+        if (!HasStarted && !StartQueued && IsRunning)
+        {
+            StartQueued = true;
+            World.QueueStart(this);
+        }
+    }
+
+    private void Disable()
+    {
+        IsRunning = false;
+        World.Unregister(this);
+        Guarded(this, static b => b.OnDisable(), "OnDisable");
+    }
+
+    private void StopAllRoutines() => StopMatching(static _ => true);
+
+    private void StopMatching(Func<Coroutine, bool> match)
+    {
+        if (Routines is null)
+        {
+            return;
+        }
+
+        for (var i = Routines.Count - 1; i >= 0; i--)
+        {
+            if (i < Routines.Count && match(Routines[i]))
+            {
+                Routines[i].Stop();
+            }
+        }
+    }
+}

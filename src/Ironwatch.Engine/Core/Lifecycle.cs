@@ -1,0 +1,97 @@
+namespace Ironwatch.Engine;
+
+/// <summary>Keeps every component's awake/enabled/running state in line with its object's activity.</summary>
+internal static class Lifecycle
+{
+    /// <summary>An object runs when it is active in a scene, not being torn down, and no scene build holds activation back.</summary>
+    public static bool IsLive(GameObject gameObject) =>
+        !gameObject.IsDestroyed && !gameObject.IsBeingDestroyed && gameObject.scene is not null &&
+        !World.ActivationSuspended && gameObject.activeInHierarchy;
+
+    /// <summary>Refreshes the object and its descendants in hierarchy order, so parents wake before children.</summary>
+    public static void Refresh(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].RefreshLifecycle();
+        }
+
+        var children = gameObject.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Refresh(children[i].gameObject);
+        }
+    }
+
+    public static void Refresh(Component component) => component.RefreshLifecycle();
+
+    public static void SetScene(GameObject gameObject, Scene? scene)
+    {
+        gameObject.scene = scene;
+        foreach (var child in gameObject.transform.Children)
+        {
+            SetScene(child.gameObject, scene);
+        }
+    }
+
+    /// <summary>Tears the tree down: OnDisable and OnDestroy for every component, then removes it from the world.</summary>
+    public static void Destroy(GameObject gameObject)
+    {
+        MarkBeingDestroyed(gameObject);
+        Teardown(gameObject);
+        gameObject.transform.DetachFromParentForDestruction();
+        MarkDestroyed(gameObject);
+    }
+
+    public static void Destroy(Component component)
+    {
+        if (component is Transform)
+        {
+            Log.Warning("The transform of " + component.name + " cannot be destroyed; destroy its object instead.");
+            return;
+        }
+
+        component.Teardown();
+        component.gameObject.RemoveComponent(component);
+        component.IsDestroyed = true;
+    }
+
+    private static void MarkBeingDestroyed(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = true;
+        foreach (var child in gameObject.transform.Children)
+        {
+            MarkBeingDestroyed(child.gameObject);
+        }
+    }
+
+    private static void Teardown(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].Teardown();
+        }
+
+        var children = gameObject.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Teardown(children[i].gameObject);
+        }
+    }
+
+    private static void MarkDestroyed(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        foreach (var component in gameObject.Components)
+        {
+            component.IsDestroyed = true;
+        }
+
+        foreach (var child in gameObject.transform.Children)
+        {
+            MarkDestroyed(child.gameObject);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ironwatch.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,136 @@
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// The frame: input, fixed steps, Update, routines and delayed calls, animation, LateUpdate, end-of-frame routines,
+/// destruction, a scene switch, then the systems' end of frame. Hosts call <see cref="RunFrame"/> with the real time
+/// that passed; tests call it with whatever step they like.
+/// </summary>
+public static class GameLoop
+{
+    private static readonly List<EngineSystem> Systems = [];
+
+    public static bool IsRunningFrame { get; private set; }
+
+    /// <summary>Adds a subsystem once; later registrations of the same instance are ignored.</summary>
+    public static void Register(EngineSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (Systems.Contains(system))
+        {
+            return;
+        }
+
+        Systems.Add(system);
+        Systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public static T? GetSystem<T>()
+        where T : EngineSystem
+    {
+        foreach (var system in Systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public static void RunFrame(double realSeconds)
+    {
+        if (IsRunningFrame)
+        {
+            throw new InvalidOperationException("A frame cannot be run from inside a frame.");
+        }
+
+        ArgumentOutOfRangeException.ThrowIfNegative(realSeconds);
+        IsRunningFrame = true;
+        try
+        {
+            Time.BeginFrame(realSeconds);
+            foreach (var system in Systems)
+            {
+                system.BeginFrame();
+            }
+
+            World.RunStarts();
+            RunFixedSteps();
+            World.RunStarts();
+            World.Updates.Run<UpdateCall>();
+            World.Routines.Resume(Coroutine.WaitKind.NextFrame);
+            World.DelayedCalls.RunDue();
+            foreach (var system in Systems)
+            {
+                system.AfterUpdate();
+            }
+
+            World.LateUpdates.Run<LateUpdateCall>();
+            World.Routines.Resume(Coroutine.WaitKind.EndOfFrame);
+            World.Destruction.Flush();
+            SceneManager.SwitchIfRequested();
+            foreach (var system in Systems)
+            {
+                system.EndFrame();
+            }
+        }
+        finally
+        {
+            IsRunningFrame = false;
+        }
+    }
+
+    public static void RunFrames(int frames, double secondsPerFrame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame(secondsPerFrame);
+        }
+    }
+
+    /// <summary>Runs whole frames of <paramref name="secondsPerFrame"/> until at least <paramref name="seconds"/> of real time passed.</summary>
+    public static void RunFor(double seconds, double secondsPerFrame)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(secondsPerFrame);
+        var frames = (int)Math.Ceiling((seconds / secondsPerFrame) - Clock.Tolerance);
+        RunFrames(frames, secondsPerFrame);
+    }
+
+    /// <summary>Back to a fresh process: no objects, no pending work, time at zero, every system reset.</summary>
+    public static void Reset()
+    {
+        World.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        Application.Reset();
+        foreach (var system in Systems)
+        {
+            system.Reset();
+        }
+    }
+
+    private static void RunFixedSteps()
+    {
+        while (Time.FixedStepDue())
+        {
+            Time.AdvanceFixedTime();
+            Time.inFixedTimeStep = true;
+            try
+            {
+                World.FixedUpdates.Run<FixedUpdateCall>();
+                var step = Time.fixedDeltaTime;
+                foreach (var system in Systems)
+                {
+                    system.FixedStep(step);
+                }
+
+                World.Routines.Resume(Coroutine.WaitKind.FixedStep);
+            }
+            finally
+            {
+                Time.inFixedTimeStep = false;
+            }
+        }
+    }
+}
