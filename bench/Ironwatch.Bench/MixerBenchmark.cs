@@ -23,17 +23,17 @@ public sealed class MixerBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        AudioMixer.Reset();
+        GameLoop.Reset();
         AudioMixer.drivenByDevice = true;
-        var oneShotChannels = StartScene(out var oneShotClips);
+        var effectSources = StartScene(out var oneShotClips);
         var block = new float[BlockFrames * AudioMixer.OutputChannels];
 
         var fired = 0;
-        MixFor(WarmUpSeconds, block, oneShotChannels, oneShotClips, ref fired);
+        MixFor(WarmUpSeconds, block, effectSources, oneShotClips, ref fired);
 
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
-        var peakVoices = MixFor(MeasuredSeconds, block, oneShotChannels, oneShotClips, ref fired);
+        var peakVoices = MixFor(MeasuredSeconds, block, effectSources, oneShotClips, ref fired);
         var elapsed = Stopwatch.GetElapsedTime(started);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -43,12 +43,12 @@ public sealed class MixerBenchmark : IBenchmark
             $"mixer: {MeasuredSeconds} s of audio in {elapsed.TotalMilliseconds:0.0} ms, {BlockFrames}-frame blocks, up to {peakVoices} voices, {fired} one-shots fired"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"result mixer realtime_factor={realtimeFactor:0.0} alloc_bytes_per_second={bytesPerSecond:0}"));
-        AudioMixer.Reset();
         AudioMixer.drivenByDevice = false;
+        GameLoop.Reset();
         return 0;
     }
 
-    private static int MixFor(int seconds, float[] block, MixerChannel[] oneShotChannels, AudioClip[] oneShotClips, ref int fired)
+    private static int MixFor(int seconds, float[] block, AudioSource[] effectSources, AudioClip[] oneShotClips, ref int fired)
     {
         var remaining = (long)seconds * AudioMixer.SampleRate;
         var peakVoices = 0;
@@ -56,8 +56,8 @@ public sealed class MixerBenchmark : IBenchmark
         {
             var frames = (int)Math.Min(BlockFrames, remaining);
             // One effect per block, about 47 a second: with half-second clips some 24 overlap at any time.
-            var source = fired % oneShotChannels.Length;
-            oneShotChannels[source].PlayOneShot(oneShotClips[fired % oneShotClips.Length], 0.5f + (0.1f * source));
+            var source = fired % effectSources.Length;
+            effectSources[source].PlayOneShot(oneShotClips[fired % oneShotClips.Length], 0.5f + (0.1f * source));
             fired++;
             AudioMixer.Render(block.AsSpan(0, frames * AudioMixer.OutputChannels));
             peakVoices = Math.Max(peakVoices, AudioMixer.voiceCount);
@@ -67,7 +67,7 @@ public sealed class MixerBenchmark : IBenchmark
         return peakVoices;
     }
 
-    private static MixerChannel[] StartScene(out AudioClip[] oneShotClips)
+    private static AudioSource[] StartScene(out AudioClip[] oneShotClips)
     {
         var music = new[]
         {
@@ -97,19 +97,28 @@ public sealed class MixerBenchmark : IBenchmark
             Synth.Render("shot", 0.5f, t => Waves.Square(t * 220f) * Envelope.Decay(t, 0.3f), 22050),
             Synth.RenderStereo("coin", 0.5f, t => (Waves.Sine(t * 1320f) * Envelope.Decay(t, 0.4f), Waves.Sine(t * 1760f) * Envelope.Decay(t, 0.4f)), 44100),
         ];
-        var oneShotChannels = new MixerChannel[OneShotSources];
+        var effectSources = new AudioSource[OneShotSources];
         for (var i = 0; i < OneShotSources; i++)
         {
-            oneShotChannels[i] = new MixerChannel { volume = 0.6f, pitch = 0.9f + (0.05f * i), panStereo = (i * 0.3f) - 0.75f };
+            var source = new GameObject("effects " + i).AddComponent<AudioSource>();
+            source.volume = 0.6f;
+            source.pitch = 0.9f + (0.05f * i);
+            source.panStereo = (i * 0.3f) - 0.75f;
+            effectSources[i] = source;
         }
 
-        return oneShotChannels;
+        return effectSources;
     }
 
     private static void StartLoop(AudioClip clip, float volume, float pitch, float pan)
     {
-        var channel = new MixerChannel { clip = clip, loop = true, volume = volume, pitch = pitch, panStereo = pan };
-        channel.Play();
+        var source = new GameObject(clip.name).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = true;
+        source.volume = volume;
+        source.pitch = pitch;
+        source.panStereo = pan;
+        source.Play();
     }
 
     private static AudioClip MusicLoop(float tempo, Waveform lead)
@@ -120,12 +129,4 @@ public sealed class MixerBenchmark : IBenchmark
             .Notes("A1 - . A1 . . C2 . A1 - . A1 . . G1 . A1 - . A1 . . C2 . E2 - . D2 . . C2 .");
         return pattern.Render($"music {tempo}");
     }
-}
-
-// TEMPORARY: the benchmark registry's contract, until the registry lands on main.
-public interface IBenchmark
-{
-    string Name { get; }
-
-    int Run(string[] args);
 }

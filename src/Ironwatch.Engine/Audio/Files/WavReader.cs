@@ -15,10 +15,19 @@ public static class WavReader
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            Log.Exception(exception, $"Reading WAV file '{path}'");
             throw new AudioFileException($"Could not read the WAV file '{path}': {exception.Message}", exception);
         }
 
-        return Read(bytes, Path.GetFileNameWithoutExtension(path), path);
+        try
+        {
+            return Read(bytes, Path.GetFileNameWithoutExtension(path), path);
+        }
+        catch (AudioFileException exception)
+        {
+            Log.Error(exception.Message);
+            throw;
+        }
     }
 
     public static AudioClip Read(ReadOnlySpan<byte> file, string name) => Read(file, name, name);
@@ -63,7 +72,14 @@ public static class WavReader
                     throw Invalid(origin, "its data comes before its format chunk");
                 }
 
-                return AudioClip.Create(name, Decode(body, formatTag, bitsPerSample, origin), channels, sampleRate);
+                if (channels is not (1 or 2) || sampleRate <= 0)
+                {
+                    throw Invalid(origin, $"{channels} channels at {sampleRate} Hz is not a mono or stereo sound");
+                }
+
+                // A torn last frame (a truncated file) is dropped rather than refused.
+                var whole = body[..(body.Length - (body.Length % (channels * Math.Max(1, bitsPerSample / 8))))];
+                return AudioClip.Create(name, Decode(whole, formatTag, bitsPerSample, origin), channels, sampleRate);
             }
 
             // Chunks are padded to an even size.

@@ -22,6 +22,7 @@ public static class WavWriter
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            Log.Exception(exception, $"Writing WAV file '{path}'");
             throw new AudioFileException($"Could not write the WAV file '{path}': {exception.Message}", exception);
         }
     }

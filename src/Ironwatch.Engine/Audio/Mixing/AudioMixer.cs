@@ -182,13 +182,14 @@ public static class AudioMixer
         }
     }
 
-    internal static void StopVoices(MixerChannel channel)
+    internal static void StopVoices(MixerChannel channel, bool keepMain)
     {
         for (var i = activeCount - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(activeVoices[i].channel, channel))
+            var voice = activeVoices[i];
+            if (ReferenceEquals(voice.channel, channel) && !(keepMain && voice.isMain))
             {
-                Deactivate(activeVoices[i]);
+                Deactivate(voice);
             }
         }
     }

@@ -166,10 +166,38 @@ internal sealed class MixerChannel
     {
         lock (AudioMixer.gate)
         {
-            AudioMixer.StopVoices(this);
+            AudioMixer.StopVoices(this, keepMain: false);
             main.position = 0;
         }
     }
+
+    /// <summary>Drops the one-shots and holds the main clip if it is playing.</summary>
+    /// <returns>Whether the main clip was playing (and so is now held, ready to resume).</returns>
+    public bool HoldForDisable()
+    {
+        lock (AudioMixer.gate)
+        {
+            var wasPlaying = main.isActive && !main.held;
+            AudioMixer.StopVoices(this, keepMain: true);
+            if (wasPlaying)
+            {
+                main.held = true;
+            }
+
+            return wasPlaying;
+        }
+    }
+
+    /// <summary>A silent channel with the same clip and settings.</summary>
+    public MixerChannel CopySettings() => new()
+    {
+        clip = clip,
+        volume = volume,
+        pitch = pitch,
+        panStereo = panStereo,
+        mute = mute,
+        loop = loop,
+    };
 
     public void PlayOneShot(AudioClip clip, float volumeScale)
     {
