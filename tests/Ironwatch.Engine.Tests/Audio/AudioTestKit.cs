@@ -11,6 +11,13 @@ internal static class AudioTestKit
     /// <summary>Height of <see cref="Ramp"/>: kept under the soft clipper's knee so values pass unchanged.</summary>
     public const float RampTop = 0.5f;
 
+    /// <summary>A fresh world with the audio system in the loop, so the reset also clears the mixer.</summary>
+    public static void ResetWorld()
+    {
+        AudioSystem.EnsureRegistered();
+        GameLoop.Reset();
+    }
+
     /// <summary>Sample i is <see cref="RampTop"/> × i / frames: the value heard is the position read.</summary>
     public static AudioClip Ramp(int frames, int frequency = Rate)
     {

@@ -4,7 +4,7 @@ namespace Ironwatch.Engine.Tests.Audio;
 
 public sealed class MixLevelTests
 {
-    public MixLevelTests() => GameLoop.Reset();
+    public MixLevelTests() => AudioTestKit.ResetWorld();
 
     [Fact]
     public void A_centred_sine_at_half_volume_has_half_the_sine_rms_on_each_side()
@@ -79,7 +79,7 @@ public sealed class MixLevelTests
         var loud = Record(Rate / 2);
         Assert.InRange(PeakBetween(loud, 0, loud.frames), 0.95f, 1f);
 
-        GameLoop.Reset();
+        ResetWorld();
         Source(Constant(SoftClipper.Knee - 0.01f, 1f)).Play();
         var quiet = Record(FramesPerStep);
         Assert.Equal(SoftClipper.Knee - 0.01f, quiet.Left(0));

@@ -4,7 +4,7 @@ namespace Ironwatch.Engine.Tests.Audio;
 
 public sealed class OneShotTests
 {
-    public OneShotTests() => GameLoop.Reset();
+    public OneShotTests() => AudioTestKit.ResetWorld();
 
     [Fact]
     public void Two_one_shots_overlap_as_a_sum_at_source_volume_times_their_scale()

@@ -7,6 +7,8 @@ public sealed class PatternTests
     // Sounds at a steady level from the start of each note, so its first sample marks where it begins.
     private static readonly Instrument Level = static (_, _, _) => 0.5f;
 
+    public PatternTests() => AudioTestKit.ResetWorld();
+
     [Theory]
     [InlineData(120f, 8, 4, 192000)]
     [InlineData(90f, 4, 4, 128000)]
@@ -89,7 +91,6 @@ public sealed class PatternTests
     [Fact]
     public void A_rendered_loop_plays_seamlessly_on_a_looping_source()
     {
-        GameLoop.Reset();
         var pattern = new Pattern(120f, beats: 1, stepsPerBeat: 2);
         pattern.AddTrack(Instruments.Tone(Waveform.Sine, new Adsr(0.001f, 0.05f, 0.5f, 0.05f)), gain: 0.5f, release: 0.05f)
             .Note(0, 440f).Note(1, 660f);

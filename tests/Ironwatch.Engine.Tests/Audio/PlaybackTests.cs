@@ -6,7 +6,7 @@ public sealed class PlaybackTests
 {
     private const int ClipFrames = Rate;
 
-    public PlaybackTests() => GameLoop.Reset();
+    public PlaybackTests() => AudioTestKit.ResetWorld();
 
     private static float PositionHeard(AudioCapture capture, int frame) => capture.Left(frame) / RampTop * ClipFrames;
 

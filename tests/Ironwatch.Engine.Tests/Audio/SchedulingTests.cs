@@ -6,8 +6,7 @@ public sealed class SchedulingTests
 {
     public SchedulingTests()
     {
-        GameLoop.Reset();
-        AudioSystem.EnsureRegistered();
+        ResetWorld();
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Ironwatch.Engine.Tests.Audio;
 
 public sealed class SilencingTests
 {
-    public SilencingTests() => GameLoop.Reset();
+    public SilencingTests() => AudioTestKit.ResetWorld();
 
     public static TheoryData<string> Silencers => ["mute", "source volume 0", "listener volume 0"];
 

@@ -4,6 +4,8 @@ public sealed class SynthesisTests
 {
     private const int Rate = Synth.DefaultSampleRate;
 
+    public SynthesisTests() => AudioTestKit.ResetWorld();
+
     [Theory]
     [InlineData(Waveform.Sine)]
     [InlineData(Waveform.Square)]

@@ -6,7 +6,7 @@ public sealed class WavFileTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ironwatch-wav-" + Guid.NewGuid().ToString("N"));
 
-    public WavFileTests() => GameLoop.Reset();
+    public WavFileTests() => AudioTestKit.ResetWorld();
 
     public void Dispose()
     {

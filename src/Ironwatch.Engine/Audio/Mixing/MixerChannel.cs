@@ -104,7 +104,8 @@ internal sealed class MixerChannel
             lock (AudioMixer.gate)
             {
                 var frames = main.clip?.samples ?? 0;
-                main.position = frames == 0 || double.IsNaN(value) ? 0 : Math.Clamp(value, 0, frames - 1);
+                // Positions at or past the end would end the clip at once; they cue its last frame instead.
+                main.position = frames == 0 || double.IsNaN(value) || value < 0 ? 0 : value < frames ? value : frames - 1;
             }
         }
     }
