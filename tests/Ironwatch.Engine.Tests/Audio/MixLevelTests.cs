@@ -9,7 +9,7 @@ public sealed class MixLevelTests
     [Fact]
     public void A_centred_sine_at_half_volume_has_half_the_sine_rms_on_each_side()
     {
-        // Balance pan: the centre passes both sides at unity, so the level is volume × 1/√2.
+        // Balance pan: the centre passes both sides at gain 1, so the level is volume × 1/√2.
         Source(Sine(440f, 2f), volume: 0.5f).Play();
 
         var capture = Record(Rate);

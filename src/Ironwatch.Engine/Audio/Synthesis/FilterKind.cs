@@ -5,6 +5,6 @@ public enum FilterKind
     LowPass,
     HighPass,
 
-    /// <summary>Passes a band around the centre frequency at unity gain; the width narrows as Q rises.</summary>
+    /// <summary>Passes a band around the centre frequency at full level; the width narrows as Q rises.</summary>
     BandPass,
 }
