@@ -39,6 +39,7 @@ internal sealed class BehaviourList(int slotIndex)
     private int count;
     private int holes;
     private bool passRunning;
+    private int callingIndex;
 
     public int Count => count - holes;
 
@@ -82,25 +83,44 @@ internal sealed class BehaviourList(int slotIndex)
         Compact();
         passRunning = true;
         var end = count;
-        for (var i = 0; i < end; i++)
+        var index = 0;
+        while (index < end)
         {
-            var behaviour = items[i];
+            // The handler stays out of the pass itself, so the loop's variables live in registers.
+            try
+            {
+                RunRange<TCall>(index, end);
+                index = end;
+            }
+            catch (Exception exception)
+            {
+                var failed = items[callingIndex]!;
+                Log.Exception(exception, TCall.Name + " of " + failed.GetType().Name + " on " + failed.name);
+                index = callingIndex + 1;
+            }
+        }
+
+        passRunning = false;
+    }
+
+    private void RunRange<TCall>(int start, int end)
+        where TCall : IBehaviourCall
+    {
+        var pass = items;
+        for (var i = start; i < end; i++)
+        {
+            var behaviour = pass[i];
             if (behaviour is null || !behaviour.HasStarted)
             {
                 continue;
             }
 
-            try
-            {
-                TCall.Call(behaviour);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, TCall.Name + " of " + behaviour.GetType().Name + " on " + behaviour.name);
-            }
-        }
+            callingIndex = i;
+            TCall.Call(behaviour);
 
-        passRunning = false;
+            // Behaviours enabled during the pass may have grown the array.
+            pass = items;
+        }
     }
 
     public void Clear()
