@@ -14,6 +14,7 @@ internal static class VoiceRenderer
     // cheaper than converting a double every frame; the drift is below 2^-32 frame per frame.
     private const double FixedOne = 4294967296.0;
     private const float FractionScale = 1f / 4294967296f;
+    private const long FractionMask = 0xFFFFFFFF;
 
     // Slower than this a voice is taken as frozen (pitch 0); it also keeps the fixed-point step above zero.
     private const double SlowestStep = 1e-6;
@@ -144,7 +145,7 @@ internal static class VoiceRenderer
         for (var j = 0; j < frames; j++)
         {
             ref var at = ref Unsafe.Add(ref source, (nint)(position >> 32));
-            var fraction = (uint)position * FractionScale;
+            var fraction = (position & FractionMask) * FractionScale;
             var sample = at + ((Unsafe.Add(ref at, 1) - at) * fraction);
             Unsafe.Add(ref target, 2 * j) += sample * leftGain;
             Unsafe.Add(ref target, (2 * j) + 1) += sample * rightGain;
@@ -162,7 +163,7 @@ internal static class VoiceRenderer
         for (var j = 0; j < frames; j++)
         {
             ref var at = ref Unsafe.Add(ref source, (nint)(position >> 32) * 2);
-            var fraction = (uint)position * FractionScale;
+            var fraction = (position & FractionMask) * FractionScale;
             var left = at;
             var right = Unsafe.Add(ref at, 1);
             left += (Unsafe.Add(ref at, 2) - left) * fraction;
