@@ -7,8 +7,8 @@ namespace Ironwatch.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    // One extra silent frame past the end lets the mixer's interpolation read sample i + 1 without a
-    // bounds test on its hottest loop.
+    // One extra silent frame past the end: the neighbour the mixer blends the last frame into when the
+    // clip does not loop, read like any other frame.
     internal readonly float[] paddedData;
 
     private AudioClip(string name, float[] paddedData, int channels, int frequency, int frames)

@@ -6,7 +6,8 @@ namespace Ironwatch.Engine;
 /// <summary>
 /// Reads one voice into the stereo mix: linear interpolation between neighbouring clip frames at a step of
 /// pitch × clip rate / output rate, with the channel's gain and pan. The inner runs are split at the clip's
-/// last frame so that they need neither wrap nor bounds tests; the clip's padding frame covers rounding.
+/// last frame so that they need neither wrap nor bounds tests; past the last frame a voice blends into the
+/// clip's start (looping) or into the silent padding frame after its end.
 /// </summary>
 internal static class VoiceRenderer
 {
