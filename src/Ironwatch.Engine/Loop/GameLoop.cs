@@ -104,6 +104,9 @@ public static class GameLoop
         SceneManager.Reset();
         Time.Reset();
         Application.Reset();
+        Toast.Reset();
+        FullScreenVideo.Reset();
+        Preferences.Use(new MemoryPreferenceStore());
         foreach (var system in Systems)
         {
             system.Reset();
