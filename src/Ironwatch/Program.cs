@@ -22,8 +22,12 @@ try
 catch (CommandLineException problem)
 {
     Console.Error.WriteLine("ironwatch: " + problem.Message);
-    Console.Error.WriteLine();
-    Console.Error.WriteLine(CommandLineParser.Usage);
+    if (problem.ShowUsage)
+    {
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLineParser.Usage);
+    }
+
     return 2;
 }
 catch (Exception unexpected)

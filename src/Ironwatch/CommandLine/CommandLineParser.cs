@@ -20,6 +20,8 @@ internal static class CommandLineParser
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen (F11 toggles)
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat)
+          --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
+          --mute                  play no sound
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -34,6 +36,8 @@ internal static class CommandLineParser
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--headless" => options with { Headless = true },
                 "--fullscreen" => options with { Fullscreen = true },
+                "--mute" => options with { Mute = true },
+                "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },

@@ -25,5 +25,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    public bool Mute { get; init; }
+
+    public string? ScriptFile { get; init; }
+
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

@@ -35,7 +35,7 @@ internal static class DataFolder
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new CommandLine.CommandLineException("The data folder " + folder + " cannot be used: " + exception.Message);
+            throw new CommandLine.CommandLineException("The data folder " + folder + " cannot be used: " + exception.Message, showUsage: false);
         }
     }
 }

@@ -45,6 +45,10 @@ internal static class GameSession
         Log.Info(EngineInfo() + " starting; data in " + dataFolder + "; seed " + seed + ".");
 
         Preferences.Use(new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)));
+        if (options.Mute)
+        {
+            AudioListener.volume = 0f;
+        }
 
         // Progress must survive a crash: save whenever play moves between scenes or the window loses focus.
         SceneManager.sceneLoaded += _ => Preferences.SaveIfDirty();
@@ -54,14 +58,30 @@ internal static class GameSession
         var first = options.Scene ?? GameScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
-            throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".");
+            throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
         }
 
         LaunchRequest.Level = options.Level;
         SceneManager.LoadScene(first);
+        if (options.ScriptFile is { } script)
+        {
+            InputScriptRunner.Run(LoadScript(script));
+        }
 
         // A zero-length frame puts the first scene in place before the host's first real frame.
         GameLoop.RunFrame(0);
+    }
+
+    private static InputScript LoadScript(string file)
+    {
+        try
+        {
+            return InputScript.Load(file);
+        }
+        catch (InputScriptException problem)
+        {
+            throw new CommandLineException(problem.Message, showUsage: false);
+        }
     }
 
     private static void Stop()

@@ -26,7 +26,8 @@ public sealed class PlaybackServiceTests
         var playback = FullScreenVideo.Play("intro");
         host.StartCoroutine(host.Await(playback));
         GameLoop.RunFrame(0.1);
-        FullScreenVideo.SkipCurrent();
+        InputFeed.PointerDown(400, 300);
+        InputFeed.PointerUp(400, 300);
         GameLoop.RunFrame(0.1);
 
         Assert.True(host.Done);

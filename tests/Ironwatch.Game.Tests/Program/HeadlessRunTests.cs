@@ -45,6 +45,35 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Usage: Ironwatch", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_script_with_a_bad_line_stops_the_program_with_its_line_number()
+    {
+        Directory.CreateDirectory(dataFolder);
+        var script = Path.Combine(dataFolder, "demo.script");
+        File.WriteAllLines(script, ["# a demo", "0.5 key Space down", "1.0 jump high"]);
+
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "10", "--data-dir", dataFolder, "--script", script);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("3", errors, StringComparison.Ordinal);
+        Assert.Contains("jump", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Usage:", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_can_end_the_run()
+    {
+        Directory.CreateDirectory(dataFolder);
+        var script = Path.Combine(dataFolder, "quit.script");
+        File.WriteAllLines(script, ["0.2 key Space down", "0.3 key Space up", "0.5 quit"]);
+        var trace = Path.Combine(dataFolder, "trace.jsonl");
+
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "6000", "--data-dir", dataFolder, "--script", script, "--trace", trace);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.DoesNotContain(File.ReadAllLines(trace), line => line.Contains("\"type\":\"state\"", StringComparison.Ordinal));
+    }
+
     private static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll");

@@ -59,7 +59,12 @@ internal sealed class UISystem : EngineSystem
             EndPress(pointer);
         }
 
-        if (InputState.PointerWentDown)
+        // A video covers the whole screen: a touch skips it and reaches nothing underneath.
+        if (InputState.PointerWentDown && FullScreenVideo.current is { } video)
+        {
+            video.Skip();
+        }
+        else if (InputState.PointerWentDown)
         {
             var target = UIRaycaster.FindControl(InputState.PointerPressPosition);
             var press = pointer with { position = InputState.PointerPressPosition, delta = Vector2.Zero };
