@@ -48,9 +48,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_script_with_a_bad_line_stops_the_program_with_its_line_number()
     {
-        Directory.CreateDirectory(dataFolder);
-        var script = Path.Combine(dataFolder, "demo.script");
-        File.WriteAllLines(script, ["# a demo", "0.5 key Space down", "1.0 jump high"]);
+        var script = WriteScript("demo.script", "# a demo", "0.5 key Space down", "1.0 jump high");
 
         var (exitCode, _, errors) = RunProgram("--headless", "--frames", "10", "--data-dir", dataFolder, "--script", script);
 
@@ -63,15 +61,21 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_script_can_end_the_run()
     {
-        Directory.CreateDirectory(dataFolder);
-        var script = Path.Combine(dataFolder, "quit.script");
-        File.WriteAllLines(script, ["0.2 key Space down", "0.3 key Space up", "0.5 quit"]);
+        var script = WriteScript("quit.script", "0.2 key Space down", "0.3 key Space up", "0.5 quit");
         var trace = Path.Combine(dataFolder, "trace.jsonl");
 
         var (exitCode, _, errors) = RunProgram("--headless", "--frames", "6000", "--data-dir", dataFolder, "--script", script, "--trace", trace);
 
         Assert.True(exitCode == 0, errors);
         Assert.DoesNotContain(File.ReadAllLines(trace), line => line.Contains("\"type\":\"state\"", StringComparison.Ordinal));
+    }
+
+    private string WriteScript(string name, params string[] lines)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var script = Path.Combine(dataFolder, name);
+        File.WriteAllLines(script, lines);
+        return script;
     }
 
     private static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
