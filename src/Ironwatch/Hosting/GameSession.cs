@@ -1,6 +1,7 @@
 using Ironwatch.CommandLine;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.Analytics;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Hosting;
@@ -10,6 +11,7 @@ internal static class GameSession
 {
     public const string LogFileName = "ironwatch.log";
     public const string PreferencesFileName = "prefs.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
 
     public static int Run(LaunchOptions options)
     {
@@ -45,6 +47,7 @@ internal static class GameSession
         Log.Info(EngineInfo() + " starting; data in " + dataFolder + "; seed " + seed + ".");
 
         Preferences.Use(new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)));
+        AnalyticsService.Start(Path.Combine(dataFolder, AnalyticsFileName));
         if (options.Mute)
         {
             AudioListener.volume = 0f;
@@ -88,6 +91,7 @@ internal static class GameSession
     {
         Application.NotifyQuitting();
         Preferences.SaveIfDirty();
+        AnalyticsService.Current.Dispose();
         Log.Info("Ironwatch stopped.");
         TraceLog.Close();
         Log.CloseFile();
