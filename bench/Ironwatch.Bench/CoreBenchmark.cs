@@ -26,13 +26,13 @@ public sealed class CoreBenchmark : IBenchmark
         for (var i = 0; i < BehaviourCount; i++)
         {
             var worker = new GameObject("worker " + i);
-            _ = (i * 4 / BehaviourCount) switch
+            switch (i * 4 / BehaviourCount)
             {
-                0 => worker.AddComponent<WorkerA>(),
-                1 => worker.AddComponent<WorkerB>(),
-                2 => worker.AddComponent<WorkerC>(),
-                _ => (Worker)worker.AddComponent<WorkerD>(),
-            };
+                case 0: worker.AddComponent<Worker<One>>(); break;
+                case 1: worker.AddComponent<Worker<Two>>(); break;
+                case 2: worker.AddComponent<Worker<Three>>(); break;
+                default: worker.AddComponent<Worker<Four>>(); break;
+            }
         }
 
         var raw = new RawWorker[BehaviourCount];
@@ -40,10 +40,10 @@ public sealed class CoreBenchmark : IBenchmark
         {
             raw[i] = (i * 4 / BehaviourCount) switch
             {
-                0 => new RawWorkerA(),
-                1 => new RawWorkerB(),
-                2 => new RawWorkerC(),
-                _ => new RawWorkerD(),
+                0 => new RawWorker<One>(),
+                1 => new RawWorker<Two>(),
+                2 => new RawWorker<Three>(),
+                _ => new RawWorker<Four>(),
             };
         }
 
@@ -66,7 +66,7 @@ public sealed class CoreBenchmark : IBenchmark
             bestRaw = Math.Min(bestRaw, watch.Elapsed.TotalSeconds);
         }
 
-        var checksum = Worker.Total + RawWorker.Total + rawNextFrameWaits;
+        var checksum = Counter.Engine + Counter.Raw + rawNextFrameWaits;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine {bestEngine * 1000:F1} ms, raw {bestRaw * 1000:F1} ms for {Frames} frames of {BehaviourCount} behaviours (checksum {checksum})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result core ratio_vs_raw={bestEngine / bestRaw:F3} alloc_bytes_per_frame={engineAllocated / Frames}"));
         GameLoop.Reset();
@@ -95,135 +95,73 @@ public sealed class CoreBenchmark : IBenchmark
         }
     }
 
-    private abstract class Worker : Behaviour
+    /// <summary>How much a worker kind adds; each kind is its own generic type, so calls stay truly virtual.</summary>
+    private interface IStep
     {
-        public static long Total { get; protected set; }
+        static abstract int Amount { get; }
+    }
 
+    private readonly struct One : IStep
+    {
+        public static int Amount => 1;
+    }
+
+    private readonly struct Two : IStep
+    {
+        public static int Amount => 2;
+    }
+
+    private readonly struct Three : IStep
+    {
+        public static int Amount => 3;
+    }
+
+    private readonly struct Four : IStep
+    {
+        public static int Amount => 4;
+    }
+
+    private static class Counter
+    {
+        public static long Engine { get; set; }
+
+        public static long Raw { get; set; }
+    }
+
+    private sealed class Worker<TStep> : Behaviour
+        where TStep : IStep
+    {
         protected override void Start() => StartCoroutine(Count());
 
-        protected abstract IEnumerator Count();
-    }
+        protected override void Update() => Counter.Engine += TStep.Amount;
 
-    private sealed class WorkerA : Worker
-    {
-        protected override void Update() => Total++;
-
-        protected override IEnumerator Count()
+        private static IEnumerator Count()
         {
             while (true)
             {
-                Total++;
+                Counter.Engine += TStep.Amount;
                 yield return null;
             }
         }
     }
 
-    private sealed class WorkerB : Worker
+    private abstract class RawWorker(IEnumerator routine)
     {
-        protected override void Update() => Total += 2;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 2;
-                yield return null;
-            }
-        }
-    }
-
-    private sealed class WorkerC : Worker
-    {
-        protected override void Update() => Total += 3;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 3;
-                yield return null;
-            }
-        }
-    }
-
-    private sealed class WorkerD : Worker
-    {
-        protected override void Update() => Total += 4;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 4;
-                yield return null;
-            }
-        }
-    }
-
-    private abstract class RawWorker
-    {
-        protected RawWorker() => Routine = Count();
-
-        public static long Total { get; protected set; }
-
-        public IEnumerator Routine { get; }
+        public IEnumerator Routine { get; } = routine;
 
         public abstract void Update();
-
-        protected abstract IEnumerator Count();
     }
 
-    private sealed class RawWorkerA : RawWorker
+    private sealed class RawWorker<TStep>() : RawWorker(Count())
+        where TStep : IStep
     {
-        public override void Update() => Total++;
+        public override void Update() => Counter.Raw += TStep.Amount;
 
-        protected override IEnumerator Count()
+        private static IEnumerator Count()
         {
             while (true)
             {
-                Total++;
-                yield return null;
-            }
-        }
-    }
-
-    private sealed class RawWorkerB : RawWorker
-    {
-        public override void Update() => Total += 2;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 2;
-                yield return null;
-            }
-        }
-    }
-
-    private sealed class RawWorkerC : RawWorker
-    {
-        public override void Update() => Total += 3;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 3;
-                yield return null;
-            }
-        }
-    }
-
-    private sealed class RawWorkerD : RawWorker
-    {
-        public override void Update() => Total += 4;
-
-        protected override IEnumerator Count()
-        {
-            while (true)
-            {
-                Total += 4;
+                Counter.Raw += TStep.Amount;
                 yield return null;
             }
         }

@@ -1,1 +1,39 @@
-return 0;
+using Ironwatch.CommandLine;
+using Ironwatch.Engine;
+using Ironwatch.Hosting;
+
+try
+{
+    var options = CommandLineParser.Parse(args);
+    if (options.ShowHelp)
+    {
+        Console.WriteLine(CommandLineParser.Usage);
+        return 0;
+    }
+
+    Console.CancelKeyPress += (_, e) =>
+    {
+        // Ctrl+C ends the run like closing the window: the game gets to save.
+        e.Cancel = true;
+        Application.Quit();
+    };
+    return GameSession.Run(options);
+}
+catch (CommandLineException problem)
+{
+    Console.Error.WriteLine("ironwatch: " + problem.Message);
+    if (problem.ShowUsage)
+    {
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLineParser.Usage);
+    }
+
+    return 2;
+}
+catch (Exception unexpected)
+{
+    Log.Exception(unexpected, "Unexpected failure");
+    Console.Error.WriteLine("Ironwatch stopped after an unexpected error: " + unexpected.Message);
+    Console.Error.WriteLine("Details are in the log (" + GameSession.LogFileName + " in the data folder).");
+    return 1;
+}

@@ -3,6 +3,8 @@ namespace Ironwatch.Engine;
 /// <summary>The running program as the game sees it: quitting, focus, the data folder and outside links.</summary>
 public static class Application
 {
+    private static IUrlOpener urlOpener = new RecordingUrlOpener();
+
     public static event Action? quitting;
 
     public static event Action<bool>? focusChanged;
@@ -17,7 +19,27 @@ public static class Application
 
     public static bool isHeadless { get; set; } = true;
 
+    /// <summary>Headless hosts keep the recording opener; the desktop host installs the system's.</summary>
+    public static IUrlOpener UrlOpener
+    {
+        get => urlOpener;
+        set => urlOpener = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public static void Quit() => isQuitRequested = true;
+
+    /// <summary>Opens an http or https address in the user's browser; anything else is refused and logged.</summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!UrlPolicy.TryValidate(url, out var uri) || uri is null)
+        {
+            Log.Warning("Refused to open the address '" + url + "': only http and https addresses are opened.");
+            return false;
+        }
+
+        urlOpener.Open(uri);
+        return true;
+    }
 
     /// <summary>Hosts call this once when the program ends: behaviours hear OnApplicationQuit, then listeners of <see cref="quitting"/>.</summary>
     public static void NotifyQuitting()

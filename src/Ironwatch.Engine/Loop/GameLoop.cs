@@ -8,26 +8,30 @@ namespace Ironwatch.Engine;
 public static class GameLoop
 {
     private static readonly List<EngineSystem> Systems = [];
+    private static readonly List<EngineSystem> JoiningSystems = [];
 
     public static bool IsRunningFrame { get; private set; }
 
-    /// <summary>Adds a subsystem once; later registrations of the same instance are ignored.</summary>
+    /// <summary>Adds a subsystem once; one registered during a frame joins from the next frame on.</summary>
     public static void Register(EngineSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
-        if (Systems.Contains(system))
+        if (Systems.Contains(system) || JoiningSystems.Contains(system))
         {
             return;
         }
 
-        Systems.Add(system);
-        Systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        JoiningSystems.Add(system);
+        if (!IsRunningFrame)
+        {
+            AddJoiningSystems();
+        }
     }
 
     public static T? GetSystem<T>()
         where T : EngineSystem
     {
-        foreach (var system in Systems)
+        foreach (var system in Systems.Concat(JoiningSystems))
         {
             if (system is T match)
             {
@@ -78,6 +82,7 @@ public static class GameLoop
         finally
         {
             IsRunningFrame = false;
+            AddJoiningSystems();
         }
     }
 
@@ -104,10 +109,27 @@ public static class GameLoop
         SceneManager.Reset();
         Time.Reset();
         Application.Reset();
+        Toast.Reset();
+        FullScreenVideo.Reset();
+        Preferences.Use(new MemoryPreferenceStore());
         foreach (var system in Systems)
         {
             system.Reset();
         }
+    }
+
+    private static void AddJoiningSystems()
+    {
+        if (JoiningSystems.Count == 0)
+        {
+            return;
+        }
+
+        // A stable order: systems of equal order keep the order they joined in.
+        var ordered = Systems.Concat(JoiningSystems).OrderBy(static system => system.Order).ToList();
+        JoiningSystems.Clear();
+        Systems.Clear();
+        Systems.AddRange(ordered);
     }
 
     private static void RunFixedSteps()

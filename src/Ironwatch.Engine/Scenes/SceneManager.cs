@@ -36,6 +36,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Registered.Exists(entry => entry.Name == name);
 
+    /// <summary>The name of the scene registered in that place.</summary>
+    public static string NameAt(int buildIndex) => NameOf(buildIndex);
+
     public static Scene GetActiveScene() => World.ActiveScene;
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>

@@ -1,0 +1,12 @@
+namespace Ironwatch.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+
+    /// <summary>White noise from a seeded generator; the frequency is ignored.</summary>
+    Noise,
+}

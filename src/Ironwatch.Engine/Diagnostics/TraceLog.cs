@@ -1,0 +1,212 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// A machine-readable record of a run, one JSON object per line: warnings and errors of the log, preference
+/// writes, events the game reports (analytics) and, once per second of game time, a snapshot of the state.
+/// Off unless a host opens it; everything here costs nothing while it is closed.
+/// </summary>
+public static class TraceLog
+{
+    private static readonly object Gate = new();
+    private static readonly List<(string Name, Func<object?> Read)> StateFields = [];
+    private static readonly ArrayBufferWriter<byte> Buffer = new(512);
+    private static Stream? output;
+    private static Utf8JsonWriter? json;
+    private static string? path;
+
+    public static bool IsEnabled => output is not null;
+
+    /// <summary>Starts writing to <paramref name="file"/>; returns false (and says why on stderr) when it cannot be created.</summary>
+    public static bool Open(string file)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(file);
+        Close();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            output = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine("The trace file " + file + " cannot be written: " + exception.Message);
+            return false;
+        }
+
+        path = file;
+        json = new Utf8JsonWriter(Buffer);
+        Log.MessageLogged += OnLogged;
+        Preferences.Written += OnPreferenceWritten;
+        GameLoop.Register(SnapshotSystem.Instance);
+        SnapshotSystem.Instance.Restart();
+        return true;
+    }
+
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            if (output is null)
+            {
+                return;
+            }
+
+            Log.MessageLogged -= OnLogged;
+            Preferences.Written -= OnPreferenceWritten;
+            output.Dispose();
+            output = null;
+            json?.Dispose();
+            json = null;
+        }
+    }
+
+    /// <summary>Adds a field to every state snapshot, e.g. how many enemies are alive.</summary>
+    public static void AddStateField(string name, Func<object?> read)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(read);
+        lock (Gate)
+        {
+            StateFields.RemoveAll(field => field.Name == name);
+            StateFields.Add((name, read));
+        }
+    }
+
+    /// <summary>Records a named event of the game, such as an analytics design event.</summary>
+    public static void Event(string type, string name)
+    {
+        if (output is null)
+        {
+            return;
+        }
+
+        Write(type, writer => writer.WriteString("name", name));
+    }
+
+    internal static void WriteState()
+    {
+        Write("state", writer =>
+        {
+            writer.WriteString("scene", SceneManager.GetActiveScene().name);
+            writer.WriteNumber("timeScale", Time.timeScale);
+            foreach (var (name, read) in StateFields)
+            {
+                WriteValue(writer, name, read());
+            }
+        });
+    }
+
+    private static void OnLogged(LogLevel level, string message)
+    {
+        if (level < LogLevel.Warning)
+        {
+            return;
+        }
+
+        Write("log", writer =>
+        {
+            writer.WriteString("level", level == LogLevel.Warning ? "warning" : "error");
+            writer.WriteString("message", message);
+        });
+    }
+
+    private static void OnPreferenceWritten(string key, object value) => Write("pref", writer =>
+    {
+        writer.WriteString("key", key);
+        WriteValue(writer, "value", value);
+    });
+
+    private static void Write(string type, Action<Utf8JsonWriter> fields)
+    {
+        lock (Gate)
+        {
+            if (output is null || json is null)
+            {
+                return;
+            }
+
+            Buffer.Clear();
+            json.Reset(Buffer);
+            json.WriteStartObject();
+            json.WriteNumber("t", Math.Round(Time.TimeExact, 3));
+            json.WriteString("type", type);
+            fields(json);
+            json.WriteEndObject();
+            json.Flush();
+            try
+            {
+                output.Write(Buffer.WrittenSpan);
+                output.WriteByte((byte)'\n');
+                output.Flush();
+            }
+            catch (IOException exception)
+            {
+                // Logging here would come straight back into the trace; say it once where a person will see it.
+                Console.Error.WriteLine("The trace file " + path + " stopped: " + exception.Message);
+                output.Dispose();
+                output = null;
+            }
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, string name, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNull(name);
+                break;
+            case bool flag:
+                writer.WriteBoolean(name, flag);
+                break;
+            case int number:
+                writer.WriteNumber(name, number);
+                break;
+            case long number:
+                writer.WriteNumber(name, number);
+                break;
+            case float number when float.IsFinite(number):
+                writer.WriteNumber(name, number);
+                break;
+            case double number when double.IsFinite(number):
+                writer.WriteNumber(name, number);
+                break;
+            default:
+                writer.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    /// <summary>Writes the state snapshot whenever another whole second of game time has passed.</summary>
+    private sealed class SnapshotSystem : EngineSystem
+    {
+        public static readonly SnapshotSystem Instance = new();
+
+        private double nextSnapshot;
+
+        public override int Order => 1000;
+
+        public void Restart() => nextSnapshot = Math.Floor(Time.TimeExact) + 1;
+
+        protected internal override void EndFrame()
+        {
+            if (!IsEnabled || !Clock.IsDue(nextSnapshot, Time.TimeExact))
+            {
+                return;
+            }
+
+            WriteState();
+            nextSnapshot = Math.Floor(Time.TimeExact + Clock.Tolerance) + 1;
+        }
+
+        protected internal override void Reset() => nextSnapshot = 1;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ironwatch.Engine;
+
+public enum GamepadStick
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace Ironwatch.Engine;
+
+public enum GamepadTrigger
+{
+    Left,
+    Right,
+}

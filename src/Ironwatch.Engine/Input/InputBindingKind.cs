@@ -1,0 +1,11 @@
+namespace Ironwatch.Engine;
+
+public enum InputBindingKind
+{
+    Key,
+    GamepadButton,
+    GamepadStick,
+
+    /// <summary>Four keys standing for left, right, down and up, as a stick.</summary>
+    KeyPad,
+}

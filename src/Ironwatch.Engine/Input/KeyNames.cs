@@ -1,0 +1,47 @@
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Key names as people write them in scripts and settings files: a letter or digit, the enum name,
+/// or a short arrow name ("Left" for <see cref="KeyCode.LeftArrow"/>). Case is ignored.
+/// </summary>
+public static class KeyNames
+{
+    private static readonly Dictionary<string, KeyCode> ByName = BuildTable();
+
+    public static bool TryParse(string text, out KeyCode key)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return ByName.TryGetValue(text.Trim(), out key);
+    }
+
+    public static KeyCode Parse(string text) =>
+        TryParse(text, out var key) ? key : throw new FormatException("Unknown key: \"" + text + "\".");
+
+    /// <summary>The shortest name <see cref="TryParse"/> reads back as the same key.</summary>
+    public static string ToName(KeyCode key) => key switch
+    {
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        KeyCode.LeftArrow => "Left",
+        KeyCode.RightArrow => "Right",
+        KeyCode.UpArrow => "Up",
+        KeyCode.DownArrow => "Down",
+        _ => key.ToString(),
+    };
+
+    private static Dictionary<string, KeyCode> BuildTable()
+    {
+        var table = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            if (key != KeyCode.None)
+            {
+                table[key.ToString()] = key;
+                table[ToName(key)] = key;
+            }
+        }
+
+        table["Return"] = KeyCode.Enter;
+        table["Esc"] = KeyCode.Escape;
+        return table;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> against the running game: at the start of each frame it carries out every
+/// command whose time (real seconds since <see cref="Run"/>) has come, before the devices' state is built, so a
+/// command acts in the frame it is due. Controls are pressed through the same steps as the pointer.
+/// </summary>
+public sealed class InputScriptRunner : EngineSystem
+{
+    private static readonly InputScriptRunner Instance = new();
+    private static bool registered;
+
+    private readonly List<Selectable> pressedControls = [];
+    private readonly Queue<string> screenshotRequests = new();
+    private InputScript? playing;
+    private double startRealtime;
+    private int nextCommand;
+
+    private InputScriptRunner()
+    {
+    }
+
+    public override int Order => InputSystem.InputOrder - 100;
+
+    public InputScript? script => playing;
+
+    public bool isFinished => playing is null || nextCommand >= playing.commands.Count;
+
+    /// <summary>
+    /// Starts <paramref name="inputScript"/> now, replacing any script that was playing. Controls an earlier
+    /// script pressed stay pressed until a release names them.
+    /// </summary>
+    public static InputScriptRunner Run(InputScript inputScript)
+    {
+        ArgumentNullException.ThrowIfNull(inputScript);
+        if (!registered)
+        {
+            registered = true;
+            GameLoop.Register(Instance);
+        }
+
+        InterfaceSystems.EnsureRegistered();
+        Instance.playing = inputScript;
+        Instance.nextCommand = 0;
+        Instance.startRealtime = Time.RealtimeExact;
+        return Instance;
+    }
+
+    /// <summary>The next screenshot the script asked for; the host that can draw takes it after rendering the frame.</summary>
+    public bool TryTakeScreenshotRequest(out string path) => screenshotRequests.TryDequeue(out path!);
+
+    protected internal override void BeginFrame()
+    {
+        if (playing is null)
+        {
+            return;
+        }
+
+        var elapsed = Time.RealtimeExact - startRealtime;
+        while (nextCommand < playing.commands.Count && Clock.IsDue(playing.commands[nextCommand].time, elapsed))
+        {
+            Execute(playing.commands[nextCommand++]);
+        }
+    }
+
+    protected internal override void Reset()
+    {
+        playing = null;
+        nextCommand = 0;
+        pressedControls.Clear();
+        screenshotRequests.Clear();
+    }
+
+    private void Execute(InputCommand command)
+    {
+        switch (command.verb)
+        {
+            case InputVerb.Press:
+                Press(command);
+                break;
+            case InputVerb.Release:
+                Release(command);
+                break;
+            case InputVerb.Key when command.down:
+                InputFeed.KeyDown(command.key);
+                break;
+            case InputVerb.Key:
+                InputFeed.KeyUp(command.key);
+                break;
+            case InputVerb.Pointer:
+                Point(command);
+                break;
+            case InputVerb.Axis when float.IsNaN(command.value):
+                InputFeed.ClearAxis(command.target);
+                break;
+            case InputVerb.Axis:
+                InputFeed.SetAxis(command.target, command.value);
+                break;
+            case InputVerb.Screenshot:
+                screenshotRequests.Enqueue(command.target);
+                break;
+            case InputVerb.Quit:
+                Application.Quit();
+                break;
+        }
+    }
+
+    private void Press(InputCommand command)
+    {
+        var control = FindControl(command);
+        if (control is null)
+        {
+            return;
+        }
+
+        if (command.hasDeflection && control is not Joystick)
+        {
+            Warn(command, control.name + " is not a joystick; the deflection is ignored");
+        }
+
+        var position = control.BindingPosition(command.hasDeflection ? command.position : Vector2.Zero);
+        if (control.IsHeldBy(PressSource.Script))
+        {
+            control.Drag(PressSource.Script, new PointerEventData(position, Vector2.Zero, position));
+            return;
+        }
+
+        if (!control.Press(PressSource.Script, new PointerEventData(position, Vector2.Zero, position)))
+        {
+            Warn(command, control.name + " is not interactable; the press is ignored");
+            return;
+        }
+
+        pressedControls.Add(control);
+    }
+
+    private void Release(InputCommand command)
+    {
+        var index = pressedControls.FindIndex(pressed => pressed != null && pressed.name == command.target);
+        if (index < 0)
+        {
+            Warn(command, "the script did not press a control named \"" + command.target + "\"");
+            return;
+        }
+
+        var control = pressedControls[index];
+        pressedControls.RemoveAt(index);
+        var position = control.uiRect.screenRect.center;
+        control.Unpress(PressSource.Script, new PointerEventData(position, Vector2.Zero, position), true);
+    }
+
+    private static void Point(InputCommand command)
+    {
+        // Script points are written for the reference resolution and land on the same spot of any screen.
+        var x = command.position.X * Screen.width / Screen.DefaultWidth;
+        var y = command.position.Y * Screen.height / Screen.DefaultHeight;
+        switch (command.pointerAction)
+        {
+            case PointerAction.Down:
+                InputFeed.PointerDown(x, y);
+                break;
+            case PointerAction.Move:
+                InputFeed.PointerMove(x, y);
+                break;
+            default:
+                InputFeed.PointerUp(x, y);
+                break;
+        }
+    }
+
+    private Selectable? FindControl(InputCommand command)
+    {
+        foreach (var control in Selectable.Enabled)
+        {
+            if (control.name == command.target && control.gameObject.activeInHierarchy)
+            {
+                return control;
+            }
+        }
+
+        Warn(command, "no active control is named \"" + command.target + "\"");
+        return null;
+    }
+
+    private void Warn(InputCommand command, string problem) =>
+        Log.Warning((playing?.sourceName ?? "input script") + ":" + command.line + ": " + problem + ".");
+}

@@ -1,0 +1,15 @@
+namespace Ironwatch.Engine;
+
+public enum InputVerb
+{
+    /// <summary>Press an on-screen control by its object's name, as the pointer would.</summary>
+    Press,
+
+    /// <summary>Release a control the script pressed.</summary>
+    Release,
+    Key,
+    Pointer,
+    Axis,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,8 @@
+namespace Ironwatch.Engine;
+
+public enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

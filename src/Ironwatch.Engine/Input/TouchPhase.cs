@@ -1,0 +1,9 @@
+namespace Ironwatch.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

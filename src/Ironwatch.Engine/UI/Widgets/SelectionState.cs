@@ -1,0 +1,9 @@
+namespace Ironwatch.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

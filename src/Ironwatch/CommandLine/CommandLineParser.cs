@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Ironwatch.CommandLine;
+
+internal static class CommandLineParser
+{
+    public const int HighestLevel = 21;
+
+    public const string Usage = """
+        Usage: Ironwatch [options]
+
+          --help                  show this help and exit
+          --headless              run without a window (no display needed)
+          --frames N              stop after N frames (headless frames are 1/60 s of game time)
+          --seed N                seed the game's random numbers, so a run can be repeated
+          --data-dir DIR          keep settings, progress, the log and screenshots in DIR
+          --trace FILE            write a JSON-lines trace of events, preference writes, warnings and state
+          --scene NAME            start in the scene NAME instead of the first scene
+          --level N               start level N (1-21) directly
+          --window WxH            window size in pixels (default 1280x720)
+          --fullscreen            start in fullscreen (F11 toggles)
+          --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat)
+          --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
+          --mute                  play no sound
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var screenshots = new List<(double, string)>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--headless" => options with { Headless = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--mute" => options with { Mute = true },
+                "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
+                "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
+                "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
+                "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },
+                "--trace" => options with { TraceFile = Text(arg, Value(args, ref i)) },
+                "--scene" => options with { Scene = Text(arg, Value(args, ref i)) },
+                "--level" => options with { Level = Level(arg, Value(args, ref i)) },
+                "--window" => WithWindow(options, arg, Value(args, ref i)),
+                "--screenshot" => WithScreenshot(options, screenshots, arg, Value(args, ref i)),
+                _ => throw new CommandLineException("Unknown option '" + arg + "'."),
+            };
+        }
+
+        return options with { Screenshots = screenshots };
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int index)
+    {
+        var option = args[index];
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException("The option " + option + " needs a value.");
+        }
+
+        return args[++index];
+    }
+
+    private static string Text(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException("The option " + option + " needs a non-empty value.") : value;
+
+    private static int AnyInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new CommandLineException("The option " + option + " takes a whole number, not '" + value + "'.");
+
+    private static int PositiveInt(string option, string value)
+    {
+        var number = AnyInt(option, value);
+        return number > 0 ? number : throw new CommandLineException("The option " + option + " takes a number above 0, not " + value + ".");
+    }
+
+    private static int Level(string option, string value)
+    {
+        var number = AnyInt(option, value);
+        return number is >= 1 and <= HighestLevel
+            ? number
+            : throw new CommandLineException("The option " + option + " takes a level from 1 to " + HighestLevel + ", not " + value + ".");
+    }
+
+    private static LaunchOptions WithWindow(LaunchOptions options, string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) ||
+            width < 320 || height < 240 || width > 16384 || height > 16384)
+        {
+            throw new CommandLineException("The option " + option + " takes a size like 1280x720 (at least 320x240), not '" + value + "'.");
+        }
+
+        return options with { WindowWidth = width, WindowHeight = height };
+    }
+
+    private static LaunchOptions WithScreenshot(LaunchOptions options, List<(double, string)> screenshots, string option, string value)
+    {
+        var colon = value.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || colon == value.Length - 1 ||
+            !double.TryParse(value[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+            seconds < 0 || !double.IsFinite(seconds))
+        {
+            throw new CommandLineException("The option " + option + " takes SECONDS:FILE, like 3:shot.png, not '" + value + "'.");
+        }
+
+        screenshots.Add((seconds, value[(colon + 1)..]));
+        return options;
+    }
+}

@@ -1,0 +1,101 @@
+using Ironwatch.CommandLine;
+using Ironwatch.Content.Scenes;
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.Analytics;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Hosting;
+
+/// <summary>One run of the game: the data folder, log, preferences and trace around a host that drives the frames.</summary>
+internal static class GameSession
+{
+    public const string LogFileName = "ironwatch.log";
+    public const string PreferencesFileName = "prefs.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    public static int Run(LaunchOptions options)
+    {
+        var dataFolder = DataFolder.Prepare(options.DataDirectory);
+        Application.persistentDataPath = dataFolder;
+        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
+        if (options.TraceFile is { } trace && !TraceLog.Open(trace))
+        {
+            return 2;
+        }
+
+        try
+        {
+            Start(options, dataFolder);
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("This build has no window yet; running headless.");
+            }
+
+            HeadlessHost.Run(options.Frames);
+            return 0;
+        }
+        finally
+        {
+            Stop();
+        }
+    }
+
+    private static void Start(LaunchOptions options, string dataFolder)
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        GameRandom.InitState(seed);
+        Log.Info(EngineInfo() + " starting; data in " + dataFolder + "; seed " + seed + ".");
+
+        Preferences.Use(new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)));
+        AnalyticsService.Start(Path.Combine(dataFolder, AnalyticsFileName));
+        if (options.Mute)
+        {
+            AudioListener.volume = 0f;
+        }
+
+        // Progress must survive a crash: save whenever play moves between scenes or the window loses focus.
+        SceneManager.sceneLoaded += _ => Preferences.SaveIfDirty();
+        Application.focusChanged += _ => Preferences.SaveIfDirty();
+
+        GameScenes.RegisterAll();
+        var first = options.Scene ?? GameScenes.FirstScene;
+        if (!SceneManager.IsRegistered(first))
+        {
+            throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
+        }
+
+        LaunchRequest.Level = options.Level;
+        SceneManager.LoadScene(first);
+        if (options.ScriptFile is { } script)
+        {
+            InputScriptRunner.Run(LoadScript(script));
+        }
+
+        // A zero-length frame puts the first scene in place before the host's first real frame.
+        GameLoop.RunFrame(0);
+    }
+
+    private static InputScript LoadScript(string file)
+    {
+        try
+        {
+            return InputScript.Load(file);
+        }
+        catch (InputScriptException problem)
+        {
+            throw new CommandLineException(problem.Message, showUsage: false);
+        }
+    }
+
+    private static void Stop()
+    {
+        Application.NotifyQuitting();
+        Preferences.SaveIfDirty();
+        AnalyticsService.Current.Dispose();
+        Log.Info("Ironwatch stopped.");
+        TraceLog.Close();
+        Log.CloseFile();
+    }
+
+    private static string EngineInfo() => "Ironwatch " + typeof(GameSession).Assembly.GetName().Version?.ToString(3);
+}

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Hosting;
+
+/// <summary>Runs the game with no window: as fast as it can for a number of frames, or in real time until it quits.</summary>
+internal static class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public static void Run(int? frameLimit)
+    {
+        if (frameLimit is { } frames)
+        {
+            for (var i = 0; i < frames && !Application.isQuitRequested; i++)
+            {
+                GameLoop.RunFrame(FrameSeconds);
+            }
+
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Application.isQuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            GameLoop.RunFrame(now - last);
+            last = now;
+            var spare = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
+            if (spare > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Ironwatch.Engine;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Game.Tests;
+
+/// <summary>
+/// The one place that returns the engine and every static of the game to a fresh process, so tests that share
+/// the process do not see each other. Every game test calls <see cref="Reset"/> first.
+/// </summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        GameLoop.Reset();
+        GameConstants.Reset();
+    }
+}
