@@ -2,8 +2,8 @@ namespace Ironwatch.Engine;
 
 /// <summary>
 /// Delivers one contact message to the behaviours of a collider's object and, when the collider
-/// belongs to a body on another object, to that object's behaviours too. As with other engines'
-/// contact callbacks, disabled behaviours still hear of contacts so they can switch themselves on.
+/// belongs to a body on another object, to that object's behaviours too. Disabled behaviours hear
+/// of contacts as well, so that a script can switch itself on when something touches it.
 /// </summary>
 internal static class ContactMessages
 {

@@ -112,6 +112,7 @@ public sealed class Rigidbody : Behaviour
         set => maxAngularVelocityValue = MathF.Max(0f, value);
     }
 
+    /// <summary>Metres per second; a kinematic body moves only by its transform or <see cref="MovePosition"/> and ignores it.</summary>
     public Vector3 velocity
     {
         get => Body?.Velocity.ToNumerics() ?? velocityBeforeBody;
