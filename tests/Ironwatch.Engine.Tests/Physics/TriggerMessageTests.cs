@@ -7,14 +7,16 @@ public sealed class TriggerMessageTests
 {
     public TriggerMessageTests() => GameLoop.Reset();
 
-    public static TheoryData<Motion, Motion> MotionPairs()
+    /// <summary>Every motion of the zone against every motion of the mover, which is solid or itself a trigger.</summary>
+    public static TheoryData<Motion, Motion, bool> MotionPairs()
     {
-        var pairs = new TheoryData<Motion, Motion>();
+        var pairs = new TheoryData<Motion, Motion, bool>();
         foreach (var zone in Enum.GetValues<Motion>())
         {
             foreach (var mover in Enum.GetValues<Motion>())
             {
-                pairs.Add(zone, mover);
+                pairs.Add(zone, mover, false);
+                pairs.Add(zone, mover, true);
             }
         }
 
@@ -23,10 +25,10 @@ public sealed class TriggerMessageTests
 
     [Theory]
     [MemberData(nameof(MotionPairs))]
-    public void A_body_crossing_a_zone_enters_once_stays_every_step_between_and_exits_once(Motion zoneMotion, Motion moverMotion)
+    public void A_body_crossing_a_zone_enters_once_stays_every_step_between_and_exits_once(Motion zoneMotion, Motion moverMotion, bool moverIsTrigger)
     {
         var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), zoneMotion, trigger: true, gravity: false);
-        var mover = PhysicsScene.Box("mover", new Vector3(-3f, 0f, 0f), Vector3.One, moverMotion, gravity: false);
+        var mover = PhysicsScene.Box("mover", new Vector3(-3f, 0f, 0f), Vector3.One, moverMotion, moverIsTrigger, gravity: false);
         var zoneLog = zone.AddComponent<ContactRecorder>();
         var moverLog = mover.AddComponent<ContactRecorder>();
         const float speed = 5f;
