@@ -117,6 +117,23 @@ public sealed class TriggerMessageTests
     }
 
     [Fact]
+    public void A_handler_that_throws_is_logged_and_the_other_receivers_still_hear_of_the_contact()
+    {
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        zone.AddComponent<ThrowsOnEntry>();
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        var visitor = PhysicsScene.Box("visitor", Vector3.Zero, Vector3.One, Motion.Kinematic);
+        var visitorLog = visitor.AddComponent<ContactRecorder>();
+        using var log = new LogCapture();
+
+        PhysicsScene.RunSteps(2);
+
+        Assert.Equal(["TriggerEnter", "TriggerStay"], zoneLog.Messages.Select(m => m.Message));
+        Assert.Equal(["TriggerEnter", "TriggerStay"], visitorLog.Messages.Select(m => m.Message));
+        Assert.Contains(log.Messages, m => m.Level == LogLevel.Error && m.Message.Contains("OnTriggerEnter of ThrowsOnEntry", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_body_that_falls_asleep_inside_a_zone_keeps_staying()
     {
         PhysicsScene.Floor();
@@ -153,5 +170,10 @@ public sealed class TriggerMessageTests
         Assert.Same(body, part.GetComponent<SphereCollider>()!.attachedRigidbody);
         Assert.Equal(1, rootLog.Count("TriggerEnter"));
         Assert.Equal(1, partLog.Count("TriggerEnter"));
+    }
+
+    private sealed class ThrowsOnEntry : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken zone script");
     }
 }
