@@ -113,6 +113,16 @@ public abstract class Collider : Behaviour
 
     protected override void OnDestroy() => PhysicsWorld.Instance.Filter.ForgetCollider(this);
 
+    /// <summary>Also runs when the object moves in the hierarchy: under a new body the shape moves to that body.</summary>
+    internal override void RefreshLifecycle()
+    {
+        base.RefreshLifecycle();
+        if (IsRegistered && !ReferenceEquals(PhysicsWorld.FindOwningRigidbody(this), OwnerBody))
+        {
+            PhysicsWorld.Instance.RehomeCollider(this);
+        }
+    }
+
     internal override void OnCloned()
     {
         base.OnCloned();

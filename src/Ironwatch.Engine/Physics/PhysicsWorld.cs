@@ -163,6 +163,14 @@ internal sealed class PhysicsWorld
         AddCollider(collider);
     }
 
+    /// <summary>The collider now belongs to another body (or none): its shape moves there, its overlaps carry on.</summary>
+    public void RehomeCollider(Collider collider)
+    {
+        Detach(collider);
+        Contacts.RemoveCollisionsOf(collider);
+        Attach(collider);
+    }
+
     /// <summary>A dimension changed: resize the shape in place and refresh what depends on it.</summary>
     public void ReshapeCollider(Collider collider)
     {
@@ -205,9 +213,7 @@ internal sealed class PhysicsWorld
         {
             if (collider.IsRegistered && !ReferenceEquals(collider.OwnerBody, rigidbody) && ReferenceEquals(FindOwningRigidbody(collider), rigidbody))
             {
-                Detach(collider);
-                Contacts.RemoveCollisionsOf(collider);
-                AttachToRigidbody(collider, rigidbody);
+                RehomeCollider(collider);
             }
         }
     }

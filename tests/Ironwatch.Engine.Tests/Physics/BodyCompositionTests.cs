@@ -53,6 +53,33 @@ public sealed class BodyCompositionTests
     }
 
     [Fact]
+    public void A_static_collider_put_under_a_body_moves_with_it_and_back_out_stays_where_it_was_left()
+    {
+        var hand = new GameObject("hand");
+        var body = hand.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var person = PhysicsScene.Box("person", new Vector3(0f, 0f, 3f), Vector3.One);
+        var collider = person.GetComponent<BoxCollider>()!;
+        Assert.Null(collider.attachedRigidbody);
+
+        person.transform.SetParent(hand.transform);
+        hand.transform.position = new Vector3(10f, 0f, 0f);
+        GameLoop.RunFrame(PhysicsScene.Step);
+
+        Assert.Same(body, collider.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(10f, 0f, 0f), Vector3.UnitZ, out var carried));
+        Assert.Same(person, carried.gameObject);
+
+        person.transform.SetParent(null);
+        hand.transform.position = Vector3.Zero;
+        GameLoop.RunFrame(PhysicsScene.Step);
+
+        Assert.Null(collider.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(10f, 0f, 0f), Vector3.UnitZ, out var dropped));
+        Assert.Same(person, dropped.gameObject);
+    }
+
+    [Fact]
     public void A_zone_switched_on_around_a_resting_body_reports_it()
     {
         PhysicsScene.Floor();
