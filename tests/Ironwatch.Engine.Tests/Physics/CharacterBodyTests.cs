@@ -42,6 +42,51 @@ public sealed class CharacterBodyTests
         Assert.True(walker.isGrounded);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.6f, false)]
+    public void A_walker_climbs_a_step_lower_than_its_step_offset_and_stops_at_a_higher_one(float stepHeight, bool climbs)
+    {
+        PhysicsScene.Floor();
+        PhysicsScene.Box("step", new Vector3(5f, stepHeight * 0.5f, 0f), new Vector3(6f, stepHeight, 6f));
+        var walker = Walker(Vector3.Zero);
+        walker.gameObject.AddComponent<Driver>().Velocity = new Vector3(3f, 0f, 0f);
+
+        PhysicsScene.RunSteps(100);
+
+        var position = walker.transform.position;
+        if (climbs)
+        {
+            Assert.True(position.X > 3f, "the walker is up on the step");
+            Assert.Equal(stepHeight, position.Y, 1);
+        }
+        else
+        {
+            Assert.InRange(position.X, 1.3f, 1.6f);
+            Assert.Equal(0f, position.Y, 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void Only_a_slope_within_the_slope_limit_counts_as_ground(float slopeDegrees, bool grounded)
+    {
+        // A slab whose top face passes through the origin, tilted about Z.
+        var angle = slopeDegrees * MathF.PI / 180f;
+        var slope = PhysicsScene.Box("slope", new Vector3(0.5f * MathF.Sin(angle), -0.5f * MathF.Cos(angle), 0f), new Vector3(20f, 1f, 20f));
+        slope.transform.rotation = Rotations.Euler(0f, 0f, slopeDegrees);
+        var walker = Walker(new Vector3(0f, (0.5f / MathF.Cos(angle)) - 0.5f + 0.05f, 0f));
+
+        PhysicsScene.RunSteps(10);
+
+        Assert.Equal(grounded, walker.isGrounded);
+        if (grounded)
+        {
+            Assert.Equal(slopeDegrees, Vectors.Angle(Vector3.UnitY, walker.groundNormal), 0);
+        }
+    }
+
     [Fact]
     public void A_walker_jumps_only_from_the_ground()
     {
