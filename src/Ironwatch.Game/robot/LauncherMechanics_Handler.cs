@@ -1,0 +1,44 @@
+using System.Collections;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Robot;
+
+/// <summary>The shoulder launcher: on a press, after the chosen delay, spawns a rocket or a plastic bomb at its mouth.</summary>
+public sealed class LauncherMechanics_Handler : Behaviour
+{
+    /// <summary>A projectile removes itself this long after launch if nothing removed it before.</summary>
+    public const float ProjectileLifeSeconds = 3f;
+
+    // Part of the mediator's wiring; nothing in the game raises it yet.
+#pragma warning disable CS0414
+    public static event SetRocketFireButton? SetRocketButton;
+#pragma warning restore CS0414
+
+    public GameObject? rocketSpawn_Point { get; set; }
+
+    public GameObject? rocket { get; set; }
+
+    public GameObject? plasticBomb { get; set; }
+
+    public void rocketLauncher_Clicked()
+    {
+        StartCoroutine(SpawnAfterDelay());
+    }
+
+    internal static void ResetChannels() => SetRocketButton = null;
+
+    /// <summary>The choice is read when the projectile appears, so a button pressed during the delay still counts.</summary>
+    private IEnumerator SpawnAfterDelay()
+    {
+        yield return new WaitForSeconds(LauncherChoice.timeToSpawnRocket);
+        var template = LauncherChoice.fireCheckBool ? rocket : plasticBomb;
+        if (template is null || rocketSpawn_Point is null)
+        {
+            yield break;
+        }
+
+        var rotation = rocket?.transform.rotation ?? template.transform.rotation;
+        var projectile = Instantiate(template, rocketSpawn_Point.transform.position, rotation);
+        Destroy(projectile, ProjectileLifeSeconds);
+    }
+}

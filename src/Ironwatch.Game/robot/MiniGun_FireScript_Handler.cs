@@ -1,0 +1,242 @@
+using System.Collections;
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.CameraShake;
+
+namespace Ironwatch.Game.Robot;
+
+/// <summary>
+/// One shoulder minigun. Its line of fire runs from <see cref="startPosition"/> to the gun's first child. Resting
+/// on an "Enemy" it scans for half a second and locks; while locked and resting on an enemy it reports that enemy
+/// every frame. Anything else on the line drops the lock. The fire button only decides the effects.
+/// </summary>
+#pragma warning disable CA2211, IDE1006 // Scene-facing names and run-time flags as the scene and the mediator use them.
+public sealed class MiniGun_FireScript_Handler : Behaviour
+{
+    public const string EnemyTag = "Enemy";
+    public const float ScanSeconds = 0.5f;
+    public const float ShellInterval = 0.1f;
+
+    public bool gunStartFiring;
+    public bool firing;
+    public bool stopping = true;
+    public bool once;
+    public bool isTargetLocked;
+    public bool onceAgain;
+    public RaycastHit hit;
+
+    private static readonly WaitForSeconds ShellWait = new(ShellInterval);
+    private Coroutine? scan;
+    private bool effectsOn;
+    private bool shellLoopRunning;
+
+    public static event BulletsFired? GunBulletsFired;
+
+    // Part of the mediator's wiring; nothing in the game raises it yet.
+#pragma warning disable CS0414
+    public static event ChangeYAxis? SetYAxis;
+#pragma warning restore CS0414
+
+    public Transform? startPosition { get; set; }
+
+    public GameObject? scanner { get; set; }
+
+    public GameObject? targetLocked { get; set; }
+
+    public GameObject? greenCrossHair { get; set; }
+
+    public GameObject? redCrossHair { get; set; }
+
+    public CameraShaker? cam { get; set; }
+
+    /// <summary>The barrel; its first child is the muzzle flash.</summary>
+    public GameObject? miniGun_FrontSideRotator { get; set; }
+
+    /// <summary>Carries the tracer effect.</summary>
+    public GameObject? bulletTracer { get; set; }
+
+    /// <summary>Template of a spent shell.</summary>
+    public GameObject? emptyshells { get; set; }
+
+    public GameObject? emptyShellSpawn_location { get; set; }
+
+    /// <summary>Layers the line of fire can rest on.</summary>
+    public int fireMask { get; set; } = Physics.DefaultRaycastLayers;
+
+    public void fireButton_State(bool pressed) => gunStartFiring = pressed;
+
+    public void ApplyDamage(GameObject enemy)
+    {
+        if (!stopping)
+        {
+            GunBulletsFired?.Invoke(enemy);
+        }
+    }
+
+    internal static void ResetChannels()
+    {
+        GunBulletsFired = null;
+        SetYAxis = null;
+    }
+
+    protected override void Start()
+    {
+        effectsOn = true;
+        SetFiringEffects(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (startPosition is not null && transform.childCount > 0 &&
+            Physics.Linecast(startPosition.position, transform.GetChild(0).position, out hit, fireMask))
+        {
+            if (!hit.gameObject.CompareTag(EnemyTag))
+            {
+                DropLock();
+            }
+            else if (!isTargetLocked)
+            {
+                BeginScan();
+            }
+            else
+            {
+                FireAtLocked(hit.gameObject);
+            }
+        }
+
+        if (!gunStartFiring)
+        {
+            once = false;
+            firing = false;
+            stopping = true;
+        }
+        else
+        {
+            firing = true;
+            stopping = false;
+            StartShellsUnlessRunning();
+        }
+
+        // The button has the last word on the effects every frame, so they are switched once, here.
+        SetFiringEffects(gunStartFiring);
+    }
+
+    protected override void OnDisable()
+    {
+        once = false;
+        scan = null;
+        shellLoopRunning = false;
+    }
+
+    private void DropLock()
+    {
+        Show(greenCrossHair, true);
+        Show(redCrossHair, false);
+        Show(scanner, false);
+        Show(targetLocked, false);
+        isTargetLocked = false;
+        onceAgain = false;
+        once = false;
+        firing = false;
+        stopping = true;
+
+        // A scan cut short by something else on the line must not lock afterwards.
+        if (scan is not null)
+        {
+            StopCoroutine(scan);
+            scan = null;
+        }
+    }
+
+    private void BeginScan()
+    {
+        if (onceAgain)
+        {
+            return;
+        }
+
+        onceAgain = true;
+        Show(scanner, true);
+        scan = StartCoroutine(ScanThenLock());
+    }
+
+    private IEnumerator ScanThenLock()
+    {
+        yield return new WaitForSeconds(ScanSeconds);
+        Show(scanner, false);
+        Show(targetLocked, true);
+        isTargetLocked = true;
+        onceAgain = true;
+        scan = null;
+    }
+
+    private void FireAtLocked(GameObject enemy)
+    {
+        if (cam is not null && !cam.isShaking)
+        {
+            cam.DoShake();
+        }
+
+        Show(greenCrossHair, false);
+        Show(redCrossHair, true);
+        firing = true;
+        stopping = false;
+        StartShellsUnlessRunning();
+        ApplyDamage(enemy);
+    }
+
+    private void StartShellsUnlessRunning()
+    {
+        if (once)
+        {
+            return;
+        }
+
+        once = true;
+        if (!shellLoopRunning)
+        {
+            shellLoopRunning = true;
+            StartCoroutine(EjectShells());
+        }
+    }
+
+    private IEnumerator EjectShells()
+    {
+        while (true)
+        {
+            yield return ShellWait;
+            if (!firing || emptyshells is null || emptyShellSpawn_location is null)
+            {
+                shellLoopRunning = false;
+                yield break;
+            }
+
+            var spawn = emptyShellSpawn_location.transform;
+            Instantiate(emptyshells, spawn.position, spawn.rotation);
+        }
+    }
+
+    /// <summary>Tracer and muzzle flash; the sound follows once the level hands the gun its sound manager.</summary>
+    private void SetFiringEffects(bool on)
+    {
+        if (effectsOn == on)
+        {
+            return;
+        }
+
+        effectsOn = on;
+        Show(bulletTracer, on);
+        if (miniGun_FrontSideRotator is not null && miniGun_FrontSideRotator.transform.childCount > 0)
+        {
+            Show(miniGun_FrontSideRotator.transform.GetChild(0).gameObject, on);
+        }
+    }
+
+    private static void Show(GameObject? target, bool on)
+    {
+        if (target is not null && target.activeSelf != on)
+        {
+            target.SetActive(on);
+        }
+    }
+}
+#pragma warning restore CA2211, IDE1006
