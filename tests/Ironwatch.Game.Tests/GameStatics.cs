@@ -13,5 +13,6 @@ internal static class GameStatics
     {
         GameLoop.Reset();
         GameConstants.Reset();
+        Ironwatch.Game.Robot.RobotChannels.Reset();
     }
 }
