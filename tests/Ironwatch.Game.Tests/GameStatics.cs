@@ -14,5 +14,6 @@ internal static class GameStatics
         GameLoop.Reset();
         GameConstants.Reset();
         Ironwatch.Game.Robot.RobotChannels.Reset();
+        Ironwatch.Game.Enemies.EnemyChannels.Reset();
     }
 }
