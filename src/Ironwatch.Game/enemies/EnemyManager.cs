@@ -46,19 +46,19 @@ public sealed class EnemyManager : Behaviour
         EnemyHealth.OnEnemyHit -= OnEnemyHit;
     }
 
-    private static void OnStartMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.StartMove();
+    public static void OnStartMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.StartMove();
 
-    private static void OnPauseMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Pause(0f);
+    public static void OnPauseMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Pause(0f);
 
-    private static void OnResumeMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Resume();
+    public static void OnResumeMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Resume();
 
-    private static void OnStopMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Stop();
+    public static void OnStopMove(EnemyAI obj) => obj.GetComponent<PathMover>()?.Stop();
 
-    private static void OnChangeSpeed(EnemyAI obj, float speed) => obj.GetComponent<PathMover>()?.ChangeSpeed(speed);
+    public static void OnChangeSpeed(EnemyAI obj, float speed) => obj.GetComponent<PathMover>()?.ChangeSpeed(speed);
 
-    private static void OnTargetAttacked(float amount) => OnTargetAttacked_?.Invoke(amount);
+    public static void OnTargetAttacked(float amount) => OnTargetAttacked_?.Invoke(amount);
 
-    private static void OnAttackTarget(Transform obj, Transform target)
+    public static void OnAttackTarget(Transform obj, Transform target)
     {
         if (obj.GetComponent<EnemyAI>() is { } enemy)
         {
@@ -67,11 +67,11 @@ public sealed class EnemyManager : Behaviour
         }
     }
 
-    private static void OnAlertTarget(Transform obj) => obj.GetComponent<EnemyAI>()?.ChangeState(State.alert);
+    public static void OnAlertTarget(Transform obj) => obj.GetComponent<EnemyAI>()?.ChangeState(State.alert);
 
-    private static void OnHitted(Transform obj) => obj.GetComponent<EnemyHealth>()?.ReduceHealth();
+    public static void OnHitted(Transform obj) => obj.GetComponent<EnemyHealth>()?.ReduceHealth();
 
-    private static void OnEnemyHit(EnemyAI obj, float val)
+    public static void OnEnemyHit(EnemyAI obj, float val)
     {
         if (val > 0f)
         {

@@ -13,7 +13,7 @@ namespace Ironwatch.Game.Tests.Enemies;
 internal sealed class EnemyRig
 {
     public static readonly string[] ClipNames =
-        ["idle", "idle1", "idle2", "idle3", "walk", "run", "run1", "run2", "attack", "attack1", "attack2", "hit", "hit1", "hit2", "death"];
+        ["idle", "idle1", "idle2", "idle3", "walk", "run", "run1", "run2", "attack", "attack1", "attack2", "hit", "hit1", "hit2", "hit3", "death"];
 
     private EnemyRig(GameObject container, GameObject enemy)
     {

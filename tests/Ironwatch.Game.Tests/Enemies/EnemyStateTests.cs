@@ -10,7 +10,11 @@ public sealed class EnemyStateTests
 {
     private const double Frame = 0.02;
 
-    public EnemyStateTests() => GameStatics.Reset();
+    public EnemyStateTests()
+    {
+        GameStatics.Reset();
+        GameRandom.InitState(11);
+    }
 
     public static TheoryData<State, string[], string> Entries() => new()
     {
