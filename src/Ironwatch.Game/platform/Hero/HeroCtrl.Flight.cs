@@ -49,15 +49,16 @@ public sealed partial class HeroCtrl
 
     public bool isLandingNow => isLanding;
 
-    private void OnFlyRequest()
+    /// <summary>A request made on the ground that arrives once in the air (or the other way round) is out of date and ignored.</summary>
+    private void OnFlyRequest(bool takeOff)
     {
         if (state == BaseState.Fly)
         {
-            isLanding = true;
+            isLanding |= !takeOff;
             return;
         }
 
-        if (state == BaseState.PhysX || isTakingOff)
+        if (!takeOff || state == BaseState.PhysX || isTakingOff)
         {
             return;
         }

@@ -18,35 +18,20 @@ public sealed partial class HeroCtrl
 
     private static readonly WaitForSeconds PulseWait = new(RequestPulseSeconds);
     private IHeroFlightEffects? flightEffects;
+    private Coroutine? flightPulse;
 
     /// <summary>Asks for flight, pulsing <see cref="doFly"/> every 0.1 s until the controller flies; then reports once.</summary>
     public void StartFlying()
     {
         GameConstants.isFlying = true;
-        if (PlayerState())
-        {
-            RobotFlyingStopped?.Invoke();
-            return;
-        }
-
-        flightEffects?.SetFlyParticles(true);
-        doFly = !doFly;
-        StartCoroutine(FlightRequestPulse(starting: true));
+        RequestFlightChange(starting: true);
     }
 
     /// <summary>Asks for a landing, pulsing <see cref="doFly"/> every 0.1 s while the controller flies; then reports once.</summary>
     public void StopFlying()
     {
         GameConstants.isFlying = false;
-        if (!PlayerState())
-        {
-            RobotFlyingStopped?.Invoke();
-            return;
-        }
-
-        flightEffects?.SetFlyParticles(false);
-        doFly = !doFly;
-        StartCoroutine(FlightRequestPulse(starting: false));
+        RequestFlightChange(starting: false);
     }
 
     /// <summary>Starts the pick-up, only while the animator runs the ground controller.</summary>
@@ -109,10 +94,36 @@ public sealed partial class HeroCtrl
         }
     }
 
+    /// <summary>
+    /// One request of a start or stop: settled, it reports; otherwise it flips the request and checks again 0.1 s
+    /// later. A newer request replaces a pending one, and the pulse drops the flag before asking again, so a stop that
+    /// overlaps a start (two presses in quick succession) still reaches the controller as a fresh rise.
+    /// </summary>
+    private void RequestFlightChange(bool starting)
+    {
+        if (flightPulse is not null)
+        {
+            StopCoroutine(flightPulse);
+            flightPulse = null;
+        }
+
+        if (PlayerState() == starting)
+        {
+            doFly = false;
+            RobotFlyingStopped?.Invoke();
+            return;
+        }
+
+        flightEffects?.SetFlyParticles(starting);
+        doFly = !doFly;
+        flightPulse = StartCoroutine(FlightRequestPulse(starting));
+    }
+
     private IEnumerator FlightRequestPulse(bool starting)
     {
         yield return PulseWait;
-        doFly = !doFly;
+        flightPulse = null;
+        doFly = false;
         if (starting)
         {
             StartFlying();

@@ -18,12 +18,6 @@ public sealed partial class HeroCtrl : Behaviour
     /// <summary>Forward movement input, −1..1.</summary>
     public float v;
 
-    /// <summary>Combat request: each rise toggles the combat stance.</summary>
-    public bool doCombat;
-
-    /// <summary>Flight request: each rise starts a take-off on the ground or a landing in the air.</summary>
-    public bool doFly;
-
     /// <summary>A person is being carried.</summary>
     public bool isPersonInHand;
 
@@ -38,10 +32,53 @@ public sealed partial class HeroCtrl : Behaviour
     public bool doAtk2;
 
     private BaseState state = BaseState.Base;
-    private bool doFlyWasSet;
-    private bool doCombatWasSet;
+    private bool doFlyValue;
+    private bool doCombatValue;
+    private FlightRequest pendingFlightRequest;
+    private int pendingCombatToggles;
 
     public static event FlyingStopped? RobotFlyingStopped;
+
+    private enum FlightRequest
+    {
+        None,
+        TakeOff,
+        Land,
+    }
+
+    /// <summary>
+    /// Flight request: each rise asks for the other side of the state at that moment, a take-off on the ground or a
+    /// landing in the air. Rises are remembered until the next frame, so a flag dropped and raised again within one
+    /// call still counts.
+    /// </summary>
+    public bool doFly
+    {
+        get => doFlyValue;
+        set
+        {
+            if (value && !doFlyValue)
+            {
+                pendingFlightRequest = state == BaseState.Fly ? FlightRequest.Land : FlightRequest.TakeOff;
+            }
+
+            doFlyValue = value;
+        }
+    }
+
+    /// <summary>Combat request: each rise toggles the combat stance once, however close together the rises come.</summary>
+    public bool doCombat
+    {
+        get => doCombatValue;
+        set
+        {
+            if (value && !doCombatValue)
+            {
+                pendingCombatToggles++;
+            }
+
+            doCombatValue = value;
+        }
+    }
 
     public HeroAnimControllers animCtrl { get; set; } = new();
 
@@ -124,18 +161,20 @@ public sealed partial class HeroCtrl : Behaviour
 
     private void TakeRequests()
     {
-        if (doFly && !doFlyWasSet)
+        var flightRequest = pendingFlightRequest;
+        pendingFlightRequest = FlightRequest.None;
+        if (flightRequest != FlightRequest.None)
         {
-            OnFlyRequest();
+            OnFlyRequest(flightRequest == FlightRequest.TakeOff);
         }
 
-        if (doCombat && !doCombatWasSet && state is BaseState.Base or BaseState.Combat && !isTakingOff)
+        for (; pendingCombatToggles > 0; pendingCombatToggles--)
         {
-            EnterState(state == BaseState.Combat ? BaseState.Base : BaseState.Combat);
+            if (state is BaseState.Base or BaseState.Combat && !isTakingOff)
+            {
+                EnterState(state == BaseState.Combat ? BaseState.Base : BaseState.Combat);
+            }
         }
-
-        doFlyWasSet = doFly;
-        doCombatWasSet = doCombat;
         if (doAtk1Down)
         {
             doAtk1Down = false;

@@ -1,0 +1,33 @@
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Robot;
+
+/// <summary>
+/// Turns a shoulder gun each frame toward what the view's centre rests on, so the gun's line of fire meets the
+/// cross-hair. Runs before the gun reads its line after animation.
+/// </summary>
+public sealed class MiniGunAim : Behaviour
+{
+    public Transform? view { get; set; }
+
+    public float range { get; set; } = 160f;
+
+    public int mask { get; set; } = RobotLayers.LineOfFire;
+
+    protected override void Update()
+    {
+        if (view is null)
+        {
+            return;
+        }
+
+        var origin = view.position;
+        var direction = view.forward;
+        var aimPoint = Physics.Raycast(origin, direction, out var hit, range, mask) ? hit.point : origin + (direction * range);
+        var toAim = aimPoint - transform.position;
+        if (toAim.LengthSquared() > 1e-4f)
+        {
+            transform.rotation = Rotations.LookRotation(toAim);
+        }
+    }
+}
