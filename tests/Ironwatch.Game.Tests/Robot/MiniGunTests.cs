@@ -1,0 +1,202 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.CameraShake;
+using Ironwatch.Game.Robot;
+
+namespace Ironwatch.Game.Tests.Robot;
+
+/// <summary>A gun at the origin firing along +Z, with an enemy and a wall standing where the test turns it.</summary>
+public sealed class MiniGunTests : IDisposable
+{
+    private readonly List<GameObject> reported = [];
+    private readonly MiniGun_FireScript_Handler gun;
+    private readonly GameObject enemy;
+    private readonly GameObject green;
+    private readonly GameObject red;
+    private readonly GameObject scanner;
+    private readonly GameObject locked;
+    private readonly GameObject flash;
+    private readonly GameObject tracer;
+    private readonly GameObject shellTemplate;
+    private readonly CameraShaker shaker;
+
+    public MiniGunTests()
+    {
+        GameStatics.Reset();
+        MiniGun_FireScript_Handler.GunBulletsFired += reported.Add;
+        enemy = Block("Enemy", new Vector3(0f, 0f, 20f), MiniGun_FireScript_Handler.EnemyTag);
+        Block("Wall", new Vector3(20f, 0f, 0f), GameObject.Untagged);
+        green = Mark("Green", true);
+        red = Mark("Red", false);
+        scanner = Mark("Scanner", false);
+        locked = Mark("Locked", false);
+        shellTemplate = GameObject.CreateTemplate("Shell");
+        var shakerObject = new GameObject("Rig");
+        shaker = shakerObject.AddComponent<CameraShaker>();
+
+        var gunObject = new GameObject("Gun");
+        gunObject.SetActive(false);
+        Child(gunObject, "LineEnd", new Vector3(0f, 0f, 100f));
+        var start = Child(gunObject, "Start", new Vector3(0f, 0f, 1f));
+        var barrel = Child(gunObject, "Barrel", Vector3.Zero);
+        flash = Child(barrel, "Flash", Vector3.Zero);
+        tracer = Child(gunObject, "Tracer", Vector3.Zero);
+        var port = Child(gunObject, "Port", Vector3.Zero);
+        gun = gunObject.AddComponent<MiniGun_FireScript_Handler>();
+        gun.startPosition = start.transform;
+        gun.greenCrossHair = green;
+        gun.redCrossHair = red;
+        gun.scanner = scanner;
+        gun.targetLocked = locked;
+        gun.miniGun_FrontSideRotator = barrel;
+        gun.bulletTracer = tracer;
+        gun.emptyshells = shellTemplate;
+        gun.emptyShellSpawn_location = port;
+        gun.cam = shaker;
+        gunObject.SetActive(true);
+    }
+
+    public void Dispose() => MiniGun_FireScript_Handler.GunBulletsFired -= reported.Add;
+
+    [Fact]
+    public void Resting_on_an_enemy_it_scans_half_a_second_locks_and_then_reports_every_frame()
+    {
+        // The first physics step puts the colliders in the world.
+        Frames(2);
+        Assert.True(scanner.activeSelf);
+        Assert.False(gun.isTargetLocked);
+
+        RobotStage.Run(0.45);
+        Assert.True(scanner.activeSelf);
+        Assert.Empty(reported);
+
+        RobotStage.Run(0.1);
+        Assert.True(gun.isTargetLocked);
+        Assert.False(scanner.activeSelf);
+        Assert.True(locked.activeSelf);
+
+        reported.Clear();
+        Frames(1);
+        Assert.True(shaker.isShaking);
+        Frames(29);
+        Assert.Equal(30, reported.Count);
+        Assert.All(reported, target => Assert.Same(enemy, target));
+        Assert.True(red.activeSelf);
+        Assert.False(green.activeSelf);
+    }
+
+    [Fact]
+    public void Anything_else_on_the_line_drops_the_lock_and_the_next_enemy_needs_a_new_scan()
+    {
+        LockOn();
+
+        TurnTo(90f);
+        Frames(1);
+        Assert.False(gun.isTargetLocked);
+        Assert.True(green.activeSelf);
+        Assert.False(red.activeSelf || locked.activeSelf || scanner.activeSelf);
+
+        TurnTo(0f);
+        reported.Clear();
+        RobotStage.Run(0.4);
+        Assert.Empty(reported);
+        Assert.True(scanner.activeSelf);
+        RobotStage.Run(0.2);
+        Assert.True(gun.isTargetLocked);
+    }
+
+    [Fact]
+    public void A_line_into_empty_sky_keeps_the_lock()
+    {
+        LockOn();
+
+        TurnTo(-90f);
+        Frames(10);
+
+        Assert.True(gun.isTargetLocked);
+        Assert.True(locked.activeSelf);
+        reported.Clear();
+        TurnTo(0f);
+        Frames(1);
+        Assert.Single(reported);
+    }
+
+    [Fact]
+    public void A_scan_cut_short_by_a_wall_does_not_lock_later()
+    {
+        Frames(1);
+        TurnTo(90f);
+
+        RobotStage.Run(1.0);
+
+        Assert.False(gun.isTargetLocked);
+        Assert.False(locked.activeSelf);
+    }
+
+    [Fact]
+    public void The_trigger_alone_decides_flash_tracer_and_shells()
+    {
+        LockOn();
+        Frames(5);
+        Assert.False(flash.activeSelf || tracer.activeSelf);
+
+        gun.fireButton_State(true);
+        Frames(1);
+        Assert.True(flash.activeSelf && tracer.activeSelf);
+        RobotStage.Run(0.55);
+        var shells = CountShells();
+
+        gun.fireButton_State(false);
+        Frames(1);
+        Assert.False(flash.activeSelf || tracer.activeSelf);
+        RobotStage.Run(0.5);
+
+        Assert.InRange(shells, 4, 6);
+        Assert.Equal(shells, CountShells());
+    }
+
+    [Fact]
+    public void A_stopped_gun_reports_nothing()
+    {
+        gun.stopping = true;
+
+        gun.ApplyDamage(enemy);
+
+        Assert.Empty(reported);
+    }
+
+    private static int CountShells() => EngineObject.FindObjectsOfType<Transform>().Count(t => t.name == "Shell(Clone)");
+
+    private void LockOn()
+    {
+        RobotStage.Run(0.6);
+        Assert.True(gun.isTargetLocked);
+    }
+
+    private void TurnTo(float yaw) => gun.transform.rotation = Rotations.Euler(0f, yaw, 0f);
+
+    private static void Frames(int count) => GameLoop.RunFrames(count, RobotStage.Frame);
+
+    private static GameObject Block(string name, Vector3 centre, string tag)
+    {
+        var block = new GameObject(name) { tag = tag };
+        block.AddComponent<BoxCollider>().size = new Vector3(4f, 4f, 4f);
+        block.transform.position = centre;
+        return block;
+    }
+
+    private static GameObject Mark(string name, bool shown)
+    {
+        var mark = new GameObject(name);
+        mark.SetActive(shown);
+        return mark;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = localPosition;
+        return child;
+    }
+}
