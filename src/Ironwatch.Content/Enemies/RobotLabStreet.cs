@@ -1,7 +1,11 @@
-// For the robot lab's overlay: RobotLabStreet.KillCount is the number of brawlers killed since the street was built,
-// RobotLabStreet.AliveCount the number still standing. Build(labRoot) is called once per load of the lab scene.
+// For the robot lab: call RobotLabStreet.Build(labRoot) once per load of the lab scene. Its overlay can read
+// RobotLabStreet.KillCount (brawlers killed since the street was built) and RobotLabStreet.AliveCount. The street
+// brings its own EnemyManager and takes the brawlers' blows off the robot's HeroControllerExtension health, so the
+// lab must not relay EnemyManager.OnTargetAttacked_ a second time. The street starts 30 m ahead (+Z) of the lab's
+// origin; the robot's "Player" collider should sit on its root, origin at the feet, as RobotBuilder makes it.
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
 
 namespace Ironwatch.Content.Enemies;
 
@@ -11,18 +15,48 @@ public static class RobotLabStreet
     /// <summary>The street runs along +Z from this point of the lab, so the robot meets it walking forward.</summary>
     public static readonly Vector3 StreetOrigin = new(0f, 0f, 30f);
 
-    public static int KillCount { get; private set; }
+    private static readonly List<EnemyAI> Brawlers = [];
+    private static StreetKillCounter? killCounter;
 
-    public static int AliveCount { get; private set; }
+    public static int KillCount => killCounter ? killCounter!.kills : 0;
+
+    public static int AliveCount
+    {
+        get
+        {
+            var alive = 0;
+            foreach (var brawler in Brawlers)
+            {
+                if (brawler && !brawler.died)
+                {
+                    alive++;
+                }
+            }
+
+            return alive;
+        }
+    }
+
+    /// <summary>The brawlers as built, for tools and tests; dead ones stay listed until their container goes.</summary>
+    public static IReadOnlyList<EnemyAI> BuiltBrawlers => Brawlers;
 
     public static void Build(Transform labRoot)
     {
         ArgumentNullException.ThrowIfNull(labRoot);
-        KillCount = 0;
-        AliveCount = 0;
         var street = new GameObject("Street");
         street.transform.SetParent(labRoot, false);
         street.transform.localPosition = StreetOrigin;
+
+        var hub = new GameObject("EnemyManager");
+        hub.transform.SetParent(street.transform, false);
+        hub.AddComponent<EnemyManager>();
+        hub.AddComponent<StreetDamageRelay>();
+        killCounter = hub.AddComponent<StreetKillCounter>();
+
+        StreetBlocks.Build(street.transform);
+        Brawlers.Clear();
+        Brawlers.AddRange(StreetGang.Build(street.transform));
+
         TraceLog.AddStateField("enemies", static () => AliveCount);
         TraceLog.AddStateField("kills", static () => KillCount);
     }

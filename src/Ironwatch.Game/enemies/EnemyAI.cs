@@ -73,8 +73,14 @@ public sealed partial class EnemyAI : Behaviour
     /// <summary>Seconds the container lives on after death.</summary>
     public float destroyTime { get; private set; } = 5f;
 
+    /// <summary>Leaves the current state for <paramref name="st"/>; a dead enemy stays dead while its body lies there.</summary>
     public void ChangeState(State st)
     {
+        if (died)
+        {
+            return;
+        }
+
         previousState = currentState;
         currentState = st;
         ChangeStateAnimation();
@@ -86,6 +92,11 @@ public sealed partial class EnemyAI : Behaviour
     /// <summary>Goes back to the state before the last change (and the last one becomes the previous).</summary>
     public void PlayPreviousState()
     {
+        if (died)
+        {
+            return;
+        }
+
         (currentState, previousState) = (previousState, currentState);
         ChangeStateAnimation();
     }

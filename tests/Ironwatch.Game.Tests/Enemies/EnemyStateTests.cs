@@ -140,6 +140,28 @@ public sealed class EnemyStateTests
     }
 
     [Fact]
+    public void A_dead_body_stays_where_it_fell_whatever_its_zones_or_health_relay_report_afterwards()
+    {
+        new GameObject("manager").AddComponent<EnemyManager>();
+        var rig = EnemyRig.Build(Vector3.Zero);
+        GameLoop.RunFrame(Frame);
+        rig.AI.ChangeState(State.death);
+        using var log = new ChannelLog();
+
+        var robot = RobotDouble.Build(new Vector3(0f, 0f, 5f));
+        GameLoop.RunFor(0.5, Frame);
+        rig.Enemy.GetComponent<EnemyHealth>()!.ReduceHealth();
+        rig.AI.PlayPreviousState();
+        GameLoop.RunFor(0.5, Frame);
+
+        Assert.Empty(log.Entries);
+        Assert.Equal(State.death, rig.AI.currentState);
+        Assert.Equal(Vector3.Zero, rig.Enemy.transform.position);
+        Assert.False(rig.Mover.isMoving);
+        Assert.True(robot);
+    }
+
+    [Fact]
     public void The_container_disappears_three_seconds_after_death_whatever_the_destroy_time_was()
     {
         var rig = EnemyRig.Build(Vector3.Zero);

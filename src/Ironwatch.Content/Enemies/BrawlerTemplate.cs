@@ -1,0 +1,153 @@
+using System.Numerics;
+using Ironwatch.Content.Robot;
+using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.Paths;
+
+namespace Ironwatch.Content.Enemies;
+
+/// <summary>
+/// The brawler as a template, made once per process and copied for each one on the street: the figure (children
+/// 0-6), its solid body (7), the attack zone (8), the alert zone (9), the hit box (10) and the point the death push
+/// is applied at (11), inside a container that is removed three seconds after death. The zones and reach are sized for the robot,
+/// which stands over five metres tall with its origin at its feet.
+/// </summary>
+public static class BrawlerTemplate
+{
+    public const string ContainerName = "Brawler";
+
+    public const float AlertRadius = 34f;
+    public const float AttackRadius = 17f;
+    public const float Reach = 3.4f;
+
+    /// <summary>Where the brawler's solid body lives: it rests on the street but the robot walks through it.</summary>
+    public const int BodyLayer = 14;
+
+    private static readonly Lazy<GameObject> Template = new(Create);
+
+    /// <summary>A brawler in its container under <paramref name="parent"/>, wearing outfit <paramref name="outfit"/>, on its patrol.</summary>
+    public static EnemyAI Spawn(Transform parent, Patrol patrol, Vector3 position, float yaw, State initial, int outfit)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (!Physics.GetIgnoreLayerCollision(RobotLayers.Robot, BodyLayer))
+        {
+            Physics.IgnoreLayerCollision(RobotLayers.Robot, BodyLayer);
+        }
+
+        var container = EngineObject.Instantiate(Template.Value, parent);
+        container.name = ContainerName;
+        container.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        var enemy = container.transform.GetChild(0);
+        var ai = enemy.GetComponent<EnemyAI>()!;
+        ai.currentState = initial;
+        var mover = enemy.GetComponent<PathMover>()!;
+        mover.path = patrol.Path;
+        mover.loopType = patrol.Loop;
+        var look = enemy.GetComponent<CharacterRenderer>()!;
+        look.SetMaterialSet(outfit % look.materials.Count);
+        return ai;
+    }
+
+    private static GameObject Create()
+    {
+        var container = GameObject.CreateTemplate(ContainerName);
+        var enemy = new GameObject("Criminal") { tag = ZoneTags.Enemy, layer = ZoneTags.EnemyLayer };
+        enemy.transform.SetParent(container.transform, false);
+
+        BrawlerRig.Build(enemy);
+        var clips = enemy.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        foreach (var clip in BrawlerClips.Clips)
+        {
+            clips.AddClip(clip);
+        }
+
+        var body = Body(enemy);
+        var mover = enemy.AddComponent<PathMover>();
+        mover.loopType = PathLoopType.Loop;
+        mover.orientation = PathOrientation.Yaw;
+        mover.turnSpeed = 240f;
+        mover.startFromNearestPoint = true;
+        enemy.AddComponent<EnemyHealth>();
+        StateMachine(enemy, clips);
+
+        Zone<ActivateAttack>(enemy, "AttackZone", AttackRadius).parent_ = enemy.transform;
+        Zone<ActivateAlert>(enemy, "AlertZone", AlertRadius).parent_ = enemy.transform;
+        var hit = HitBox(enemy, body);
+        hit.pivot = Child(enemy, "Pivot", new Vector3(0f, 1.3f, 0f));
+        return container;
+    }
+
+    private static EnemyAI StateMachine(GameObject enemy, Animation clips)
+    {
+        var ai = enemy.AddComponent<EnemyAI>();
+        ai.animation_ = clips;
+        ai.idlePrefix = BrawlerClipNames.Idle;
+        ai.noOfIdleAnimations = BrawlerClipNames.IdleCount;
+        ai.walkPrefix = BrawlerClipNames.Walk;
+        ai.noOfWalkAnimations = BrawlerClipNames.WalkCount;
+        ai.runPrefix = BrawlerClipNames.Run;
+        ai.noOfRunAnimations = BrawlerClipNames.RunCount;
+        ai.attackPrefix = BrawlerClipNames.Attack;
+        ai.noOfAttackAnimations = BrawlerClipNames.AttackCount;
+        ai.hitPrefix = BrawlerClipNames.Hit;
+        ai.noOfHitAnimations = BrawlerClipNames.HitCount;
+        ai.walkSpeed = 1.4f;
+        ai.runSpeed = 4.5f;
+        ai.attackSpeed = 6f;
+        ai.attackForce = 2.5f;
+        ai.attackDistance = Reach;
+        ai.currentState = State.walk;
+        return ai;
+    }
+
+    /// <summary>Kinematic while the brawler walks; the final hit lets physics throw it onto the street.</summary>
+    private static Rigidbody Body(GameObject enemy)
+    {
+        var body = enemy.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = 80f;
+        body.drag = 0.4f;
+        body.angularDrag = 2f;
+        var solid = Child(enemy, "Body", Vector3.Zero);
+        solid.gameObject.layer = BodyLayer;
+        var capsule = solid.gameObject.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.35f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        return body;
+    }
+
+    private static T Zone<T>(GameObject enemy, string name, float radius)
+        where T : Behaviour, new()
+    {
+        var zone = Child(enemy, name, new Vector3(0f, 1f, 0f)).gameObject;
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = true;
+        return zone.AddComponent<T>();
+    }
+
+    /// <summary>Generous, so a fist or foot of the robot swung at shin height still lands.</summary>
+    private static Hit HitBox(GameObject enemy, Rigidbody body)
+    {
+        var box = Child(enemy, "HitBox", new Vector3(0f, 1.6f, 0f)).gameObject;
+        var collider = box.AddComponent<BoxCollider>();
+        collider.size = new Vector3(2.2f, 3.2f, 2.2f);
+        collider.isTrigger = true;
+        var hit = box.AddComponent<Hit>();
+        hit.parent_ = enemy.transform;
+        hit.rb = body;
+        hit.totalCountsToDie = 2;
+        hit.forceAmount = 60000f;
+        return hit;
+    }
+
+    private static Transform Child(GameObject enemy, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(enemy.transform, false);
+        child.transform.localPosition = localPosition;
+        return child.transform;
+    }
+}

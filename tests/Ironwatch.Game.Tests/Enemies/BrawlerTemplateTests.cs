@@ -1,0 +1,112 @@
+using System.Numerics;
+using Ironwatch.Content.Enemies;
+using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.Paths;
+
+namespace Ironwatch.Game.Tests.Enemies;
+
+using State = Ironwatch.Game.Enemies.State;
+
+public sealed class BrawlerTemplateTests
+{
+    public BrawlerTemplateTests() => GameStatics.Reset();
+
+    private static EnemyAI Spawn(Vector3 position)
+    {
+        var path = new GameObject("path").AddComponent<WaypointPath>();
+        path.points.AddRange([position, position + new Vector3(0f, 0f, 8f)]);
+        return BrawlerTemplate.Spawn(new GameObject("street").transform, new Patrol(path, PathLoopType.PingPong), position, 0f, State.walk, 2);
+    }
+
+    [Fact]
+    public void A_brawler_has_its_attack_zone_at_child_8_its_hit_box_at_child_10_and_a_container_around_it()
+    {
+        var brawler = Spawn(Vector3.Zero);
+        var enemy = brawler.transform;
+
+        var attack = enemy.GetChild(EnemyAI.AttackZoneChild).GetComponent<ActivateAttack>();
+        var hit = enemy.GetChild(EnemyAI.HitBoxChild).GetComponent<Hit>();
+        Assert.NotNull(attack);
+        Assert.Same(enemy, attack.parent_);
+        Assert.NotNull(hit);
+        Assert.Same(enemy, hit.parent_);
+        Assert.Same(enemy.GetComponent<Rigidbody>(), hit.rb);
+        Assert.True(hit.rb!.isKinematic);
+        Assert.True(enemy.GetChild(EnemyAI.HitBoxChild).GetComponent<BoxCollider>()!.isTrigger);
+        Assert.Same(enemy.GetComponentInChildren<ActivateAlert>()!.parent_, enemy);
+        Assert.Equal(BrawlerTemplate.ContainerName, enemy.parent!.name);
+        Assert.Equal(ZoneTags.Enemy, enemy.gameObject.tag);
+        Assert.Equal(ZoneTags.EnemyLayer, enemy.gameObject.layer);
+        Assert.Same(brawler.GetComponent<Ironwatch.Engine.Animation>(), brawler.animation_);
+    }
+
+    [Fact]
+    public void Every_clip_the_state_machine_and_the_hit_box_can_ask_for_exists()
+    {
+        var brawler = Spawn(Vector3.Zero);
+        var clips = brawler.animation_!;
+        var wanted = new List<string> { "idle", "hit", "attack" };
+        foreach (var (prefix, count) in new[]
+                 {
+                     (brawler.idlePrefix, brawler.noOfIdleAnimations), (brawler.walkPrefix, brawler.noOfWalkAnimations),
+                     (brawler.runPrefix, brawler.noOfRunAnimations), (brawler.attackPrefix, brawler.noOfAttackAnimations),
+                     (brawler.hitPrefix, brawler.noOfHitAnimations),
+                 })
+        {
+            Assert.True(count > 1, prefix + " should have several clips");
+            for (var k = 1; k <= count; k++)
+            {
+                wanted.Add(prefix + k);
+            }
+        }
+
+        Assert.All(wanted, name => Assert.NotNull(clips.GetClip(name)));
+    }
+
+    [Fact]
+    public void The_strike_clips_deal_damage_once_per_swing_when_the_blow_lands_and_the_guard_deals_none()
+    {
+        var clips = Spawn(Vector3.Zero).animation_!;
+
+        foreach (var (name, lands) in new[] { ("attack1", BrawlerClipNames.PunchLands), ("attack2", BrawlerClipNames.KickLands) })
+        {
+            var clip = clips.GetClip(name)!;
+            var blow = Assert.Single(clip.events);
+            Assert.Equal(nameof(EnemyAI.ApplyDamage), blow.functionName);
+            Assert.Equal(lands, blow.time);
+            Assert.Equal(WrapMode.Loop, clip.wrapMode);
+        }
+
+        Assert.Empty(clips.GetClip("attack")!.events);
+        Assert.Equal(WrapMode.Once, clips.GetClip("hit")!.wrapMode);
+    }
+
+    [Fact]
+    public void Brawlers_are_copies_of_one_template_sharing_clips_and_clothes_but_not_parts()
+    {
+        var first = Spawn(Vector3.Zero);
+        var second = Spawn(new Vector3(5f, 0f, 0f));
+
+        Assert.Same(first.animation_!.GetClip("run1"), second.animation_!.GetClip("run1"));
+        Assert.NotSame(first.transform, second.transform);
+        var look = second.GetComponent<CharacterRenderer>()!;
+        Assert.All(look.parts, part => Assert.True(part.part.IsChildOf(second.transform)));
+        Assert.Equal(2, look.materialSetIndex);
+        Assert.Same(first.GetComponent<CharacterRenderer>()!.materials[0], look.materials[0]);
+    }
+
+    [Fact]
+    public void The_zones_and_the_reach_are_sized_for_a_robot_several_metres_tall()
+    {
+        var brawler = Spawn(Vector3.Zero);
+        var attack = brawler.transform.GetChild(EnemyAI.AttackZoneChild).GetComponent<SphereCollider>()!;
+        var alert = brawler.GetComponentInChildren<ActivateAlert>()!.GetComponent<SphereCollider>()!;
+        var hitBox = brawler.transform.GetChild(EnemyAI.HitBoxChild).GetComponent<BoxCollider>()!;
+
+        Assert.True(alert.radius > attack.radius + 10f);
+        Assert.True(attack.radius > 10f);
+        Assert.InRange(brawler.attackDistance, 2.5f, 5f);
+        Assert.True(hitBox.size.Y >= 3f, "a giant's fist and foot must both find it");
+    }
+}
