@@ -28,6 +28,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     private Coroutine? scan;
     private bool effectsOn;
     private bool shellLoopRunning;
+    private MeshRenderer? muzzleFlash;
 
     public static event BulletsFired? GunBulletsFired;
 
@@ -48,11 +49,14 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     public CameraShaker? cam { get; set; }
 
-    /// <summary>The barrel; its first child is the muzzle flash.</summary>
+    /// <summary>The barrel; its first child's mesh renderer is the muzzle flash.</summary>
     public GameObject? miniGun_FrontSideRotator { get; set; }
 
-    /// <summary>Carries the tracer effect.</summary>
+    /// <summary>Carries the tracer particles.</summary>
     public GameObject? bulletTracer { get; set; }
+
+    /// <summary>The tracer particles of <see cref="bulletTracer"/>, taken at start.</summary>
+    public ParticleSystem? pst { get; private set; }
 
     /// <summary>Template of a spent shell.</summary>
     public GameObject? emptyshells { get; set; }
@@ -80,6 +84,10 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     protected override void Start()
     {
+        pst = bulletTracer?.GetComponent<ParticleSystem>();
+        muzzleFlash = miniGun_FrontSideRotator is { } barrel && barrel.transform.childCount > 0
+            ? barrel.transform.GetChild(0).GetComponent<MeshRenderer>()
+            : null;
         effectsOn = true;
         SetFiringEffects(false);
     }
@@ -215,7 +223,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         }
     }
 
-    /// <summary>Tracer and muzzle flash; the sound follows once the level hands the gun its sound manager.</summary>
+    /// <summary>Tracer emission and muzzle flash; the sound follows once the level hands the gun its sound manager.</summary>
     private void SetFiringEffects(bool on)
     {
         if (effectsOn == on)
@@ -224,10 +232,14 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         }
 
         effectsOn = on;
-        Show(bulletTracer, on);
-        if (miniGun_FrontSideRotator is not null && miniGun_FrontSideRotator.transform.childCount > 0)
+        if (pst is not null)
         {
-            Show(miniGun_FrontSideRotator.transform.GetChild(0).gameObject, on);
+            pst.emissionEnabled = on;
+        }
+
+        if (muzzleFlash is not null)
+        {
+            muzzleFlash.enabled = on;
         }
     }
 

@@ -15,8 +15,8 @@ public sealed class MiniGunTests : IDisposable
     private readonly GameObject red;
     private readonly GameObject scanner;
     private readonly GameObject locked;
-    private readonly GameObject flash;
-    private readonly GameObject tracer;
+    private readonly MeshRenderer flash;
+    private readonly ParticleSystem tracer;
     private readonly GameObject shellTemplate;
     private readonly CameraShaker shaker;
 
@@ -39,8 +39,9 @@ public sealed class MiniGunTests : IDisposable
         Child(gunObject, "LineEnd", new Vector3(0f, 0f, 100f));
         var start = Child(gunObject, "Start", new Vector3(0f, 0f, 1f));
         var barrel = Child(gunObject, "Barrel", Vector3.Zero);
-        flash = Child(barrel, "Flash", Vector3.Zero);
-        tracer = Child(gunObject, "Tracer", Vector3.Zero);
+        flash = Child(barrel, "Flash", Vector3.Zero).AddComponent<MeshRenderer>();
+        var tracerObject = Child(gunObject, "Tracer", Vector3.Zero);
+        tracer = tracerObject.AddComponent<ParticleSystem>();
         var port = Child(gunObject, "Port", Vector3.Zero);
         gun = gunObject.AddComponent<MiniGun_FireScript_Handler>();
         gun.startPosition = start.transform;
@@ -49,7 +50,7 @@ public sealed class MiniGunTests : IDisposable
         gun.scanner = scanner;
         gun.targetLocked = locked;
         gun.miniGun_FrontSideRotator = barrel;
-        gun.bulletTracer = tracer;
+        gun.bulletTracer = tracerObject;
         gun.emptyshells = shellTemplate;
         gun.emptyShellSpawn_location = port;
         gun.cam = shaker;
@@ -138,17 +139,18 @@ public sealed class MiniGunTests : IDisposable
     {
         LockOn();
         Frames(5);
-        Assert.False(flash.activeSelf || tracer.activeSelf);
+        Assert.Same(tracer, gun.pst);
+        Assert.False(flash.enabled || tracer.emissionEnabled);
 
         gun.fireButton_State(true);
         Frames(1);
-        Assert.True(flash.activeSelf && tracer.activeSelf);
+        Assert.True(flash.enabled && tracer.emissionEnabled);
         RobotStage.Run(0.55);
         var shells = CountShells();
 
         gun.fireButton_State(false);
         Frames(1);
-        Assert.False(flash.activeSelf || tracer.activeSelf);
+        Assert.False(flash.enabled || tracer.emissionEnabled);
         RobotStage.Run(0.5);
 
         Assert.InRange(shells, 4, 6);
