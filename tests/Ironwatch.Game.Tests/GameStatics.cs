@@ -13,5 +13,8 @@ internal static class GameStatics
     {
         GameLoop.Reset();
         GameConstants.Reset();
+        Ironwatch.Game.State.DataMaster.ResetStatics();
+        Ironwatch.Game.Level.LevelHandler.ResetStatics();
+        LaunchRequest.Level = null;
     }
 }
