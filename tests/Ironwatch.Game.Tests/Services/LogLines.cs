@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Tests.Services;
+
+/// <summary>Every engine log line written while it is open, in order; services may write from worker threads.</summary>
+internal sealed class LogLines : IDisposable
+{
+    /// <summary>The longest a test waits for a service's background work before it fails.</summary>
+    public static readonly TimeSpan BackgroundTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly ConcurrentQueue<string> lines = new();
+
+    public LogLines() => Log.MessageLogged += Record;
+
+    public IReadOnlyList<string> All => [.. lines];
+
+    /// <summary>The lines that start with <paramref name="prefix"/>, with the prefix removed.</summary>
+    public IReadOnlyList<string> After(string prefix) =>
+        [.. lines.Where(line => line.StartsWith(prefix, StringComparison.Ordinal)).Select(line => line[prefix.Length..])];
+
+    public void Dispose() => Log.MessageLogged -= Record;
+
+    private void Record(LogLevel level, string message) => lines.Enqueue(message);
+}
