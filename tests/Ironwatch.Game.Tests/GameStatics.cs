@@ -19,6 +19,7 @@ internal static class GameStatics
         Ironwatch.Game.Services.CrossPromoAdManager.ResetInstance();
         Ironwatch.Game.State.DataMaster.ResetStatics();
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
+        Ironwatch.Game.Audio.SoundManager.ResetInstance();
         LaunchRequest.Level = null;
     }
 }
