@@ -6,9 +6,6 @@ namespace Ironwatch.Game.Tests.Services;
 /// <summary>Every engine log line written while it is open, in order; services may write from worker threads.</summary>
 internal sealed class LogLines : IDisposable
 {
-    /// <summary>The longest a test waits for a service's background work before it fails.</summary>
-    public static readonly TimeSpan BackgroundTimeout = TimeSpan.FromSeconds(10);
-
     private readonly ConcurrentQueue<string> lines = new();
 
     public LogLines() => Log.MessageLogged += Record;

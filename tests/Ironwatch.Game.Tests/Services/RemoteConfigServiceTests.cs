@@ -65,14 +65,16 @@ public sealed class RemoteConfigServiceTests : IDisposable
     {
         folder.Write(RemoteConfigFile.FileName, "{ broken");
         var failed = service.FetchAsync(Expiry);
-        Assert.Throws<AggregateException>(() => failed.Wait(LogLines.BackgroundTimeout));
+        BackgroundWork.Finish(failed, "the failing fetch");
+        Assert.True(failed.IsFaulted);
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (service.Info.LastFetchStatus, service.Info.LastFetchFailureReason));
         var throttleEnd = clock.Now + RemoteConfigService.FailureBackoff;
         folder.Write(RemoteConfigFile.FileName, """{ "AdDelay": 3 }""");
 
         clock.Advance(RemoteConfigService.FailureBackoff - TimeSpan.FromSeconds(1));
         var throttled = service.FetchAsync(Expiry);
-        Assert.Throws<AggregateException>(() => throttled.Wait(LogLines.BackgroundTimeout));
+        BackgroundWork.Finish(throttled, "the throttled fetch");
+        Assert.True(throttled.IsFaulted);
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Throttled), (service.Info.LastFetchStatus, service.Info.LastFetchFailureReason));
         Assert.Equal(throttleEnd, service.Info.ThrottledEndTime);
         Assert.False(service.Activate());
@@ -92,7 +94,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         var fetch = service.FetchAsync(Expiry, cancellation.Token);
 
-        Assert.Throws<AggregateException>(() => fetch.Wait(LogLines.BackgroundTimeout));
+        BackgroundWork.Finish(fetch, "the cancelled fetch");
         Assert.True(fetch.IsCanceled);
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Unspecified), (service.Info.LastFetchStatus, service.Info.LastFetchFailureReason));
         Assert.False(service.Activate());
@@ -114,5 +116,10 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(text, value.ToString());
     }
 
-    private void Fetch() => Assert.True(service.FetchAsync(Expiry).Wait(LogLines.BackgroundTimeout), "the fetch did not finish");
+    private void Fetch()
+    {
+        var fetch = service.FetchAsync(Expiry);
+        BackgroundWork.Finish(fetch, "the fetch");
+        Assert.True(fetch.IsCompletedSuccessfully);
+    }
 }

@@ -90,7 +90,8 @@ public sealed class RemoteValuesTests : IDisposable
         Assert.False(values.is_initialized);
         values.iniliaze();
         Assert.True(values.is_initialized);
-        Assert.True(values.fetchReported.Wait(LogLines.BackgroundTimeout), "the fetch was not reported");
+        BackgroundWork.Finish(values.fetchReported, "the fetch's report");
+        Assert.True(values.fetchReported.IsCompletedSuccessfully);
         return values;
     }
 }

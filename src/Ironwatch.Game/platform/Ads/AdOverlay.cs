@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ironwatch.Engine;
@@ -13,15 +14,14 @@ public sealed class AdOverlay : Behaviour
 {
     public const int SortingOrder = 30000;
 
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+
     private static readonly Color PanelColour = new(0.04f, 0.05f, 0.08f, 0.96f);
 
     private AdOverlayContent content = new(string.Empty, "{0}", string.Empty, 0f, HasCloseButton: false);
     private Action countdownEnded = static () => { };
     private Action closed = static () => { };
-    private int shownSeconds = -1;
     private bool isClosed;
-
-    public float secondsLeft { get; private set; }
 
     public bool countdownFinished { get; private set; }
 
@@ -40,7 +40,6 @@ public sealed class AdOverlay : Behaviour
         overlay.content = content;
         overlay.countdownEnded = countdownEnded;
         overlay.closed = closed;
-        overlay.secondsLeft = content.Seconds;
 
         // The panel catches every press, so nothing underneath can be touched while the ad shows.
         var panel = Child(root, "Panel").AddComponent<Image>();
@@ -55,23 +54,21 @@ public sealed class AdOverlay : Behaviour
             overlay.closeButton = CloseButton(root, overlay.Close);
         }
 
-        overlay.ShowCountdown();
+        overlay.StartCoroutine(overlay.CountDown());
         DontDestroyOnLoad(root);
         return overlay;
     }
 
-    protected override void Update()
+    // Whole real seconds, so the line changes once a second and the wait follows the engine's own real-time clock.
+    private IEnumerator CountDown()
     {
-        if (countdownFinished)
+        var whole = Math.Max(1, (int)MathF.Ceiling(content.Seconds));
+        ShowCountdown(whole);
+        yield return new WaitForSecondsRealtime(content.Seconds - (whole - 1));
+        for (var left = whole - 1; left > 0; left--)
         {
-            return;
-        }
-
-        secondsLeft = Math.Max(0f, secondsLeft - Time.unscaledDeltaTime);
-        if (secondsLeft > 0f)
-        {
-            ShowCountdown();
-            return;
+            ShowCountdown(left);
+            yield return OneSecond;
         }
 
         countdownFinished = true;
@@ -79,7 +76,7 @@ public sealed class AdOverlay : Behaviour
         if (closeButton is null)
         {
             Close();
-            return;
+            yield break;
         }
 
         countdownText!.text = content.FinishedText;
@@ -99,18 +96,8 @@ public sealed class AdOverlay : Behaviour
         closed();
     }
 
-    // Only a new whole second changes the text, so a running countdown allocates nothing per frame.
-    private void ShowCountdown()
-    {
-        var seconds = (int)MathF.Ceiling(secondsLeft);
-        if (seconds == shownSeconds || countdownText is null)
-        {
-            return;
-        }
-
-        shownSeconds = seconds;
-        countdownText.text = string.Format(CultureInfo.InvariantCulture, content.CountdownFormat, seconds);
-    }
+    private void ShowCountdown(int seconds) =>
+        countdownText!.text = string.Format(CultureInfo.InvariantCulture, content.CountdownFormat, seconds);
 
     private static GameObject Child(GameObject parent, string name)
     {
