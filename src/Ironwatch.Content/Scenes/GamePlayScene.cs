@@ -1,0 +1,58 @@
+using Ironwatch.Content.Audio;
+using Ironwatch.Engine;
+using Ironwatch.Game.Level;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Content.Scenes;
+
+/// <summary>
+/// The scene that hosts the main menu, the level selection and every level. Its GameManager decides on each load
+/// which of them to show; everything it may switch on starts hidden.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    public static void Register() => SceneManager.Register(Name, _ => Build());
+
+    private static void Build()
+    {
+        SoundManagerBuilder.Create(null);
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("DataMaster").AddComponent<DataMaster>();
+
+        manager.mainMenu = Hidden("MainMenu");
+        manager.ssDetails = [Hidden("LevelSelection")];
+        manager.Environment = Hidden("Environment");
+        manager.mainCam = Hidden("MainCamera");
+        manager.npcManager = Hidden("NpcManager");
+        manager.character = Hidden("Robot");
+        manager.gpManager = Hidden("GamePlayManager");
+
+        var levelHandler = Hidden("LevelHandler");
+        manager.levelHandler = levelHandler;
+        LevelModels.Build(levelHandler.transform);
+
+        var gameInterface = Hidden("GpUiManager");
+        manager.gpUiManager = gameInterface;
+        levelHandler.AddComponent<LevelHandler>().skipButton = HiddenChild(gameInterface, "SkipButton");
+
+        var dialog = Hidden("DailyAwardDialog");
+        dialog.AddComponent<DailyAwardHandler>();
+        manager.dailyAwardDialogue = dialog;
+    }
+
+    private static GameObject Hidden(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject HiddenChild(GameObject parent, string name)
+    {
+        var child = Hidden(name);
+        child.transform.SetParent(parent.transform, worldPositionStays: false);
+        return child;
+    }
+}
