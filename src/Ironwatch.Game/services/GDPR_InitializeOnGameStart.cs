@@ -6,9 +6,7 @@ namespace Ironwatch.Game.Services;
 /// The data-protection consent pop-up of a scene: shown while the player has not accepted it, otherwise hidden and
 /// the remote values started. The settings pop-up's buttons reopen the consent pop-up unanswered or close the settings.
 /// </summary>
-#pragma warning disable CA1707 // The component keeps the name the scenes know it by.
 public sealed class GDPR_InitializeOnGameStart : Behaviour
-#pragma warning restore CA1707
 {
     /// <summary>1 once the consent pop-up was accepted (written by the splash scene).</summary>
     public const string ConsentAcceptedKey = "GDRPEnable";
