@@ -88,6 +88,21 @@ public sealed class SoundLibraryTests
     }
 
     [Theory]
+    [MemberData(nameof(LoopingSources))]
+    public void A_loop_is_centred_on_zero_so_it_starts_and_stops_without_a_thump(string sourceName)
+    {
+        var data = SoundLibrary.Shared.ClipFor(sourceName).data;
+
+        var sum = 0.0;
+        foreach (var sample in data)
+        {
+            sum += sample;
+        }
+
+        Assert.InRange(sum / data.Length, -0.008, 0.008);
+    }
+
+    [Theory]
     [MemberData(nameof(MusicSourceNames))]
     public void Music_loops_last_8_to_16_seconds(string sourceName)
     {

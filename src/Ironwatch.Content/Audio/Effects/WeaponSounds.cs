@@ -17,6 +17,8 @@ internal static class WeaponSounds
         var shotGain = 1f;
         var lastShot = -1;
         var spin = new Oscillator(Waveform.Triangle);
+        // Each shot's thump leans positive; without this the rattle would sit off zero and click as it starts and stops.
+        var centre = OnePoleFilter.HighPass(30f);
         return ClipShaping.FinishLoop(name, 0.48f, 0.02f, t =>
         {
             var shot = (int)(t * MinigunShotsPerSecond);
@@ -31,7 +33,7 @@ internal static class WeaponSounds
             var blast = ((0.7f * crack.Process(raw)) + (1.4f * body.Process(raw))) * Envelope.Percussive(sinceShot, 0.0008f, 0.016f);
             var thump = Waves.Sine(sinceShot * 95f) * Envelope.Decay(sinceShot, 0.018f);
             var whine = 0.06f * spin.Next(312.5f);
-            return (shotGain * (blast + (0.6f * thump))) + whine;
+            return centre.Process((shotGain * (blast + (0.6f * thump))) + whine);
         });
     }
 
