@@ -37,8 +37,6 @@ public sealed class SoundLibrary
     /// <summary>Wall time the synthesis took, for the log and the benchmarks.</summary>
     public TimeSpan generationTime { get; }
 
-    public int count => clips.Count;
-
     /// <summary>The clip made for the sound manager's source of that name.</summary>
     public AudioClip ClipFor(string sourceName) =>
         clips.TryGetValue(sourceName, out var clip)
