@@ -2,8 +2,7 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Audio;
 
-// One source per sound, filled by the scene with its clip and looping (and playOnAwake off).
-#pragma warning disable CA1051 // Scene data: the scene builders fill these like an editor would.
+// One source per sound, filled by the scene builders with its clip and looping (and playOnAwake off).
 public sealed partial class SoundManager
 {
     public AudioSource? mm;
@@ -56,4 +55,3 @@ public sealed partial class SoundManager
     public AudioSource? sightsDownSnd;
     public AudioSource? girldeath;
 }
-#pragma warning restore CA1051
