@@ -44,7 +44,7 @@ internal static class VoiceSounds
 
     /// <summary>A woman's scream, high and falling as it breaks.</summary>
     public static AudioClip WomanScream(string name) =>
-        ClipShaping.Finish(name, CrySynth.Render(new Cry(1.1f, 480f, 680f, 360f, 0.3f, Vowel.Ah.Scaled(1.18f), Vowel.Ee.Scaled(1.18f), breath: 0.2f, shake: 0.05f), 79));
+        ClipShaping.Finish(name, CrySynth.Render(new Cry(1.1f, 480f, 680f, 360f, 0.3f, Vowel.Ah.Scaled(1.18f), Vowel.Ee.Scaled(1.18f), breath: 0.2f, shake: 0.03f), 79));
 
     /// <summary>A criminal going down: a short grunt and the body hitting the ground.</summary>
     public static AudioClip EnemyDown(string name)

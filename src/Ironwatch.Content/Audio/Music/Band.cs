@@ -63,8 +63,11 @@ internal static class Band
     public static Instrument Brass() => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (time, frequency, held) =>
     {
         var level = BrassEnvelope.At(time, held);
-        var vibrato = 1f + (0.006f * Waves.Sine(time * 5.5f) * Math.Clamp((time - 0.25f) * 4f, 0f, 1f));
-        return Harmonics(time * frequency * vibrato, 7, 0.5f + (0.5f * level)) * level;
+        // The phase of a pitch swinging ±0.6 % at 5.5 Hz is its integral: a cosine of fixed depth added to the
+        // steady phase. (Scaling the phase instead would make the swing grow with the note's age.)
+        var depth = VibratoDepth * frequency / (MathF.Tau * VibratoRate) * Math.Clamp((time - 0.25f) * 4f, 0f, 1f);
+        var phase = (time * frequency) - (depth * Waves.Sine((time * VibratoRate) + 0.25f));
+        return Harmonics(phase, 7, 0.5f + (0.5f * level)) * level;
     };
 
     /// <summary>A square-ish synth lead: odd harmonics only, hollow and cutting.</summary>
@@ -79,6 +82,8 @@ internal static class Band
         * PadEnvelope.At(time, held);
 
     public const float PluckRelease = 0.08f;
+    private const float VibratoRate = 5.5f;
+    private const float VibratoDepth = 0.006f;
     public const float BassRelease = 0.06f;
     public const float BrassRelease = 0.12f;
     public const float LeadRelease = 0.08f;
