@@ -1,0 +1,13 @@
+namespace Ironwatch.Engine;
+
+public enum PrimitiveType
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Cone,
+    Torus,
+    Plane,
+    Quad,
+}
