@@ -27,6 +27,7 @@ public static class GamePlayScene
         manager.mainCam = Hidden("MainCamera");
         manager.npcManager = Hidden("NpcManager");
         manager.character = Hidden("Robot");
+        AddRobotBody(manager, manager.character);
         manager.gpManager = Hidden("GamePlayManager");
 
         var levelHandler = Hidden("LevelHandler");
@@ -40,6 +41,18 @@ public static class GamePlayScene
         var dialog = Hidden("DailyAwardDialog");
         dialog.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = dialog;
+    }
+
+    /// <summary>The robot's body with its character renderer, and the seven skins the set-up chooses from.</summary>
+    private static void AddRobotBody(GameManager manager, GameObject robot)
+    {
+        var body = new GameObject("RobotBody");
+        body.transform.SetParent(robot.transform, worldPositionStays: false);
+        body.AddComponent<CharacterRenderer>();
+        manager.mySkorvan = body;
+        var skins = RobotSkins.Sets;
+        (manager.skorvan1, manager.skorvan2, manager.skorvan3, manager.skorvan4, manager.skorvan5, manager.skorvan6, manager.skorvan7) =
+            (skins[0], skins[1], skins[2], skins[3], skins[4], skins[5], skins[6]);
     }
 
     private static GameObject Hidden(string name)

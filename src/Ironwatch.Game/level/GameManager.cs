@@ -11,6 +11,17 @@ namespace Ironwatch.Game.Level;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    public const string SkinKey = "skorvantexture";
+
+    public MaterialSet? skorvan1;
+    public MaterialSet? skorvan2;
+    public MaterialSet? skorvan3;
+    public MaterialSet? skorvan4;
+    public MaterialSet? skorvan5;
+    public MaterialSet? skorvan6;
+    public MaterialSet? skorvan7;
+
+    /// <summary>The robot's body; its character renderer wears the chosen material set.</summary>
     public GameObject? mySkorvan;
     public GameObject? mainMenu;
     public GameObject[] ssDetails = [];
@@ -24,6 +35,18 @@ public sealed class GameManager : Behaviour
 
     /// <summary>The daily-award dialog; shown when an award falls due.</summary>
     public GameObject? dailyAwardDialogue;
+
+    /// <summary>The material set of a saved skin number: 1 to 6 choose the second to seventh, anything else the first.</summary>
+    public MaterialSet? MaterialSetFor(int savedSkin) => savedSkin switch
+    {
+        1 => skorvan2,
+        2 => skorvan3,
+        3 => skorvan4,
+        4 => skorvan5,
+        5 => skorvan6,
+        6 => skorvan7,
+        _ => skorvan1,
+    };
 
     protected override void OnEnable()
     {
@@ -85,6 +108,7 @@ public sealed class GameManager : Behaviour
 
     private void OpenLevel()
     {
+        DressRobot();
         GameConstants.PlayLevel = false;
         GameConstants.isFps = false;
         Environment?.SetActive(true);
@@ -94,6 +118,18 @@ public sealed class GameManager : Behaviour
         gpUiManager?.SetActive(true);
         gpManager?.SetActive(true);
         character?.SetActive(true);
+    }
+
+    private void DressRobot()
+    {
+        if (MaterialSetFor(Preferences.GetInt(SkinKey)) is not { } skin || mySkorvan?.GetComponent<CharacterRenderer>() is not { } body)
+        {
+            return;
+        }
+
+        body.materials.Clear();
+        body.materials.Add(skin);
+        body.SetMaterialSet(0);
     }
 
     private void ShowDailyAward() => dailyAwardDialogue?.SetActive(true);

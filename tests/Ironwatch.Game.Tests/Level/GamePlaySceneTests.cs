@@ -93,6 +93,46 @@ public sealed class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(4, 4)]
+    [InlineData(6, 6)]
+    [InlineData(7, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    public void The_saved_skin_dresses_the_robot_and_any_number_outside_the_seven_gives_the_first(int saved, int skin)
+    {
+        Preferences.SetInt(GameManager.SkinKey, saved);
+        GameConstants.PlayLevel = true;
+        GameConstants.currentLevel = 2;
+
+        LoadGamePlay();
+
+        var body = Root("Robot").transform.Find("RobotBody")!.GetComponent<CharacterRenderer>()!;
+        Assert.Same(RobotSkins.Sets[skin], Assert.Single(body.materials));
+        Assert.Same(RobotSkins.Sets[skin], body.currentMaterialSet);
+    }
+
+    [Fact]
+    public void The_seven_skins_have_clearly_different_hulls_and_trims()
+    {
+        var skins = RobotSkins.Sets;
+
+        Assert.Equal(7, skins.Count);
+        for (var i = 0; i < skins.Count; i++)
+        {
+            Assert.Equal(4, skins[i].slots.Length);
+            for (var j = i + 1; j < skins.Count; j++)
+            {
+                var apart = Distance(skins[i][0].color, skins[j][0].color) + Distance(skins[i][1].color, skins[j][1].color);
+                Assert.True(apart > 0.5f, skins[i].name + " and " + skins[j].name + " look alike.");
+            }
+        }
+
+        static float Distance(Color a, Color b) => MathF.Sqrt(((a.r - b.r) * (a.r - b.r)) + ((a.g - b.g) * (a.g - b.g)) + ((a.b - b.b) * (a.b - b.b)));
+    }
+
+    [Theory]
     [InlineData(1, false, true, false, 0)]
     [InlineData(2, true, false, false, 6)]
     [InlineData(3, false, true, false, 0)]
