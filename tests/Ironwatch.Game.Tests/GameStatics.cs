@@ -15,5 +15,13 @@ internal static class GameStatics
         GameConstants.Reset();
         Ironwatch.Game.Robot.RobotChannels.Reset();
         Ironwatch.Game.Enemies.EnemyChannels.Reset();
+        Ironwatch.Game.Services.RemoteValues.ResetInstance();
+        Ironwatch.Game.Services.GDPR_InitializeOnGameStart.ResetInstance();
+        Ironwatch.Game.Services.AdsManagerWrapper.ResetInstance();
+        Ironwatch.Game.Services.CrossPromoAdManager.ResetInstance();
+        Ironwatch.Game.State.DataMaster.ResetStatics();
+        Ironwatch.Game.Level.LevelHandler.ResetStatics();
+        Ironwatch.Game.Audio.SoundManager.ResetInstance();
+        LaunchRequest.Level = null;
     }
 }
