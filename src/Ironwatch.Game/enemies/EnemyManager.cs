@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 using Ironwatch.Game.Platform.Paths;
 
 namespace Ironwatch.Game.Enemies;
@@ -79,6 +80,7 @@ public sealed class EnemyManager : Behaviour
             return;
         }
 
+        SoundManager.instance?.PlayHumanDeathSound();
         obj.ChangeState(State.death);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 
 namespace Ironwatch.Game.Enemies;
 
@@ -76,6 +77,7 @@ public sealed class Hit : Behaviour
     {
         once = true;
         count++;
+        SoundManager.instance?.PlayHitSound();
         if (count != totalCountsToDie || OnHitted is null)
         {
             hitAnim?.CrossFade(HitClip, ClipFade);

@@ -68,6 +68,23 @@ public sealed class HitBoxTests
         Assert.True(velocity.X > 1f && velocity.Z > 1f, "thrown to the world's right and along its own forward, got " + velocity);
     }
 
+    [Fact]
+    public void A_counted_blow_sounds_the_hit_and_the_kill_sounds_the_human_death()
+    {
+        var sounds = Ironwatch.Content.Audio.SoundManagerBuilder.Create(null);
+        var rig = Settled();
+        var fist = RobotDouble.Striker(ZoneTags.Attack, Outside);
+
+        Strike(fist);
+        Assert.True(sounds.hit!.isPlaying);
+        Assert.False(sounds.death!.isPlaying);
+
+        GameLoop.RunFor(1, Frame);
+        Strike(fist);
+        Assert.True(rig.AI.died);
+        Assert.True(sounds.death.isPlaying);
+    }
+
     [Theory]
     [InlineData(ZoneTags.Attack)]
     [InlineData(ZoneTags.Fire)]
