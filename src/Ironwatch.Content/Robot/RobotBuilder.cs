@@ -20,7 +20,7 @@ public static class RobotBuilder
     /// <summary>Health as set in the editor; switching the robot on doubles it.</summary>
     public const float EditorHealth = 50f;
 
-    public static BuiltRobot Build(Vector3 feet, float yaw = 0f, Transform? parent = null)
+    public static BuiltRobot Build(Vector3 feet, float yaw = 0f, Transform? parent = null, int skin = 0)
     {
         RobotLayers.Configure();
         var robot = new GameObject(RobotName) { tag = PlayerTag, layer = RobotLayers.Robot };
@@ -36,6 +36,7 @@ public static class RobotBuilder
         body.stepOffset = 0.6f;
         var animator = robot.AddComponent<Animator>();
         var parts = RobotRig.Build(robot.transform);
+        RobotLook.Dress(robot, parts, skin);
 
         var controller = robot.AddComponent<HeroCtrl>();
         controller.animator = animator;
@@ -100,6 +101,7 @@ public static class RobotBuilder
         var flame = new GameObject("JetFlame");
         flame.transform.SetParent(nozzle, false);
         flame.transform.localPosition = new Vector3(0f, -0.35f, 0f);
+        RobotEffects.JetFlame(flame);
         flame.SetActive(false);
         return flame;
     }

@@ -30,8 +30,8 @@ public sealed class RobotTemplates
 
     public static RobotTemplates Create()
     {
-        var explosion = Explosion("RocketExplosion");
-        var bombExplosion = Explosion("PlasticBombExplosion");
+        var explosion = Explosion("RocketExplosion", big: false);
+        var bombExplosion = Explosion("PlasticBombExplosion", big: true);
         return new RobotTemplates(Shell(), Rocket(explosion, bombExplosion), PlasticBomb(explosion, bombExplosion), explosion, bombExplosion);
     }
 
@@ -63,6 +63,7 @@ public sealed class RobotTemplates
         missile.explosion = explosion;
         missile.explosionPlasticBomb = bombExplosion;
         rocket.AddComponent<ProjectileLaunchMotion>();
+        RobotEffects.RocketModel(rocket);
         return rocket;
     }
 
@@ -93,12 +94,14 @@ public sealed class RobotTemplates
         missile.velocity = 26f;
         missile.explosion = explosion;
         missile.explosionPlasticBomb = bombExplosion;
+        RobotEffects.BombModel(bomb);
         return bomb;
     }
 
-    private static GameObject Explosion(string name)
+    private static GameObject Explosion(string name, bool big)
     {
         var explosion = GameObject.CreateTemplate(name);
+        RobotEffects.Explosion(explosion, big);
         return explosion;
     }
 }

@@ -31,6 +31,8 @@ public sealed record RobotWeapons(
 
         var model = new GameObject("RocketLauncher") { tag = HomingMissile_Launcher.LauncherTag };
         model.transform.SetParent(parts[RobotRig.LauncherMount], false);
+        model.transform.localRotation = Rotations.Euler(-20f, 0f, 0f);
+        RobotEffects.LauncherModel(model);
         var mouth = new GameObject("LauncherMouth");
         mouth.transform.SetParent(model.transform, false);
         mouth.transform.localPosition = new Vector3(0f, 0.9f, 0.1f);
@@ -70,10 +72,10 @@ public sealed record RobotWeapons(
         Child(gun, "LineEnd", new Vector3(0f, 0f, GunRange));
         var breech = Child(gun, "Breech", new Vector3(0f, 0f, 1.3f));
         var barrel = Child(gun, "Barrel", new Vector3(0f, 0f, 0.55f));
-        var flash = Child(barrel, "MuzzleFlash", new Vector3(0f, 0f, 0.95f));
-        flash.SetActive(false);
+        RobotEffects.GunModel(barrel);
+        RobotEffects.MuzzleFlash(Child(barrel, "MuzzleFlash", new Vector3(0f, 0f, 1.05f)));
         var tracer = Child(gun, "Tracer", new Vector3(0f, 0f, 1.5f));
-        tracer.SetActive(false);
+        RobotEffects.Tracer(tracer);
         var shellPort = Child(gun, "ShellPort", new Vector3(0.25f * side, 0.05f, 0.2f));
         shellPort.transform.localRotation = Rotations.Euler(-35f, 90f * side, 0f);
 
