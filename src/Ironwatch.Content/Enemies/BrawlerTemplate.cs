@@ -128,12 +128,15 @@ public static class BrawlerTemplate
         return zone.AddComponent<T>();
     }
 
-    /// <summary>Generous, so a fist or foot of the robot swung at shin height still lands.</summary>
+    /// <summary>
+    /// Far taller than the brawler: the robot punches straight ahead at its own shoulder height and kicks at its
+    /// hip, both well above a person's head, and either blow must land on a brawler standing at its reach.
+    /// </summary>
     private static Hit HitBox(GameObject enemy, Rigidbody body)
     {
-        var box = Child(enemy, "HitBox", new Vector3(0f, 1.6f, 0f)).gameObject;
+        var box = Child(enemy, "HitBox", new Vector3(0f, 2.6f, 0f)).gameObject;
         var collider = box.AddComponent<BoxCollider>();
-        collider.size = new Vector3(2.2f, 3.2f, 2.2f);
+        collider.size = new Vector3(2.4f, 5.2f, 2.4f);
         collider.isTrigger = true;
         var hit = box.AddComponent<Hit>();
         hit.parent_ = enemy.transform;

@@ -107,6 +107,10 @@ public sealed class BrawlerTemplateTests
         Assert.True(alert.radius > attack.radius + 10f);
         Assert.True(attack.radius > 10f);
         Assert.InRange(brawler.attackDistance, 2.5f, 5f);
-        Assert.True(hitBox.size.Y >= 3f, "a giant's fist and foot must both find it");
+        // The robot punches at its shoulders, about four fifths of its height, a hand's length beyond its reach.
+        var top = hitBox.transform.localPosition.Y + (hitBox.size.Y / 2f);
+        Assert.True(top >= 0.85f * Ironwatch.Content.Robot.RobotRig.Height, "the robot's fist must find it, top at " + top);
+        Assert.True(hitBox.transform.localPosition.Y - (hitBox.size.Y / 2f) <= 0f);
+        Assert.True(brawler.attackDistance - (hitBox.size.Z / 2f) < 2.5f, "a brawler at its reach is within the robot's arm");
     }
 }
