@@ -68,7 +68,17 @@ public sealed class EnemyManager : Behaviour
         }
     }
 
-    public static void OnAlertTarget(Transform obj) => obj.GetComponent<EnemyAI>()?.ChangeState(State.alert);
+    /// <summary>
+    /// Sends the enemy running, unless it is already after the player: when the robot lands inside both zones at
+    /// once, the alert must not undo the chase, or the spent attack zone would leave the enemy patrolling for good.
+    /// </summary>
+    public static void OnAlertTarget(Transform obj)
+    {
+        if (obj.GetComponent<EnemyAI>() is { } enemy && enemy.currentState != State.attack)
+        {
+            enemy.ChangeState(State.alert);
+        }
+    }
 
     public static void OnHitted(Transform obj) => obj.GetComponent<EnemyHealth>()?.ReduceHealth();
 

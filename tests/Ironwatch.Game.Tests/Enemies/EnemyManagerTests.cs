@@ -92,6 +92,22 @@ public sealed class EnemyManagerTests
     }
 
     [Fact]
+    public void A_robot_landing_inside_both_zones_at_once_is_chased_whichever_zone_reports_first()
+    {
+        var rig = EnemyRig.Build(Vector3.Zero);
+        var robot = new GameObject("robot");
+        robot.transform.position = new Vector3(0f, 0f, 6f);
+        GameLoop.RunFrame(Frame);
+
+        EnemyManager.OnAttackTarget(rig.Enemy.transform, robot.transform);
+        EnemyManager.OnAlertTarget(rig.Enemy.transform);
+        GameLoop.RunFor(0.5, Frame);
+
+        Assert.Equal(State.attack, rig.AI.currentState);
+        Assert.True(rig.Enemy.transform.position.Z > 1f);
+    }
+
+    [Fact]
     public void A_disabled_manager_hears_nothing_and_enabling_it_again_subscribes_exactly_once()
     {
         var rig = EnemyRig.Build(Vector3.Zero);
