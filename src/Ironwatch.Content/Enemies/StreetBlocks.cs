@@ -11,12 +11,15 @@ internal static class StreetBlocks
     public const float PavementWidth = 4f;
     public const float PavementHeight = 0.15f;
 
+    /// <summary>The road's surface, a little above the lab's ground so the two never fight for the same pixels.</summary>
+    public const float RoadHeight = 0.03f;
+
     private static readonly Lazy<Materials> Paint = new(() => new Materials());
 
     public static void Build(Transform street)
     {
         var paint = Paint.Value;
-        Solid(street, "Road", new Vector3(0f, -0.1f, Length / 2f), new Vector3(2f * RoadHalfWidth, 0.2f, Length), paint.Asphalt);
+        Solid(street, "Road", new Vector3(0f, RoadHeight - 0.1f, Length / 2f), new Vector3(2f * RoadHalfWidth, 0.2f, Length), paint.Asphalt);
         foreach (var side in new[] { -1f, 1f })
         {
             var kerbX = side * (RoadHalfWidth + (PavementWidth / 2f));
@@ -29,7 +32,7 @@ internal static class StreetBlocks
 
         for (var z = 3f; z < Length; z += 9f)
         {
-            Drawn(street, "Lane mark", new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.01f, 4f), paint.LaneMark);
+            Drawn(street, "Lane mark", new Vector3(0f, RoadHeight + 0.005f, z), new Vector3(0.25f, 0.01f, 4f), paint.LaneMark);
         }
 
         var blockZ = 0f;

@@ -13,11 +13,12 @@ namespace Ironwatch.Content.Enemies;
 internal static class StreetGang
 {
     private static readonly Vector3 OnPavement = new(0f, StreetBlocks.PavementHeight, 0f);
+    private static readonly Vector3 OnRoad = new(0f, StreetBlocks.RoadHeight, 0f);
 
     public static List<EnemyAI> Build(Transform street)
     {
         var circle = Path(street, "Road circle", PathLoopType.Loop,
-            new Vector3(-4f, 0f, 24f), new Vector3(4f, 0f, 24f), new Vector3(4f, 0f, 36f), new Vector3(-4f, 0f, 36f));
+            OnRoad + new Vector3(-4f, 0f, 24f), OnRoad + new Vector3(4f, 0f, 24f), OnRoad + new Vector3(4f, 0f, 36f), OnRoad + new Vector3(-4f, 0f, 36f));
         var leftPavement = Path(street, "Left pavement", PathLoopType.PingPong,
             OnPavement + new Vector3(-9f, 0f, 44f), OnPavement + new Vector3(-9f, 0f, 76f));
         var corner = Path(street, "Right corner", PathLoopType.PingPong,
@@ -28,8 +29,8 @@ internal static class StreetGang
 
         return
         [
-            BrawlerTemplate.Spawn(street, circle, new Vector3(-4f, 0f, 24f), 90f, State.walk, 0),
-            BrawlerTemplate.Spawn(street, circle, new Vector3(4f, 0f, 36f), -90f, State.walk, 1),
+            BrawlerTemplate.Spawn(street, circle, OnRoad + new Vector3(-4f, 0f, 24f), 90f, State.walk, 0),
+            BrawlerTemplate.Spawn(street, circle, OnRoad + new Vector3(4f, 0f, 36f), -90f, State.walk, 1),
             BrawlerTemplate.Spawn(street, leftPavement, Start(leftPavement), 0f, State.walk, 2),
             BrawlerTemplate.Spawn(street, corner, Start(corner), -90f, State.idle, 3),
             BrawlerTemplate.Spawn(street, farStroll, Start(farStroll), 0f, State.walk, 1),
