@@ -11,6 +11,7 @@ public sealed record BuiltRobot(
     HeroCtrl Controller,
     HeroControllerExtension Extension,
     HeroCamera Camera,
+    CharacterRenderer Renderer,
     GameObject CameraRig,
     CameraShaker Shaker,
     RobotWeapons Weapons,

@@ -23,7 +23,7 @@ public sealed class MiniGunAim : Behaviour
 
         var origin = view.position;
         var direction = view.forward;
-        var aimPoint = Physics.Raycast(origin, direction, out var hit, range, mask) ? hit.point : origin + (direction * range);
+        var aimPoint = Physics.Raycast(origin, direction, out var hit, range, mask, QueryTriggerInteraction.Ignore) ? hit.point : origin + (direction * range);
         var toAim = aimPoint - transform.position;
         if (toAim.LengthSquared() > 1e-4f)
         {

@@ -20,7 +20,7 @@ public static class RobotBuilder
     /// <summary>Health as set in the editor; switching the robot on doubles it.</summary>
     public const float EditorHealth = 50f;
 
-    public static BuiltRobot Build(Vector3 feet, float yaw = 0f, Transform? parent = null, int skin = 0)
+    public static BuiltRobot Build(Vector3 feet, float yaw = 0f, Transform? parent = null, int skin = 0, CrossHairMarks? crossHair = null)
     {
         RobotLayers.Configure();
         var robot = new GameObject(RobotName) { tag = PlayerTag, layer = RobotLayers.Robot };
@@ -36,7 +36,7 @@ public static class RobotBuilder
         body.stepOffset = 0.6f;
         var animator = robot.AddComponent<Animator>();
         var parts = RobotRig.Build(robot.transform);
-        RobotLook.Dress(robot, parts, skin);
+        var renderer = RobotLook.Dress(robot, parts, skin);
 
         var controller = robot.AddComponent<HeroCtrl>();
         controller.animator = animator;
@@ -61,7 +61,7 @@ public static class RobotBuilder
         camera.cameraRig = rig.transform;
         camera.obstacleMask = RobotLayers.Environment;
         controller.cameraTransform = rig.transform;
-        weapons.Connect(view, shaker, CrossHairOf(rig));
+        weapons.Connect(view, shaker, crossHair ?? CrossHairOf(rig));
 
         var carryPoint = new GameObject("CarryPoint");
         carryPoint.transform.SetParent(parts[RobotRig.HandRight], false);
@@ -70,7 +70,7 @@ public static class RobotBuilder
         SetLayer(robot.transform, RobotLayers.Robot);
         robot.SetActive(true);
         camera.SnapBehindTarget();
-        return new BuiltRobot(robot, controller, extension, camera, rig, shaker, weapons, parts, carryPoint.transform);
+        return new BuiltRobot(robot, controller, extension, camera, renderer, rig, shaker, weapons, parts, carryPoint.transform);
     }
 
     private static Collider StrikeCollider(Transform part, string name, Vector3 offset, float radius)
@@ -106,18 +106,22 @@ public static class RobotBuilder
         return flame;
     }
 
-    /// <summary>The rig the hero camera moves, the camera under it that shakes, and a holder for the cross-hair marks.</summary>
+    /// <summary>The rig the hero camera moves and the camera under it that shakes.</summary>
     private static (GameObject Rig, Transform View, CameraShaker Shaker) CameraRig(Transform? parent)
     {
         var rig = new GameObject("RobotCameraRig");
         rig.transform.SetParent(parent, false);
         var view = new GameObject("RobotCamera");
         view.transform.SetParent(rig.transform, false);
+        var lens = view.AddComponent<Camera>();
+        lens.fieldOfView = 60f;
+        lens.farClipPlane = 700f;
         var shaker = rig.AddComponent<CameraShaker>();
         shaker.shakeTarget = view.transform;
         return (rig, view.transform, shaker);
     }
 
+    /// <summary>Stand-in marks for a robot built without an interface (tools, tests).</summary>
     private static CrossHairMarks CrossHairOf(GameObject rig)
     {
         var holder = new GameObject("CrossHair");

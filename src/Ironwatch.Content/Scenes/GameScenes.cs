@@ -11,6 +11,7 @@ public static class GameScenes
     {
         PlaceholderScene.Register();
         GamePlayScene.Register();
+        RobotLab.RobotLabScene.Register();
     }
 
     public static IReadOnlyList<string> Registered()

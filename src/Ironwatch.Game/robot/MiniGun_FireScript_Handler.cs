@@ -63,7 +63,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     public GameObject? emptyShellSpawn_location { get; set; }
 
-    /// <summary>Layers the line of fire can rest on.</summary>
+    /// <summary>Layers the line of fire can rest on; trigger volumes (alert zones, pick-up spots) never stop it.</summary>
     public int fireMask { get; set; } = Physics.DefaultRaycastLayers;
 
     public void fireButton_State(bool pressed) => gunStartFiring = pressed;
@@ -95,7 +95,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     protected override void LateUpdate()
     {
         if (startPosition is not null && transform.childCount > 0 &&
-            Physics.Linecast(startPosition.position, transform.GetChild(0).position, out hit, fireMask))
+            Physics.Linecast(startPosition.position, transform.GetChild(0).position, out hit, fireMask, QueryTriggerInteraction.Ignore))
         {
             if (!hit.gameObject.CompareTag(EnemyTag))
             {

@@ -158,6 +158,21 @@ public sealed class MiniGunTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_volume_in_front_of_the_enemy_does_not_stop_the_line()
+    {
+        var zone = new GameObject("Alert zone");
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.radius = 6f;
+        sphere.isTrigger = true;
+        zone.transform.position = new Vector3(0f, 0f, 16f);
+
+        RobotStage.Run(0.7);
+
+        Assert.True(gun.isTargetLocked);
+        Assert.NotEmpty(reported);
+    }
+
+    [Fact]
     public void A_stopped_gun_reports_nothing()
     {
         gun.stopping = true;

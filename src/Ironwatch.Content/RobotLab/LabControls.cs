@@ -1,0 +1,187 @@
+using System.Numerics;
+using Ironwatch.Content.Robot;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.RobotLab;
+
+/// <summary>
+/// The lab's on-screen controls, each named so a script can press it and labelled with its keys: the movement stick,
+/// fly, fire, punch, kick, equip, rocket, bomb and pick-up; a look region behind them; the cross-hair marks; the overlay.
+/// </summary>
+public sealed class LabControls
+{
+    public const string JoystickName = "MoveJoystick";
+    public const string FlyName = "FlyButton";
+    public const string FireName = "FireButton";
+    public const string PunchName = "PunchButton";
+    public const string KickName = "KickButton";
+    public const string EquipName = "EquipButton";
+    public const string RocketName = "RocketButton";
+    public const string BombName = "BombButton";
+    public const string PickUpName = "PickUpButton";
+
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 BottomLeft = new(0f, 1f);
+    private static readonly Vector2 BottomRight = Vector2.One;
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Color ButtonColour = new(0.1f, 0.12f, 0.16f, 0.55f);
+
+    private LabControls(Canvas canvas)
+    {
+        this.canvas = canvas;
+    }
+
+    public Canvas canvas { get; }
+
+    public DragRegion lookRegion { get; private set; } = null!;
+
+    public Joystick joystick { get; private set; } = null!;
+
+    public Button fly { get; private set; } = null!;
+
+    public Button fire { get; private set; } = null!;
+
+    public Button punch { get; private set; } = null!;
+
+    public Button kick { get; private set; } = null!;
+
+    public Button equip { get; private set; } = null!;
+
+    public Button rocket { get; private set; } = null!;
+
+    public Button bomb { get; private set; } = null!;
+
+    public Button pickUp { get; private set; } = null!;
+
+    public Text overlay { get; private set; } = null!;
+
+    public CrossHairMarks crossHair { get; private set; } = null!;
+
+    public static LabControls Build(Transform root)
+    {
+        var canvasObject = new GameObject("LabCanvas");
+        canvasObject.transform.SetParent(root, false);
+        var controls = new LabControls(canvasObject.AddComponent<Canvas>());
+        controls.Populate();
+        return controls;
+    }
+
+    private void Populate()
+    {
+        // First, so every control drawn after it sits on top and takes the press.
+        var look = Box(canvas.transform, "LookRegion", Middle, Middle, Vector2.Zero, Vector2.Zero);
+        look.GetComponent<UIRect>()!.Stretch();
+        lookRegion = look.AddComponent<DragRegion>();
+
+        crossHair = CrossHair();
+        joystick = Stick();
+        fly = Action(FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.FaceDown));
+        fire = Action(FireName, "Fire\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
+        punch = Action(PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
+        kick = Action(KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceRight));
+        equip = Action(EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
+        rocket = Action(RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
+        bomb = Action(BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
+        pickUp = Action(PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
+
+        var panel = Box(canvas.transform, "OverlayPanel", TopLeft, TopLeft, new Vector2(24f, 24f), new Vector2(560f, 250f));
+        panel.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
+        var text = Box(panel.transform, "Overlay", Middle, Middle, Vector2.Zero, new Vector2(520f, 220f));
+        overlay = text.AddComponent<Text>();
+        overlay.fontSize = 26f;
+        overlay.alignment = TextAnchor.UpperLeft;
+        overlay.color = Color.white;
+    }
+
+    private Joystick Stick()
+    {
+        var stickObject = Box(canvas.transform, JoystickName, BottomLeft, BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
+        var image = stickObject.AddComponent<Image>();
+        image.color = new Color(1f, 1f, 1f, 0.18f);
+        var stick = stickObject.AddComponent<Joystick>();
+        stick.targetGraphic = image;
+        stick.bindings.Add(InputBinding.KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
+        stick.bindings.Add(InputBinding.KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow));
+        stick.bindings.Add(InputBinding.Stick(GamepadStick.Left));
+        var knob = Box(stickObject.transform, "Knob", Middle, Middle, Vector2.Zero, new Vector2(120f, 120f));
+        knob.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.55f);
+        stick.knob = knob.GetComponent<UIRect>();
+        var label = Box(stickObject.transform, "Keys", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(300f, 40f));
+        var keys = label.AddComponent<Text>();
+        keys.text = "Move [W A S D]";
+        keys.fontSize = 24f;
+        keys.outline = true;
+        return stick;
+    }
+
+    /// <summary>A button in a grid counted from the bottom-right corner, labelled with what it does and its key.</summary>
+    private Button Action(string name, string label, int column, int row, params InputBinding[] bindings)
+    {
+        const float size = 150f;
+        const float gap = 18f;
+        var offset = new Vector2(-40f - (column * (size + gap)), -40f - (row * (size + gap)));
+        var buttonObject = Box(canvas.transform, name, BottomRight, BottomRight, offset, new Vector2(size, size));
+        var image = buttonObject.AddComponent<Image>();
+        image.color = ButtonColour;
+        var button = buttonObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.bindings.AddRange(bindings);
+        var text = Box(buttonObject.transform, "Label", Middle, Middle, Vector2.Zero, new Vector2(size, size)).AddComponent<Text>();
+        text.text = label;
+        text.fontSize = 26f;
+        text.bold = true;
+        text.color = Color.white;
+        return button;
+    }
+
+    private CrossHairMarks CrossHair()
+    {
+        var centre = Box(canvas.transform, "CrossHair", Middle, Middle, Vector2.Zero, new Vector2(160f, 160f));
+        return new CrossHairMarks(
+            Cross(centre.transform, "GreenCrossHair", new Color(0.3f, 1f, 0.4f, 0.9f), true),
+            Cross(centre.transform, "RedCrossHair", new Color(1f, 0.2f, 0.15f, 0.95f), false),
+            Frame(centre.transform, "Scanner", 120f, new Color(1f, 0.85f, 0.2f, 0.9f)),
+            Frame(centre.transform, "TargetLocked", 76f, new Color(1f, 0.2f, 0.15f, 0.95f)));
+    }
+
+    private static GameObject Cross(Transform parent, string name, Color colour, bool shown)
+    {
+        var cross = Box(parent, name, Middle, Middle, Vector2.Zero, new Vector2(60f, 60f));
+        Bar(cross.transform, new Vector2(0f, 0f), new Vector2(60f, 5f), colour);
+        Bar(cross.transform, new Vector2(0f, 0f), new Vector2(5f, 60f), colour);
+        cross.SetActive(shown);
+        return cross;
+    }
+
+    /// <summary>Four corner brackets round the centre.</summary>
+    private static GameObject Frame(Transform parent, string name, float size, Color colour)
+    {
+        var frame = Box(parent, name, Middle, Middle, Vector2.Zero, new Vector2(size, size));
+        var half = size * 0.5f;
+        var arm = size * 0.3f;
+        foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            Bar(frame.transform, new Vector2(x * (half - (arm * 0.5f)), y * half), new Vector2(arm, 5f), colour);
+            Bar(frame.transform, new Vector2(x * half, y * (half - (arm * 0.5f))), new Vector2(5f, arm), colour);
+        }
+
+        frame.SetActive(false);
+        return frame;
+    }
+
+    private static void Bar(Transform parent, Vector2 centre, Vector2 size, Color colour)
+    {
+        var bar = Box(parent, "Bar", Middle, Middle, centre, size);
+        var image = bar.AddComponent<Image>();
+        image.color = colour;
+        image.raycastTarget = false;
+    }
+
+    private static GameObject Box(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
+    {
+        var box = new GameObject(name);
+        box.transform.SetParent(parent, false);
+        box.AddComponent<UIRect>().Place(anchor, pivot, offset, size);
+        return box;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ironwatch.Content.Robot;
+using Ironwatch.Engine;
+using Ironwatch.Game.Robot;
+
+namespace Ironwatch.Content.RobotLab;
+
+/// <summary>The lab's people: six standing training figures tagged "Enemy" on the enemies' layer, and a person to rescue.</summary>
+public static class LabFigures
+{
+    public const float FigureHeight = 2.2f;
+
+    /// <summary>Where the six standing figures stand, in a half ring ahead of the robot's start.</summary>
+    public static readonly Vector3[] DummySpots =
+    [
+        new(-16f, 0f, 12f), new(-10f, 0f, 18f), new(-4f, 0f, 21f), new(4f, 0f, 21f), new(10f, 0f, 18f), new(16f, 0f, 12f),
+    ];
+
+    public static readonly Vector3 LyingPersonSpot = new(6f, 0f, 7f);
+
+    private static readonly Lazy<Material> Vertex = new(() => new Material("LabFigure") { color = Color.white });
+    private static readonly Lazy<Mesh> DummyMesh = new(() => Figure(new Color(0.95f, 0.55f, 0.15f), new Color(0.95f, 0.95f, 0.92f), new Color(0.3f, 0.3f, 0.32f)));
+    private static readonly Lazy<Mesh> PersonMesh = new(() => Figure(new Color(0.25f, 0.45f, 0.85f), new Color(0.93f, 0.76f, 0.62f), new Color(0.2f, 0.22f, 0.3f)));
+
+    public static List<LabDummy> StandingDummies(Transform root)
+    {
+        var dummies = new List<LabDummy>();
+        for (var i = 0; i < DummySpots.Length; i++)
+        {
+            var figure = new GameObject("Dummy " + (i + 1)) { tag = HomingMissile_Launcher.EnemyTag, layer = RobotLayers.Enemies };
+            figure.transform.SetParent(root, false);
+            figure.transform.localPosition = DummySpots[i];
+            figure.transform.localRotation = Rotations.LookRotation(-DummySpots[i]);
+            var box = figure.AddComponent<BoxCollider>();
+            box.size = new Vector3(1.1f, FigureHeight, 0.8f);
+            box.center = new Vector3(0f, FigureHeight * 0.5f, 0f);
+            var renderer = Draw(figure, DummyMesh.Value);
+            var dummy = figure.AddComponent<LabDummy>();
+            dummy.body = renderer;
+            dummy.normal = renderer.material;
+            dummies.Add(dummy);
+        }
+
+        return dummies;
+    }
+
+    /// <summary>A person lying on the ground, face up, their feet toward the robot's start.</summary>
+    public static GameObject LyingPerson(Transform root)
+    {
+        var person = new GameObject("Lying person");
+        person.transform.SetParent(root, false);
+        person.transform.localPosition = LyingPersonSpot + new Vector3(0f, 0.25f, 0f);
+        person.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        Draw(person, PersonMesh.Value);
+        return person;
+    }
+
+    /// <summary>The same person held in the robot's hand, hidden until the pick-up swaps them in.</summary>
+    public static GameObject CarriedPerson(Transform carryPoint)
+    {
+        var person = new GameObject("Carried person");
+        person.transform.SetParent(carryPoint, false);
+        person.transform.localPosition = new Vector3(0f, -0.6f, 0f);
+        person.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        Draw(person, PersonMesh.Value);
+        person.SetActive(false);
+        return person;
+    }
+
+    private static MeshRenderer Draw(GameObject figure, Mesh mesh)
+    {
+        var renderer = figure.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = Vertex.Value;
+        return renderer;
+    }
+
+    /// <summary>A blocky person standing on the origin: legs, body, arms and head.</summary>
+    private static Mesh Figure(Color clothes, Color skin, Color legs)
+    {
+        var h = FigureHeight / 1.8f;
+        return new MeshBuilder()
+            .AddBox(new Vector3(-0.16f, 0.45f * h, 0f), new Vector3(0.24f, 0.9f * h, 0.28f), legs)
+            .AddBox(new Vector3(0.16f, 0.45f * h, 0f), new Vector3(0.24f, 0.9f * h, 0.28f), legs)
+            .AddBox(new Vector3(0f, 1.2f * h, 0f), new Vector3(0.62f, 0.62f * h, 0.34f), clothes)
+            .AddBox(new Vector3(-0.42f, 1.15f * h, 0f), new Vector3(0.18f, 0.66f * h, 0.2f), clothes)
+            .AddBox(new Vector3(0.42f, 1.15f * h, 0f), new Vector3(0.18f, 0.66f * h, 0.2f), clothes)
+            .AddBox(new Vector3(0f, 1.66f * h, 0f), new Vector3(0.3f, 0.3f * h, 0.3f), skin)
+            .ToMesh("Figure");
+    }
+}

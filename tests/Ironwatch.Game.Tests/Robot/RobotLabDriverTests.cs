@@ -1,0 +1,130 @@
+using System.Numerics;
+using Ironwatch.Content.RobotLab;
+using Ironwatch.Engine;
+using Ironwatch.Game.Robot;
+
+namespace Ironwatch.Game.Tests.Robot;
+
+/// <summary>The lab built in process and played through its on-screen controls' key bindings.</summary>
+public sealed class RobotLabDriverTests
+{
+    private readonly RobotLabDriver lab;
+
+    public RobotLabDriverTests()
+    {
+        GameStatics.Reset();
+        lab = RobotLabScene.Build();
+        RobotStage.Run(0.5);
+    }
+
+    [Theory]
+    [InlineData(0.5, false)]
+    [InlineData(1.0, true)]
+    public void The_guns_get_the_trigger_only_once_fire_has_been_held_for_0_7_s(double held, bool fired)
+    {
+        var firedAt = double.NaN;
+        InputFeed.KeyDown(KeyCode.F);
+        for (var t = 0.0; t < held; t += RobotStage.Frame)
+        {
+            GameLoop.RunFrame(RobotStage.Frame);
+            if (double.IsNaN(firedAt) && lab.robot.Weapons.Guns.All(gun => gun.gunStartFiring))
+            {
+                firedAt = t;
+            }
+        }
+
+        InputFeed.KeyUp(KeyCode.F);
+        RobotStage.Run(RobotStage.Frame);
+
+        Assert.Equal(fired, !double.IsNaN(firedAt));
+        if (fired)
+        {
+            Assert.InRange(firedAt, 0.68, 0.75);
+        }
+
+        Assert.All(lab.robot.Weapons.Guns, gun => Assert.False(gun.gunStartFiring));
+    }
+
+    [Fact]
+    public void Aimed_at_a_figure_the_guns_lock_report_and_the_figure_flashes()
+    {
+        var target = LabFigures.DummySpots[2];
+        AimAt(target + new Vector3(0f, 1.1f, 0f));
+
+        RobotStage.Run(1.0);
+
+        Assert.True(lab.minigunReports > 10, "reports: " + lab.minigunReports);
+        Assert.All(lab.robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
+        Assert.True(lab.controls.crossHair.Red.activeSelf);
+        var dummy = EngineObject.FindObjectsOfType<LabDummy>().Single(d => d.transform.position == target);
+        Assert.True(dummy.hits > 0);
+    }
+
+    [Fact]
+    public void A_rocket_from_the_launcher_strikes_the_nearest_figure()
+    {
+        InputFeed.KeyDown(KeyCode.R);
+        RobotStage.Run(0.1);
+        InputFeed.KeyUp(KeyCode.R);
+
+        RobotStage.RunUntil(() => lab.rocketHits > 0, 3.0);
+
+        Assert.Equal(1, lab.rocketHits);
+        Assert.True(LauncherChoice.fireCheckBool);
+    }
+
+    [Fact]
+    public void A_bomb_lands_ahead_and_its_blast_catches_the_figures_near_it()
+    {
+        InputFeed.KeyDown(KeyCode.B);
+        RobotStage.Run(0.1);
+        InputFeed.KeyUp(KeyCode.B);
+
+        RobotStage.Run(2.0);
+
+        Assert.False(LauncherChoice.fireCheckBool);
+        Assert.True(lab.bombHits >= 2, "bomb hits: " + lab.bombHits);
+    }
+
+    [Fact]
+    public void Picking_up_swaps_the_lying_person_for_the_one_in_hand()
+    {
+        InputFeed.KeyDown(KeyCode.G);
+        RobotStage.Run(0.1);
+        InputFeed.KeyUp(KeyCode.G);
+        RobotStage.Run(2.2);
+
+        Assert.False(lab.lyingPerson!.activeSelf);
+        Assert.True(lab.carriedPerson!.activeInHierarchy);
+        Assert.True(lab.robot.Controller.isPersonInHand);
+    }
+
+    [Fact]
+    public void The_fly_key_takes_off_and_lands_and_the_copy_of_the_flight_state_follows()
+    {
+        Press(KeyCode.Space);
+        RobotStage.Run(1.0);
+        Assert.True(lab.isFlying);
+
+        Press(KeyCode.Space);
+        RobotStage.Run(4.0);
+        Assert.False(lab.isFlying);
+        Assert.False(lab.robot.Controller.PlayerState());
+    }
+
+    private void AimAt(Vector3 point)
+    {
+        var camera = lab.robot.Camera;
+        var look = lab.robot.Root.transform.position + camera.targetOffset;
+        var toward = point - look;
+        camera.x = MathF.Atan2(toward.X, toward.Z) * GameMath.Rad2Deg;
+        camera.y = MathF.Atan2(-toward.Y, new Vector2(toward.X, toward.Z).Length()) * GameMath.Rad2Deg;
+    }
+
+    private static void Press(KeyCode key)
+    {
+        InputFeed.KeyDown(key);
+        RobotStage.Run(0.05);
+        InputFeed.KeyUp(key);
+    }
+}
