@@ -4,6 +4,7 @@ using System.Text;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
 
@@ -86,9 +87,15 @@ public sealed class RobotLabDriver : Behaviour
         StartCoroutine(EndEquipPulse());
     }
 
+    /// <summary>As the interface's rocket and bomb buttons do: choose the projectile, re-arm the launch sound, press the launcher.</summary>
     public void OnLaunchPressed(bool rocketChosen)
     {
         LauncherChoice.fireCheckBool = rocketChosen;
+        if (SoundManager.instance is { } sounds)
+        {
+            sounds.playRocketSoundOnce = false;
+        }
+
         robot.Weapons.Launcher.rocketLauncher_Clicked();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.Audio;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
@@ -19,6 +20,7 @@ public static class RobotLabScene
     {
         var root = new GameObject("RobotLab");
         root.SetActive(false);
+        SoundManagerBuilder.Create(root.transform);
         LabCity.Build(root.transform);
         LabFigures.StandingDummies(root.transform);
         var lying = LabFigures.LyingPerson(root.transform);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 
 namespace Ironwatch.Game.Robot;
 
@@ -22,6 +23,7 @@ public sealed class LauncherMechanics_Handler : Behaviour
 
     public void rocketLauncher_Clicked()
     {
+        SoundManager.instance?.SetRocketFiredSound(true);
         StartCoroutine(SpawnAfterDelay());
     }
 

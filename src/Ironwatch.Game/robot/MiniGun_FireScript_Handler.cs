@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 using Ironwatch.Game.Platform.CameraShake;
 
 namespace Ironwatch.Game.Robot;
@@ -126,6 +127,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
         // The button has the last word on the effects every frame, so they are switched once, here.
         SetFiringEffects(gunStartFiring);
+        SoundManager.instance?.SetMiniGunFiredSound(gunStartFiring);
     }
 
     protected override void OnDisable()
@@ -223,7 +225,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         }
     }
 
-    /// <summary>Tracer emission and muzzle flash; the sound follows once the level hands the gun its sound manager.</summary>
+    /// <summary>Tracer emission and muzzle flash, switched only when they change.</summary>
     private void SetFiringEffects(bool on)
     {
         if (effectsOn == on)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Platform.Hero;
@@ -87,6 +88,7 @@ public sealed partial class HeroCtrl
             return;
         }
 
+        SoundManager.instance?.PlayRobotHitSound();
         animator?.SetBool(HeroAnimatorParameters.GotHit, true);
         if (gameObject.activeInHierarchy)
         {
