@@ -1,3 +1,4 @@
+using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Robot;
@@ -5,10 +6,13 @@ namespace Ironwatch.Content.Robot;
 /// <summary>Dresses a built rig: one character renderer over every part, wearing the chosen skin.</summary>
 public static class RobotLook
 {
+    /// <summary>The skin index of a saved skin number, as the level set-up reads it: 1 to 6 the second to seventh, anything else the first.</summary>
+    public static int SkinIndex(int savedSkin) => savedSkin is >= 1 and <= 6 ? savedSkin : 0;
+
     public static CharacterRenderer Dress(GameObject robot, IReadOnlyDictionary<string, Transform> parts, int skin)
     {
         var renderer = robot.AddComponent<CharacterRenderer>();
-        renderer.materials.AddRange(RobotSkins.All);
+        renderer.materials.AddRange(RobotSkins.Sets);
         foreach (var part in RobotRig.Parts)
         {
             foreach (var (mesh, paint) in RobotMeshes.PiecesOf(part.Name))
@@ -17,7 +21,7 @@ public static class RobotLook
             }
         }
 
-        renderer.SetMaterialSet(RobotSkins.Clamp(skin));
+        renderer.SetMaterialSet(SkinIndex(skin));
         return renderer;
     }
 }

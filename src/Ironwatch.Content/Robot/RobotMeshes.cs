@@ -40,64 +40,64 @@ public static class RobotMeshes
         switch (part.Name)
         {
             case Chest:
-                paint(RobotPaint.Armour).AddBox(c + new Vector3(0f, 0.15f, s.Z * 0.5f), new Vector3(s.X * 0.8f, s.Y * 0.55f, 0.2f), Color.white);
+                paint(RobotPaint.Hull).AddBox(c + new Vector3(0f, 0.15f, s.Z * 0.5f), new Vector3(s.X * 0.8f, s.Y * 0.55f, 0.2f), Color.white);
                 paint(RobotPaint.Trim).AddBox(c + new Vector3(0f, -0.35f, s.Z * 0.5f + 0.05f), new Vector3(s.X * 0.55f, 0.16f, 0.12f), Color.white);
-                paint(RobotPaint.Glow).AddBox(c + new Vector3(0f, 0.2f, s.Z * 0.5f + 0.11f), new Vector3(0.35f, 0.35f, 0.05f), Color.white);
-                paint(RobotPaint.Frame).AddBox(c + new Vector3(0f, -0.7f, 0f), new Vector3(s.X * 0.6f, 0.25f, s.Z * 0.8f), Shade);
+                paint(RobotPaint.Visor).AddBox(c + new Vector3(0f, 0.2f, s.Z * 0.5f + 0.11f), new Vector3(0.35f, 0.35f, 0.05f), Color.white);
+                paint(RobotPaint.Joints).AddBox(c + new Vector3(0f, -0.7f, 0f), new Vector3(s.X * 0.6f, 0.25f, s.Z * 0.8f), Shade);
                 break;
             case Torso:
                 for (var i = 0; i < 3; i++)
                 {
-                    paint(RobotPaint.Metal).AddBox(c + new Vector3(0f, -0.2f + (i * 0.2f), s.Z * 0.5f), new Vector3(s.X * 0.7f, 0.1f, 0.1f), Shade);
+                    paint(RobotPaint.Joints).AddBox(c + new Vector3(0f, -0.2f + (i * 0.2f), s.Z * 0.5f), new Vector3(s.X * 0.7f, 0.1f, 0.1f), Shade);
                 }
 
                 break;
             case Head:
-                paint(RobotPaint.Frame).AddBox(c + new Vector3(0f, -0.05f, s.Z * 0.45f), new Vector3(s.X * 0.9f, s.Y * 0.45f, 0.1f), Shade);
+                paint(RobotPaint.Joints).AddBox(c + new Vector3(0f, -0.05f, s.Z * 0.45f), new Vector3(s.X * 0.9f, s.Y * 0.45f, 0.1f), Shade);
                 paint(RobotPaint.Trim).AddBox(c + new Vector3(0f, s.Y * 0.5f + 0.05f, -0.05f), new Vector3(0.14f, 0.12f, s.Z * 0.8f), Color.white);
-                paint(RobotPaint.Metal).AddCylinder(c + new Vector3(s.X * 0.5f, 0.1f, -0.1f), 0.08f, 0.5f, Color.white);
+                paint(RobotPaint.Joints).AddCylinder(c + new Vector3(s.X * 0.5f, 0.1f, -0.1f), 0.08f, 0.5f, Color.white);
                 break;
             case ShoulderLeft:
             case ShoulderRight:
                 var side = part.Name == ShoulderLeft ? -1f : 1f;
-                paint(RobotPaint.Armour).AddBox(c + new Vector3(side * 0.05f, s.Y * 0.45f, 0f), new Vector3(s.X * 1.15f, 0.22f, s.Z * 1.1f), Color.white);
+                paint(RobotPaint.Hull).AddBox(c + new Vector3(side * 0.05f, s.Y * 0.45f, 0f), new Vector3(s.X * 1.15f, 0.22f, s.Z * 1.1f), Color.white);
                 paint(RobotPaint.Trim).AddBox(c + new Vector3(side * (s.X * 0.55f + 0.04f), 0.05f, 0f), new Vector3(0.08f, s.Y * 0.5f, s.Z * 0.7f), Color.white);
                 break;
             case ForearmLeft:
             case ForearmRight:
                 paint(RobotPaint.Trim).AddBox(c + new Vector3(0f, -0.3f, s.Z * 0.5f), new Vector3(s.X * 0.7f, 0.14f, 0.08f), Color.white);
-                paint(RobotPaint.Metal).AddSphere(Vector3.Zero, 0.3f, Shade);
+                paint(RobotPaint.Joints).AddSphere(Vector3.Zero, 0.3f, Shade);
                 break;
             case HandLeft:
             case HandRight:
                 for (var finger = 0; finger < 3; finger++)
                 {
-                    paint(RobotPaint.Metal).AddBox(c + new Vector3(-0.16f + (finger * 0.16f), -0.33f, 0.12f), new Vector3(0.12f, 0.28f, 0.14f), Shade);
+                    paint(RobotPaint.Joints).AddBox(c + new Vector3(-0.16f + (finger * 0.16f), -0.33f, 0.12f), new Vector3(0.12f, 0.28f, 0.14f), Shade);
                 }
 
                 break;
             case ThighLeft:
             case ThighRight:
-                paint(RobotPaint.Metal).AddSphere(Vector3.Zero, 0.32f, Shade);
+                paint(RobotPaint.Joints).AddSphere(Vector3.Zero, 0.32f, Shade);
                 paint(RobotPaint.Trim).AddBox(c + new Vector3(0f, 0.2f, s.Z * 0.5f), new Vector3(s.X * 0.5f, 0.35f, 0.06f), Color.white);
                 break;
             case ShinLeft:
             case ShinRight:
-                paint(RobotPaint.Armour).AddBox(new Vector3(0f, -0.05f, s.Z * 0.5f), new Vector3(s.X * 0.8f, 0.35f, 0.18f), Color.white);
-                paint(RobotPaint.Metal).AddSphere(Vector3.Zero, 0.3f, Shade);
-                paint(RobotPaint.Armour).AddBox(c + new Vector3(0f, -0.15f, s.Z * 0.5f), new Vector3(s.X * 0.85f, s.Y * 0.6f, 0.1f), Color.white);
+                paint(RobotPaint.Hull).AddBox(new Vector3(0f, -0.05f, s.Z * 0.5f), new Vector3(s.X * 0.8f, 0.35f, 0.18f), Color.white);
+                paint(RobotPaint.Joints).AddSphere(Vector3.Zero, 0.3f, Shade);
+                paint(RobotPaint.Hull).AddBox(c + new Vector3(0f, -0.15f, s.Z * 0.5f), new Vector3(s.X * 0.85f, s.Y * 0.6f, 0.1f), Color.white);
                 break;
             case FootLeft:
             case FootRight:
-                paint(RobotPaint.Frame).AddBox(c + new Vector3(0f, 0.12f, s.Z * 0.45f), new Vector3(s.X * 0.9f, 0.12f, 0.3f), Shade);
+                paint(RobotPaint.Joints).AddBox(c + new Vector3(0f, 0.12f, s.Z * 0.45f), new Vector3(s.X * 0.9f, 0.12f, 0.3f), Shade);
                 break;
             case Jetpack:
-                paint(RobotPaint.Metal).AddCylinder(c + new Vector3(-0.4f, -0.3f, -0.05f), 0.3f, 0.9f, Shade);
-                paint(RobotPaint.Metal).AddCylinder(c + new Vector3(0.4f, -0.3f, -0.05f), 0.3f, 0.9f, Shade);
+                paint(RobotPaint.Joints).AddCylinder(c + new Vector3(-0.4f, -0.3f, -0.05f), 0.3f, 0.9f, Shade);
+                paint(RobotPaint.Joints).AddCylinder(c + new Vector3(0.4f, -0.3f, -0.05f), 0.3f, 0.9f, Shade);
                 break;
             case JetLeft:
             case JetRight:
-                paint(RobotPaint.Glow).AddCylinder(new Vector3(0f, -0.24f, 0f), 0.12f, 0.05f, Color.white);
+                paint(RobotPaint.Visor).AddCylinder(new Vector3(0f, -0.24f, 0f), 0.12f, 0.05f, Color.white);
                 break;
             case Visor:
                 break;

@@ -2,14 +2,13 @@ using System.Numerics;
 
 namespace Ironwatch.Content.Robot;
 
-/// <summary>Which colour of a skin a part wears.</summary>
+/// <summary>Which material of a skin a part wears: the slots of the robot's material sets, in their order.</summary>
 public enum RobotPaint
 {
-    Armour,
-    Frame,
-    Trim,
-    Glow,
-    Metal,
+    Hull = 0,
+    Trim = 1,
+    Joints = 2,
+    Visor = 3,
 }
 
 /// <summary>

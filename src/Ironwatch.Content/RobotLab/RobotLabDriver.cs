@@ -227,7 +227,7 @@ public sealed class RobotLabDriver : Behaviour
     {
         var controller = robot.Controller;
         overlayText.Clear()
-            .Append("Robot lab   skin ").Append(RobotSkins.NameOf(robot.Renderer.materialSetIndex)).Append('\n')
+            .Append("Robot lab   skin ").Append(robot.Renderer.currentMaterialSet?.name).Append('\n')
             .Append("State ").Append(controller.baseState).Append(isFlying ? "   flying" : "   on foot")
             .Append(controller.isFastFlying ? " (fast)" : string.Empty).Append('\n')
             .Append("Health ").Append((int)robot.Extension.healthLeft).Append(" / ").Append((int)robot.Extension.totalHealth).Append('\n')

@@ -3,6 +3,7 @@ using Ironwatch.Content.Audio;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.RobotLab;
 
@@ -26,7 +27,7 @@ public static class RobotLabScene
         var lying = LabFigures.LyingPerson(root.transform);
         var controls = LabControls.Build(root.transform);
 
-        var skin = RobotSkins.Clamp(Preferences.GetInt(RobotSkins.SkinKey, 0));
+        var skin = Preferences.GetInt(GameManager.SkinKey, 0);
         var robot = RobotBuilder.Build(Vector3.Zero, 0f, root.transform, skin, controls.crossHair);
         robot.Camera.lookRegion = controls.lookRegion;
 
