@@ -64,6 +64,9 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     public GameObject? emptyShellSpawn_location { get; set; }
 
+    /// <summary>Degrees per second the barrel turns about its axis while the gun fires.</summary>
+    public float barrelSpinSpeed { get; set; } = 1080f;
+
     /// <summary>Layers the line of fire can rest on; trigger volumes (alert zones, pick-up spots) never stop it.</summary>
     public int fireMask { get; set; } = Physics.DefaultRaycastLayers;
 
@@ -128,6 +131,10 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         // The button has the last word on the effects every frame, so they are switched once, here.
         SetFiringEffects(gunStartFiring);
         SoundManager.instance?.SetMiniGunFiredSound(gunStartFiring);
+        if (gunStartFiring && miniGun_FrontSideRotator is not null)
+        {
+            miniGun_FrontSideRotator.transform.Rotate(0f, 0f, barrelSpinSpeed * Time.deltaTime);
+        }
     }
 
     protected override void OnDisable()

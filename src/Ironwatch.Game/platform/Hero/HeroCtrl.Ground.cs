@@ -150,9 +150,17 @@ public sealed partial class HeroCtrl
     {
         if (ledgeLeft > 0f)
         {
-            // Over the top: up and onto the roof, then walk on.
+            // Over the top: up until the feet clear the edge, then onto the roof, then walk on.
+            var feet = transform.position + (Vector3.UnitY * 0.2f);
+            var wallAtFeet = Physics.Raycast(feet, -climbNormal, body.capsule.radius + 1.2f, climbableMask, QueryTriggerInteraction.Ignore);
+            if (wallAtFeet)
+            {
+                body.body.velocity = Vector3.UnitY * (climbSpeed * 1.5f);
+                return;
+            }
+
             ledgeLeft -= step;
-            body.body.velocity = (Vector3.UnitY * climbSpeed) - (climbNormal * 3f);
+            body.body.velocity = (Vector3.UnitY * 0.5f) - (climbNormal * 3f);
             if (ledgeLeft <= 0f)
             {
                 EnterState(BaseState.Base);
@@ -164,7 +172,7 @@ public sealed partial class HeroCtrl
         var chest = transform.position + (Vector3.UnitY * (height * 0.5f));
         if (!Physics.Raycast(chest, -climbNormal, out var hit, body.capsule.radius + 1.2f, climbableMask, QueryTriggerInteraction.Ignore))
         {
-            ledgeLeft = 0.5f;
+            ledgeLeft = 1f;
             return;
         }
 
