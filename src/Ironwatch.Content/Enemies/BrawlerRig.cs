@@ -29,19 +29,6 @@ public static class BrawlerRig
         (LegRight, new Vector3(0.12f, 0.95f, 0f)),
     ];
 
-    public static Vector3 JointOf(string part)
-    {
-        foreach (var (name, joint) in Parts)
-        {
-            if (name == part)
-            {
-                return joint;
-            }
-        }
-
-        throw new ArgumentException("The brawler has no part " + part + ".", nameof(part));
-    }
-
     /// <summary>Adds the parts under <paramref name="enemy"/> and a renderer that draws them in the given clothes.</summary>
     public static void Build(GameObject enemy)
     {

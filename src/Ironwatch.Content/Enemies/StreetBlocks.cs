@@ -61,12 +61,8 @@ internal static class StreetBlocks
         Drawn(street, "Lamp", foot + new Vector3(0f, 6.1f, 0f), new Vector3(0.6f, 0.25f, 0.6f), paint.LampGlass);
     }
 
-    private static GameObject Solid(Transform street, string name, Vector3 centre, Vector3 size, Material material)
-    {
-        var block = Drawn(street, name, centre, size, material);
-        block.AddComponent<BoxCollider>();
-        return block;
-    }
+    private static void Solid(Transform street, string name, Vector3 centre, Vector3 size, Material material) =>
+        Drawn(street, name, centre, size, material).AddComponent<BoxCollider>();
 
     private static GameObject Drawn(Transform street, string name, Vector3 centre, Vector3 size, Material material)
     {
