@@ -97,6 +97,23 @@ public sealed class BrawlerTemplateTests
     }
 
     [Fact]
+    public void The_figure_is_a_person_of_about_1_9_m_standing_on_its_feet_in_every_pose()
+    {
+        var brawler = Spawn(new Vector3(3f, 0f, 4f));
+        var look = brawler.GetComponent<CharacterRenderer>()!;
+
+        foreach (var clip in new[] { "idle1", "walk1", "run2", "attack2" })
+        {
+            brawler.animation_!.Play(clip);
+            GameLoop.RunFor(0.25, 0.02);
+            var bounds = look.bounds;
+            Assert.InRange(bounds.min.Y, -0.05f, 0.25f);
+            Assert.InRange(bounds.max.Y, 1.7f, 2.1f);
+            Assert.InRange(bounds.size.X, 0.5f, 1.6f);
+        }
+    }
+
+    [Fact]
     public void The_zones_and_the_reach_are_sized_for_a_robot_several_metres_tall()
     {
         var brawler = Spawn(Vector3.Zero);
