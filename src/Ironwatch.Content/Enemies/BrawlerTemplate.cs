@@ -51,7 +51,7 @@ public static class BrawlerTemplate
     private static GameObject Create()
     {
         var container = GameObject.CreateTemplate(ContainerName);
-        var enemy = new GameObject("Criminal") { tag = ZoneTags.Enemy, layer = ZoneTags.EnemyLayer };
+        var enemy = new GameObject("Criminal") { tag = CombatTags.Enemy, layer = CombatTags.EnemyLayer };
         enemy.transform.SetParent(container.transform, false);
 
         BrawlerRig.Build(enemy);

@@ -20,7 +20,7 @@ public sealed class ActivateAlert : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (once || !other.CompareTag(ZoneTags.Player))
+        if (once || !other.CompareTag(CombatTags.Player))
         {
             return;
         }

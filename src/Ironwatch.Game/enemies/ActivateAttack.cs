@@ -24,7 +24,7 @@ public sealed class ActivateAttack : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (once || !other.CompareTag(ZoneTags.Player))
+        if (once || !other.CompareTag(CombatTags.Player))
         {
             return;
         }

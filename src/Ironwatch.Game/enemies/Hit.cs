@@ -59,15 +59,15 @@ public sealed class Hit : Behaviour
             return;
         }
 
-        if (other.CompareTag(ZoneTags.Attack))
+        if (other.CompareTag(CombatTags.Attack))
         {
             CountedHit(null);
         }
-        else if (other.CompareTag(ZoneTags.Fire))
+        else if (other.CompareTag(CombatTags.Fire))
         {
             ProjectileKill(other.transform);
         }
-        else if (other.CompareTag(ZoneTags.PlasticBomb))
+        else if (other.CompareTag(CombatTags.PlasticBomb))
         {
             CountedHit(other.gameObject);
         }

@@ -14,7 +14,7 @@ public sealed class HitGenericNPC : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var victim = other.gameObject;
-        if (!victim.CompareTag(ZoneTags.Enemy) || victim.layer != ZoneTags.EnemyLayer)
+        if (!victim.CompareTag(CombatTags.Enemy) || victim.layer != CombatTags.EnemyLayer)
         {
             return;
         }

@@ -36,8 +36,8 @@ public sealed class BrawlerTemplateTests
         Assert.True(enemy.GetChild(EnemyAI.HitBoxChild).GetComponent<BoxCollider>()!.isTrigger);
         Assert.Same(enemy.GetComponentInChildren<ActivateAlert>()!.parent_, enemy);
         Assert.Equal(BrawlerTemplate.ContainerName, enemy.parent!.name);
-        Assert.Equal(ZoneTags.Enemy, enemy.gameObject.tag);
-        Assert.Equal(ZoneTags.EnemyLayer, enemy.gameObject.layer);
+        Assert.Equal(CombatTags.Enemy, enemy.gameObject.tag);
+        Assert.Equal(CombatTags.EnemyLayer, enemy.gameObject.layer);
         Assert.Same(brawler.GetComponent<Ironwatch.Engine.Animation>(), brawler.animation_);
     }
 

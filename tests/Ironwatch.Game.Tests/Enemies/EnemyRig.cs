@@ -54,7 +54,7 @@ internal sealed class EnemyRig
     {
         var container = new GameObject("enemy container");
         container.SetActive(false);
-        var enemy = new GameObject("enemy") { tag = ZoneTags.Enemy, layer = ZoneTags.EnemyLayer };
+        var enemy = new GameObject("enemy") { tag = CombatTags.Enemy, layer = CombatTags.EnemyLayer };
         enemy.transform.SetParent(container.transform, false);
         enemy.transform.position = position;
 

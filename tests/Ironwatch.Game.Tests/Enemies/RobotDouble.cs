@@ -7,7 +7,7 @@ namespace Ironwatch.Game.Tests.Enemies;
 /// <summary>A stand-in for the player robot: a kinematic capsule tagged "Player", its origin at its feet.</summary>
 internal static class RobotDouble
 {
-    public static GameObject Build(Vector3 feet, string tag = ZoneTags.Player)
+    public static GameObject Build(Vector3 feet, string tag = CombatTags.Player)
     {
         var robot = new GameObject("robot") { tag = tag };
         robot.transform.position = feet;

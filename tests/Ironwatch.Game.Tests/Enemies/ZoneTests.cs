@@ -22,8 +22,8 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData(ZoneTags.Player, true)]
-    [InlineData(ZoneTags.Enemy, false)]
+    [InlineData(CombatTags.Player, true)]
+    [InlineData(CombatTags.Enemy, false)]
     [InlineData("Untagged", false)]
     [InlineData("player", false)]
     public void Both_zones_fire_once_only_for_the_player_and_then_switch_themselves_off(string tag, bool fires)
@@ -67,7 +67,7 @@ public sealed class ZoneTests
         robot.transform.position = new Vector3(0f, 0f, 20f);
         var body = robot.AddComponent<Rigidbody>();
         body.isKinematic = true;
-        var leg = new GameObject("leg") { tag = ZoneTags.Player };
+        var leg = new GameObject("leg") { tag = CombatTags.Player };
         leg.transform.SetParent(robot.transform, false);
         leg.AddComponent<BoxCollider>();
 
@@ -131,11 +131,11 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData(ZoneTags.Enemy, ZoneTags.EnemyLayer, true)]
-    [InlineData(ZoneTags.Enemy, 0, false)]
-    [InlineData(ZoneTags.Enemy, 12, false)]
-    [InlineData("Untagged", ZoneTags.EnemyLayer, false)]
-    [InlineData(ZoneTags.Player, ZoneTags.EnemyLayer, false)]
+    [InlineData(CombatTags.Enemy, CombatTags.EnemyLayer, true)]
+    [InlineData(CombatTags.Enemy, 0, false)]
+    [InlineData(CombatTags.Enemy, 12, false)]
+    [InlineData("Untagged", CombatTags.EnemyLayer, false)]
+    [InlineData(CombatTags.Player, CombatTags.EnemyLayer, false)]
     public void The_generic_hit_trigger_only_hurts_enemies_on_the_enemies_layer(string tag, int layer, bool flinches)
     {
         var (_, _) = Zone<HitGenericNPC>(new GameObject("trap").transform);

@@ -1,7 +1,7 @@
 namespace Ironwatch.Game.Enemies;
 
-/// <summary>The tags the enemies' zones and hit boxes compare.</summary>
-public static class ZoneTags
+/// <summary>The tags (and the layer) that the enemies' zones, hit boxes and triggers compare.</summary>
+public static class CombatTags
 {
     public const string Player = "Player";
     public const string Enemy = "Enemy";
