@@ -35,17 +35,20 @@ public static class RobotEffects
     {
         var particles = tracer.AddComponent<ParticleSystem>();
         particles.emissionEnabled = false;
-        particles.rateOverTime = 45f;
+        particles.rateOverTime = 70f;
         particles.shape = ParticleShape.Cone;
-        particles.shapeAngle = 1.5f;
+        particles.shapeAngle = 1.2f;
         particles.shapeRadius = 0.05f;
-        particles.startSpeed = new ParticleRange(140f, 170f);
-        particles.startLifetime = new ParticleRange(0.18f, 0.28f);
-        particles.startSize = new ParticleRange(0.25f, 0.35f);
-        particles.startColor = new Color(1f, 0.9f, 0.45f);
-        particles.colorOverLifetime = LifetimeGradient.Linear(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.5f, 0.1f, 0f));
-        particles.blend = ParticleBlend.Additive;
-        particles.maxParticles = 80;
+        particles.startSpeed = new ParticleRange(110f, 130f);
+        particles.startLifetime = new ParticleRange(0.2f, 0.3f);
+        particles.startSize = new ParticleRange(0.9f, 1.2f);
+        particles.sizeOverLifetime = LifetimeCurve.Linear(1f, 0.6f);
+        particles.startColor = new Color(1f, 0.7f, 0.2f);
+        particles.colorOverLifetime = LifetimeGradient.Linear(new Color(1f, 0.92f, 0.35f), new Color(1f, 0.55f, 0.1f, 0.7f));
+
+        // Drawn over, not added: a bright day sky would swallow added light.
+        particles.blend = ParticleBlend.Alpha;
+        particles.maxParticles = 120;
     }
 
     public static void LauncherModel(GameObject launcher) => Model(launcher, LauncherMesh.Value, LauncherPaint.Value);
@@ -63,8 +66,8 @@ public static class RobotEffects
         particles.startSize = new ParticleRange(0.45f, 0.7f);
         particles.sizeOverLifetime = LifetimeCurve.Linear(1f, 0.2f);
         particles.colorOverLifetime = new LifetimeGradient(
-            (0f, new Color(1f, 0.95f, 0.7f)), (0.35f, new Color(1f, 0.55f, 0.15f)), (1f, new Color(0.5f, 0.2f, 0.1f, 0f)));
-        particles.blend = ParticleBlend.Additive;
+            (0f, new Color(1f, 0.95f, 0.6f)), (0.35f, new Color(1f, 0.55f, 0.12f)), (1f, new Color(0.55f, 0.25f, 0.15f, 0f)));
+        particles.blend = ParticleBlend.Alpha;
         particles.maxParticles = 60;
     }
 

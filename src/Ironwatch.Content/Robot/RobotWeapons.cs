@@ -88,6 +88,7 @@ public sealed record RobotWeapons(
         handler.fireMask = RobotLayers.LineOfFire;
         var aim = gun.AddComponent<MiniGunAim>();
         aim.range = GunRange;
+        tracer.AddComponent<TracerLine>().gun = handler;
         return handler;
     }
 

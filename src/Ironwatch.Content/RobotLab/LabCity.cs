@@ -18,7 +18,7 @@ public static class LabCity
     private static readonly Lazy<Material> Vertex = new(() => new Material("LabCity") { color = Color.white });
     private static readonly Lazy<Mesh> GroundMesh = new(() => new MeshBuilder()
         .AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), new Color(0.47f, 0.55f, 0.42f))
-        .AddBox(new Vector3(0f, 0.01f, -10f), new Vector3(60f, 0.02f, 60f), new Color(0.62f, 0.62f, 0.60f))
+        .AddBox(new Vector3(0f, 0.01f, -10f), new Vector3(60f, 0.02f, 60f), new Color(0.50f, 0.50f, 0.49f))
         .ToMesh("LabGround"));
 
     /// <summary>Centre (x, z), footprint (x, z) and height of each building.</summary>

@@ -19,8 +19,10 @@ public sealed class HeroCameraTests
     [Fact]
     public void It_sits_behind_the_robot_at_its_distance_looking_at_it()
     {
-        var look = robot.Root.transform.position + robot.Camera.targetOffset;
+        var look = robot.Camera.currentLookPoint;
 
+        Assert.Equal(robot.Camera.targetOffset.Y, look.Y, 2);
+        Assert.True(look.X > 0.5f, "the robot stands left of the view's centre");
         Assert.Equal(robot.Camera.distance, Vector3.Distance(RigPosition, look), 2);
         Assert.True(RigPosition.Z < -5f);
         Assert.True(Vector3.Dot(robot.CameraRig.transform.forward, Vector3.Normalize(look - RigPosition)) > 0.999f);

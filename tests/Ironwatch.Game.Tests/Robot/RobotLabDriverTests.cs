@@ -112,13 +112,17 @@ public sealed class RobotLabDriverTests
         Assert.False(lab.robot.Controller.PlayerState());
     }
 
+    /// <summary>Turns the view onto the point; twice, since the look point swings with the view.</summary>
     private void AimAt(Vector3 point)
     {
         var camera = lab.robot.Camera;
-        var look = lab.robot.Root.transform.position + camera.targetOffset;
-        var toward = point - look;
-        camera.x = MathF.Atan2(toward.X, toward.Z) * GameMath.Rad2Deg;
-        camera.y = MathF.Atan2(-toward.Y, new Vector2(toward.X, toward.Z).Length()) * GameMath.Rad2Deg;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var toward = point - camera.currentLookPoint;
+            camera.x = MathF.Atan2(toward.X, toward.Z) * GameMath.Rad2Deg;
+            camera.y = MathF.Atan2(-toward.Y, new Vector2(toward.X, toward.Z).Length()) * GameMath.Rad2Deg;
+            RobotStage.Run(0.5);
+        }
     }
 
     private static void Press(KeyCode key)

@@ -27,8 +27,11 @@ public sealed class HeroCamera : Behaviour
     /// <summary>The followed transform; the hero itself when not set.</summary>
     public Transform? target { get; set; }
 
-    /// <summary>Where the camera looks, above the target's position (its feet).</summary>
-    public Vector3 targetOffset { get; set; } = new(0f, 4.5f, 0f);
+    /// <summary>Where the camera looks, above the target's position (its feet): above the head, so the view's centre is ahead of it.</summary>
+    public Vector3 targetOffset { get; set; } = new(0f, 6.4f, 0f);
+
+    /// <summary>How far to the right of the view the look point sits, so the hero stands a little left of centre.</summary>
+    public float shoulderOffset { get; set; } = 1.6f;
 
     public float distance { get; set; } = 16f;
 
@@ -58,6 +61,9 @@ public sealed class HeroCamera : Behaviour
     /// <summary>When set, the pointer turns the camera only while it drags on this region; otherwise while the pointer is held.</summary>
     public DragRegion? lookRegion { get; set; }
 
+    /// <summary>The point the camera looks at this frame (it trails the hero a little).</summary>
+    public Vector3 currentLookPoint => lookPoint;
+
     /// <summary>How far the camera actually is from the look point this frame (shorter when a wall is in the way).</summary>
     public float currentDistance { get; private set; }
 
@@ -66,7 +72,7 @@ public sealed class HeroCamera : Behaviour
     {
         var followed = target ?? transform;
         x = Rotations.ToEuler(followed.rotation).Y;
-        lookPoint = followed.position + targetOffset;
+        lookPoint = LookPointOf(followed);
         placed = true;
         PlaceRig();
     }
@@ -80,7 +86,7 @@ public sealed class HeroCamera : Behaviour
 
         ReadLookInput(Time.deltaTime);
         var followed = target ?? transform;
-        var wanted = followed.position + targetOffset;
+        var wanted = LookPointOf(followed);
         if (!placed)
         {
             lookPoint = wanted;
@@ -108,6 +114,13 @@ public sealed class HeroCamera : Behaviour
         y -= Input.GetAxis("Joystick Look Y") * stickSpeed * deltaTime;
         y = GameMath.Clamp(y, minAngleY, maxAngleY);
         x = GameMath.Repeat(x, 360f);
+    }
+
+    private Vector3 LookPointOf(Transform followed)
+    {
+        var yaw = x * GameMath.Deg2Rad;
+        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+        return followed.position + targetOffset + (right * shoulderOffset);
     }
 
     private void PlaceRig()
