@@ -75,10 +75,10 @@ public static class RobotEffects
     {
         Model(rocket, RocketMesh.Value, Projectile.Value);
         var trail = rocket.AddComponent<TrailRenderer>();
-        trail.time = 0.6f;
-        trail.startWidth = 0.5f;
-        trail.endWidth = 1.4f;
-        trail.startColor = new Color(0.9f, 0.9f, 0.9f, 0.8f);
+        trail.time = 0.4f;
+        trail.startWidth = 0.22f;
+        trail.endWidth = 0.6f;
+        trail.startColor = new Color(0.85f, 0.85f, 0.85f, 0.6f);
         trail.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);
     }
 
@@ -158,10 +158,10 @@ public static class RobotEffects
     }
 
     private static Mesh BuildRocket() => new MeshBuilder()
-        .Add(Primitives.capsule, Vector3.Zero, AlongZ, new Vector3(0.4f, 1.3f, 0.4f), new Color(0.92f, 0.92f, 0.9f))
-        .Add(Primitives.cone, new Vector3(0f, 0f, 0.85f), AlongZ, new Vector3(0.4f, 0.4f, 0.4f), new Color(0.85f, 0.15f, 0.1f))
-        .AddBox(new Vector3(0f, 0f, -0.55f), new Vector3(0.7f, 0.06f, 0.25f), new Color(0.3f, 0.3f, 0.3f))
-        .AddBox(new Vector3(0f, 0f, -0.55f), new Vector3(0.06f, 0.7f, 0.25f), new Color(0.3f, 0.3f, 0.3f))
+        .Add(Primitives.capsule, Vector3.Zero, AlongZ, new Vector3(0.28f, 0.7f, 0.28f), new Color(0.92f, 0.92f, 0.9f))
+        .Add(Primitives.cone, new Vector3(0f, 0f, 0.55f), AlongZ, new Vector3(0.28f, 0.3f, 0.28f), new Color(0.85f, 0.15f, 0.1f))
+        .AddBox(new Vector3(0f, 0f, -0.45f), new Vector3(0.5f, 0.05f, 0.2f), new Color(0.3f, 0.3f, 0.3f))
+        .AddBox(new Vector3(0f, 0f, -0.45f), new Vector3(0.05f, 0.5f, 0.2f), new Color(0.3f, 0.3f, 0.3f))
         .ToMesh("Rocket");
 
     private static Mesh BuildBomb() => new MeshBuilder()
