@@ -76,6 +76,20 @@ public sealed class PathMoverTests
         Assert.Equal(1, mover.travelDirection);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mover_set_to_move_on_start_sets_off_by_itself_and_one_without_waits_for_its_owner(bool moveOnStart)
+    {
+        var mover = MoverOnPath(PathLoopType.Once);
+        mover.moveOnStart = moveOnStart;
+
+        Run(1);
+
+        Assert.Equal(moveOnStart, mover.isMoving);
+        Assert.Equal(moveOnStart ? 5f : 0f, mover.transform.position.Z, 3);
+    }
+
     [Fact]
     public void A_pause_of_zero_holds_until_resumed()
     {

@@ -30,6 +30,19 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_move_of_no_time_arrives_and_calls_back_at_once()
+    {
+        var box = new GameObject("box");
+        var arrived = false;
+
+        var tween = MoveTween.To(box, new Vector3(1f, 2f, 3f), 0f, () => arrived = true);
+
+        Assert.True(arrived);
+        Assert.False(tween.isRunning);
+        Assert.Equal(new Vector3(1f, 2f, 3f), box.transform.position);
+    }
+
+    [Fact]
     public void A_new_move_replaces_the_one_under_way_and_drops_its_callback()
     {
         var box = new GameObject("box");
