@@ -13,5 +13,13 @@ internal static class GameStatics
     {
         GameLoop.Reset();
         GameConstants.Reset();
+        Ironwatch.Game.Services.RemoteValues.ResetInstance();
+        Ironwatch.Game.Services.GDPR_InitializeOnGameStart.ResetInstance();
+        Ironwatch.Game.Services.AdsManagerWrapper.ResetInstance();
+        Ironwatch.Game.Services.CrossPromoAdManager.ResetInstance();
+        Ironwatch.Game.State.DataMaster.ResetStatics();
+        Ironwatch.Game.Level.LevelHandler.ResetStatics();
+        Ironwatch.Game.Audio.SoundManager.ResetInstance();
+        LaunchRequest.Level = null;
     }
 }

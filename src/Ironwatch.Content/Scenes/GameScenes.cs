@@ -5,9 +5,13 @@ namespace Ironwatch.Content.Scenes;
 /// <summary>Every scene of the game, registered with the engine in the order of play.</summary>
 public static class GameScenes
 {
-    public static string FirstScene => PlaceholderScene.Name;
+    public static string FirstScene => GamePlayScene.Name;
 
-    public static void RegisterAll() => PlaceholderScene.Register();
+    public static void RegisterAll()
+    {
+        PlaceholderScene.Register();
+        GamePlayScene.Register();
+    }
 
     public static IReadOnlyList<string> Registered()
     {

@@ -29,7 +29,7 @@ public static class GameConstants
     public static bool comingFromDialogBox;
     public static bool updateTimeSpan;
 
-    /// <summary>Start of this run as a stored date (see <see cref="StoredDate"/>).</summary>
+    /// <summary>The moment up to which this run's time has been counted toward the daily award, as a stored date.</summary>
     public static long gameStartTime;
 
     public static TimeSpan difference;

@@ -5,6 +5,7 @@ namespace Ironwatch.CommandLine;
 internal static class CommandLineParser
 {
     public const int HighestLevel = 21;
+    public const int SkinCount = 7;
 
     public const string Usage = """
         Usage: Ironwatch [options]
@@ -17,6 +18,7 @@ internal static class CommandLineParser
           --trace FILE            write a JSON-lines trace of events, preference writes, warnings and state
           --scene NAME            start in the scene NAME instead of the first scene
           --level N               start level N (1-21) directly
+          --skin N                dress the robot in skin N (0-6), as the robot selection would
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen (F11 toggles)
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat)
@@ -44,6 +46,7 @@ internal static class CommandLineParser
                 "--trace" => options with { TraceFile = Text(arg, Value(args, ref i)) },
                 "--scene" => options with { Scene = Text(arg, Value(args, ref i)) },
                 "--level" => options with { Level = Level(arg, Value(args, ref i)) },
+                "--skin" => options with { Skin = Skin(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, arg, Value(args, ref i)),
                 "--screenshot" => WithScreenshot(options, screenshots, arg, Value(args, ref i)),
                 _ => throw new CommandLineException("Unknown option '" + arg + "'."),
@@ -84,6 +87,14 @@ internal static class CommandLineParser
         return number is >= 1 and <= HighestLevel
             ? number
             : throw new CommandLineException("The option " + option + " takes a level from 1 to " + HighestLevel + ", not " + value + ".");
+    }
+
+    private static int Skin(string option, string value)
+    {
+        var number = AnyInt(option, value);
+        return number is >= 0 and < SkinCount
+            ? number
+            : throw new CommandLineException("The option " + option + " takes a skin from 0 to " + (SkinCount - 1) + ", not " + value + ".");
     }
 
     private static LaunchOptions WithWindow(LaunchOptions options, string option, string value)

@@ -19,6 +19,8 @@ internal sealed record LaunchOptions
 
     public int? Level { get; init; }
 
+    public int? Skin { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;

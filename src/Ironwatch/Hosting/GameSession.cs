@@ -48,6 +48,12 @@ internal static class GameSession
 
         Preferences.Use(new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)));
         AnalyticsService.Start(Path.Combine(dataFolder, AnalyticsFileName));
+        if (options.Skin is { } skin)
+        {
+            // The robot selection's choice, written as the selection screen would before the scene loads.
+            Preferences.SetInt("skorvantexture", skin);
+        }
+
         if (options.Mute)
         {
             AudioListener.volume = 0f;

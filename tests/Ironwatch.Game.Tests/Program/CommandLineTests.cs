@@ -10,7 +10,8 @@ public sealed class CommandLineTests
         var options = CommandLineParser.Parse(
         [
             "--headless", "--frames", "300", "--seed", "-7", "--data-dir", "/tmp/d", "--trace", "t.jsonl",
-            "--scene", "GamePlay", "--level", "18", "--window", "1600x900", "--fullscreen",
+            "--scene", "GamePlay", "--level", "18", "--skin", "6", "--window", "1600x900", "--fullscreen", "--mute",
+            "--script", "demo.txt",
             "--screenshot", "3:a.png", "--screenshot", "4.5:b.png",
         ]);
 
@@ -21,6 +22,9 @@ public sealed class CommandLineTests
         Assert.Equal("t.jsonl", options.TraceFile);
         Assert.Equal("GamePlay", options.Scene);
         Assert.Equal(18, options.Level);
+        Assert.Equal(6, options.Skin);
+        Assert.True(options.Mute);
+        Assert.Equal("demo.txt", options.ScriptFile);
         Assert.Equal((1600, 900), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Fullscreen);
         Assert.Equal([(3.0, "a.png"), (4.5, "b.png")], options.Screenshots);
@@ -35,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--seed 1.5", "whole number")]
     [InlineData("--level 0", "from 1 to 21")]
     [InlineData("--level 22", "from 1 to 21")]
+    [InlineData("--skin 7", "from 0 to 6")]
+    [InlineData("--skin -1", "from 0 to 6")]
     [InlineData("--window 1280", "like 1280x720")]
     [InlineData("--window 100x100", "at least 320x240")]
     [InlineData("--screenshot shot.png", "SECONDS:FILE")]

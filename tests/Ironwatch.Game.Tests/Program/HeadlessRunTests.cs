@@ -30,7 +30,7 @@ public sealed class HeadlessRunTests : IDisposable
             .Where(record => record.GetProperty("type").GetString() == "state")
             .ToList();
         Assert.Equal(5, states.Count);
-        Assert.All(states, state => Assert.Equal("Placeholder", state.GetProperty("scene").GetString()));
+        Assert.All(states, state => Assert.Equal("GamePlay", state.GetProperty("scene").GetString()));
         Assert.Equal([1.0, 2.0, 3.0, 4.0, 5.0], states.Select(state => state.GetProperty("t").GetDouble()));
     }
 
@@ -78,7 +78,7 @@ public sealed class HeadlessRunTests : IDisposable
         return script;
     }
 
-    private static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
+    internal static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -1,0 +1,60 @@
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Audio.Effects;
+
+/// <summary>Explosions, crashes and electric sparks.</summary>
+internal static class ExplosionSounds
+{
+    /// <summary>A crack, a deep boom and a long rumble that darkens as it dies.</summary>
+    public static AudioClip Blast(string name)
+    {
+        var noise = new NoiseSource(41);
+        var rumble = BiquadFilter.LowPass(1400f);
+        var darken = PitchSlide.Exponential(1400f, 120f, 1.8f);
+        var crack = Partials.NoiseBurst(BiquadFilter.HighPass(1200f), 0.08f, 42);
+        var boom = Partials.Thump(90f, 32f, 0.3f, 1.4f);
+        return ClipShaping.Finish(name, 2.2f, t =>
+        {
+            rumble.Tune(darken.At(t));
+            return (rumble.Process(noise.Next()) * Envelope.Percussive(t, 0.01f, 2.1f)) + (0.5f * crack(t)) + (1.2f * boom(t));
+        });
+    }
+
+    /// <summary>Two crunching impacts of sheet metal, then falling glass.</summary>
+    public static AudioClip CarCrash(string name)
+    {
+        float[] panel = [183f, 291f, 457f, 733f, 1121f];
+        var firstImpact = Partials.NoiseBurst(BiquadFilter.BandPass(900f, 0.7f), 0.35f, 51);
+        var secondImpact = Partials.NoiseBurst(BiquadFilter.BandPass(1500f, 0.9f), 0.25f, 52);
+        var thud = Partials.Thump(110f, 45f, 0.06f, 0.3f);
+        var samples = Synth.RenderSamples(1.6f, t =>
+            firstImpact(t) + (0.8f * secondImpact(t - 0.09f)) + thud(t) + (0.5f * Partials.Ring(t, panel, 0.6f)));
+        var shards = new NoiseSource(53);
+        for (var piece = 0; piece < 14; piece++)
+        {
+            var pitch = 3200f + (2400f * MathF.Abs(shards.Next()));
+            var at = 0.18f + (0.9f * MathF.Abs(shards.Next()));
+            var tinkle = Synth.RenderSamples(0.25f, t => Waves.Sine(t * pitch) * Envelope.Percussive(t, 0.001f, 0.12f));
+            ClipShaping.Layer(samples, tinkle, at, 0.12f);
+        }
+
+        return ClipShaping.Finish(name, samples);
+    }
+
+    /// <summary>Crackling electric arcs over the hum of a failing power unit.</summary>
+    public static AudioClip Spark(string name)
+    {
+        var noise = new NoiseSource(61);
+        var arcs = new NoiseSource(62);
+        var hiss = BiquadFilter.HighPass(3000f);
+        var hum = new Oscillator(Waveform.Square);
+        var arc = 0f;
+        return ClipShaping.Finish(name, 1.2f, t =>
+        {
+            // Arcs strike at random: each starts at full strength and fizzles within a few milliseconds.
+            arc = arcs.Next() > 0.9992f ? 1f : arc * 0.9985f;
+            var crackle = hiss.Process(noise.Next()) * arc;
+            return (crackle + (0.05f * hum.Next(100f))) * Envelope.Edges(t, 1.2f, 0.05f);
+        });
+    }
+}

@@ -1,0 +1,71 @@
+using Ironwatch.Content.Audio;
+using Ironwatch.Engine;
+using Ironwatch.Game.Level;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Content.Scenes;
+
+/// <summary>
+/// The scene that hosts the main menu, the level selection and every level. Its GameManager decides on each load
+/// which of them to show; everything it may switch on starts hidden.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    public static void Register() => SceneManager.Register(Name, _ => Build());
+
+    private static void Build()
+    {
+        SoundManagerBuilder.Create(null);
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("DataMaster").AddComponent<DataMaster>();
+
+        manager.mainMenu = Hidden("MainMenu");
+        manager.ssDetails = [Hidden("LevelSelection")];
+        manager.Environment = Hidden("Environment");
+        manager.mainCam = Hidden("MainCamera");
+        manager.npcManager = Hidden("NpcManager");
+        manager.character = Hidden("Robot");
+        AddRobotBody(manager, manager.character);
+        manager.gpManager = Hidden("GamePlayManager");
+
+        var levelHandler = Hidden("LevelHandler");
+        manager.levelHandler = levelHandler;
+        LevelModels.Build(levelHandler.transform);
+
+        var gameInterface = Hidden("GpUiManager");
+        manager.gpUiManager = gameInterface;
+        levelHandler.AddComponent<LevelHandler>().skipButton = HiddenChild(gameInterface, "SkipButton");
+
+        var dialog = Hidden("DailyAwardDialog");
+        dialog.AddComponent<DailyAwardHandler>();
+        manager.dailyAwardDialogue = dialog;
+    }
+
+    /// <summary>The robot's body with its character renderer, and the seven skins the set-up chooses from.</summary>
+    private static void AddRobotBody(GameManager manager, GameObject robot)
+    {
+        var body = new GameObject("RobotBody");
+        body.transform.SetParent(robot.transform, worldPositionStays: false);
+        body.AddComponent<CharacterRenderer>();
+        manager.mySkorvan = body;
+        var skins = RobotSkins.Sets;
+        (manager.skorvan1, manager.skorvan2, manager.skorvan3, manager.skorvan4, manager.skorvan5, manager.skorvan6, manager.skorvan7) =
+            (skins[0], skins[1], skins[2], skins[3], skins[4], skins[5], skins[6]);
+    }
+
+    private static GameObject Hidden(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject HiddenChild(GameObject parent, string name)
+    {
+        var child = Hidden(name);
+        child.transform.SetParent(parent.transform, worldPositionStays: false);
+        return child;
+    }
+}

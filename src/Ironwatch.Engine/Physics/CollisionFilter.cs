@@ -1,0 +1,106 @@
+using Jitter2.Collision;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Decides which collider pairs may touch: the layer matrix and explicitly ignored pairs. Triggers
+/// never reach the library's contact solver; the pairs with a trigger that the library's pair pass
+/// meets are handed to the engine's own overlap test instead.
+/// </summary>
+internal sealed class CollisionFilter : IBroadPhaseFilter
+{
+    private const uint AllLayers = uint.MaxValue;
+
+    private readonly uint[] layerRows = new uint[LayerMask.LayerCount];
+    private readonly HashSet<ColliderPair> ignoredPairs = [];
+
+    /// <summary>Pairs with a trigger whose boxes overlapped during the last library step.</summary>
+    public List<ColliderPair> TriggerCandidates { get; } = new(256);
+
+    public CollisionFilter() => Reset();
+
+    public void Reset()
+    {
+        Array.Fill(layerRows, AllLayers);
+        foreach (var pair in ignoredPairs)
+        {
+            pair.First.IgnoredPairCount = 0;
+            pair.Second.IgnoredPairCount = 0;
+        }
+
+        ignoredPairs.Clear();
+        TriggerCandidates.Clear();
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var first = ColliderLookup.OwnerOf(proxyA);
+        var second = ColliderLookup.OwnerOf(proxyB);
+        if (first is null || second is null)
+        {
+            return false;
+        }
+
+        if (first.isTrigger || second.isTrigger)
+        {
+            TriggerCandidates.Add(ColliderPair.Of(first, second));
+            return false;
+        }
+
+        return AllowsContact(first, second);
+    }
+
+    public bool AllowsContact(Collider first, Collider second) =>
+        LayersCollide(first.gameObject.layer, second.gameObject.layer) && !IsIgnored(first, second);
+
+    public bool LayersCollide(int layerA, int layerB) => (layerRows[layerA] & (1u << layerB)) != 0;
+
+    public void SetLayersIgnored(int layerA, int layerB, bool ignore)
+    {
+        if (ignore)
+        {
+            layerRows[layerA] &= ~(1u << layerB);
+            layerRows[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            layerRows[layerA] |= 1u << layerB;
+            layerRows[layerB] |= 1u << layerA;
+        }
+    }
+
+    public bool IsIgnored(Collider first, Collider second) =>
+        first.IgnoredPairCount > 0 && second.IgnoredPairCount > 0 && ignoredPairs.Contains(ColliderPair.Of(first, second));
+
+    public void SetIgnored(Collider first, Collider second, bool ignore)
+    {
+        var pair = ColliderPair.Of(first, second);
+        if (ignore ? ignoredPairs.Add(pair) : ignoredPairs.Remove(pair))
+        {
+            var change = ignore ? 1 : -1;
+            first.IgnoredPairCount += change;
+            second.IgnoredPairCount += change;
+        }
+    }
+
+    /// <summary>A destroyed collider can never be named again, so its pairs go.</summary>
+    public void ForgetCollider(Collider collider)
+    {
+        if (collider.IgnoredPairCount == 0)
+        {
+            return;
+        }
+
+        ignoredPairs.RemoveWhere(pair =>
+        {
+            if (!pair.Contains(collider))
+            {
+                return false;
+            }
+
+            pair.First.IgnoredPairCount--;
+            pair.Second.IgnoredPairCount--;
+            return true;
+        });
+    }
+}

@@ -1,0 +1,19 @@
+namespace Ironwatch.Engine;
+
+/// <summary>World axes along or about which a body may not move.</summary>
+[Flags]
+#pragma warning disable CA1711 // The name reads as the body's constraints, not as a collection type.
+public enum RigidbodyConstraints
+#pragma warning restore CA1711
+{
+    None = 0,
+    FreezePositionX = 1 << 1,
+    FreezePositionY = 1 << 2,
+    FreezePositionZ = 1 << 3,
+    FreezeRotationX = 1 << 4,
+    FreezeRotationY = 1 << 5,
+    FreezeRotationZ = 1 << 6,
+    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    FreezeAll = FreezePosition | FreezeRotation,
+}

@@ -1,0 +1,7 @@
+namespace Ironwatch.Game.Platform.Ads;
+
+public enum AdOrientation
+{
+    Landscape,
+    Portrait,
+}

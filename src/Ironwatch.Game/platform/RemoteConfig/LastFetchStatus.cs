@@ -1,0 +1,8 @@
+namespace Ironwatch.Game.Platform.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,88 @@
+using System.Reflection;
+using Ironwatch.Content.Audio;
+using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Game.Tests.Audio;
+
+/// <summary>Builds sound managers the way the scenes do and steps the loop by hand in whole mixer blocks.</summary>
+internal static class SoundFixture
+{
+    public const int Rate = AudioMixer.SampleRate;
+
+    /// <summary>Samples per loop frame: a whole number, so recordings line up with frames.</summary>
+    public const int FramesPerStep = 960;
+
+    public static readonly FieldInfo[] SourceFields = typeof(SoundManager)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(static field => field.FieldType == typeof(AudioSource))
+        .ToArray();
+
+    /// <summary>A manager after the player saved these volumes (null: never saved).</summary>
+    public static SoundManager Build(float? savedMusic = null, float? savedEffects = null)
+    {
+        if (savedMusic is { } music)
+        {
+            Preferences.SetFloat(MyPlayerPrefs.musicValue, music);
+        }
+
+        if (savedEffects is { } effects)
+        {
+            Preferences.SetFloat(MyPlayerPrefs.fxValue, effects);
+        }
+
+        return SoundManagerBuilder.Create(null);
+    }
+
+    public static AudioSource Source(SoundManager manager, string sourceName) =>
+        (AudioSource)SourceFields.Single(field => field.Name == sourceName).GetValue(manager)!;
+
+    /// <summary>Calls a sound manager operation by name, with true for those that take a switch.</summary>
+    public static void Call(SoundManager manager, string operation)
+    {
+        var method = typeof(SoundManager).GetMethod(operation) ?? throw new ArgumentException("No operation " + operation, nameof(operation));
+        method.Invoke(manager, method.GetParameters().Length == 1 ? [true] : []);
+    }
+
+    public static void Step(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds * Rate / FramesPerStep);
+        for (var i = 0; i < frames; i++)
+        {
+            GameLoop.RunFrame(FramesPerStep / (double)Rate);
+        }
+    }
+
+    public static AudioCapture Record(float seconds)
+    {
+        AudioMixer.StartCapture();
+        Step(seconds);
+        return AudioMixer.StopCapture();
+    }
+
+    /// <summary>Sum of squares of the left channel (centred sources reach both sides at full level).</summary>
+    public static double LeftEnergy(AudioCapture capture, int frames)
+    {
+        var sum = 0.0;
+        for (var frame = 0; frame < Math.Min(frames, capture.frames); frame++)
+        {
+            sum += capture.Left(frame) * (double)capture.Left(frame);
+        }
+
+        return sum;
+    }
+
+    public static double Energy(ReadOnlySpan<float> samples, int frames)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < Math.Min(frames, samples.Length); i++)
+        {
+            sum += samples[i] * (double)samples[i];
+        }
+
+        return sum;
+    }
+
+    public static float Peak(AudioCapture capture) => Gain.Peak(capture.samples);
+}
