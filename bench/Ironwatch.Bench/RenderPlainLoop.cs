@@ -14,7 +14,7 @@ namespace Ironwatch.Bench;
 internal sealed class PlainInstancedLoop : IDisposable
 {
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(alphaClip: false);
     private readonly LightPicker lights = new();
     private readonly Dictionary<Mesh, (GpuMesh gpu, List<Func<InstanceData>> sources)> byMesh = [];
     private readonly (GpuMesh gpu, Func<InstanceData>[] sources)[] draws;

@@ -8,11 +8,11 @@ public sealed class OrbitCamera : Behaviour
 {
     public Vector3 focus { get; set; }
 
-    public float distance { get; set; } = 95f;
+    public float distance { get; set; } = 100f;
 
     public float heading { get; set; } = 35f;
 
-    public float pitch { get; set; } = 30f;
+    public float pitch { get; set; } = 38f;
 
     /// <summary>Degrees per second while nobody steers.</summary>
     public float drift { get; set; } = 3f;

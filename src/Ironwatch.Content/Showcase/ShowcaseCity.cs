@@ -38,9 +38,13 @@ public static class ShowcaseCity
             }
         }
 
-        for (var bx = 0; bx < blocksPerSide; bx++)
+        // Centre blocks first, so a capped city is a full neighbourhood around the plaza rather than a corner.
+        var order = Enumerable.Range(0, blocksPerSide * blocksPerSide)
+            .Select(index => (bx: index % blocksPerSide, bz: index / blocksPerSide))
+            .OrderBy(block => MathF.Max(MathF.Abs(block.bx - half), MathF.Abs(block.bz - half)))
+            .ThenBy(block => (block.bz * blocksPerSide) + block.bx);
+        foreach (var (bx, bz) in order)
         {
-            for (var bz = 0; bz < blocksPerSide; bz++)
             {
                 var centre = new Vector3((bx - half) * BlockPitch, 0f, (bz - half) * BlockPitch);
                 var plaza = bx == blocksPerSide / 2 && bz == blocksPerSide / 2;
@@ -108,7 +112,7 @@ public static class ShowcaseCity
     private static int Building(Transform parent, Vector3 foot, Vector2 footprint, Random random)
     {
         var assets = ShowcaseAssets.Instance;
-        var floors = random.Next(2, 11);
+        var floors = random.Next(2, 9);
         var floorHeight = 3.2f;
         var height = (floors * floorHeight) + 1f;
         var facade = assets.Facades[random.Next(assets.Facades.Length)];

@@ -6,9 +6,9 @@ namespace Ironwatch.Desktop.Rendering;
 /// <summary>The one lit program and where its uniforms live.</summary>
 internal sealed class LitShader : IDisposable
 {
-    public LitShader()
+    public LitShader(bool alphaClip)
     {
-        Program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
+        Program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment(alphaClip), alphaClip ? "lit clipping" : "lit");
         ViewProjection = Program.Location("viewProjection");
         LightViewProjection = Program.Location("lightViewProjection");
         Ribbon = Program.Location("ribbon");
@@ -28,6 +28,7 @@ internal sealed class LitShader : IDisposable
         FogColor = Program.Location("fogColor");
         FogParameters = Program.Location("fogParameters");
         LightCount = Program.Location("lightCount");
+        LightMask = Program.Location("lightMask");
         LightPositions = Program.Location("lightPositions");
         LightColors = Program.Location("lightColors");
         LightDirections = Program.Location("lightDirections");
@@ -72,6 +73,8 @@ internal sealed class LitShader : IDisposable
     public int FogParameters { get; }
 
     public int LightCount { get; }
+
+    public int LightMask { get; }
 
     public int LightPositions { get; }
 

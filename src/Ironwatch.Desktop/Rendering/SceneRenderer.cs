@@ -14,7 +14,9 @@ namespace Ironwatch.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader lit;
+    private readonly LitShader solid;
+    private readonly LitShader clipped;
+    private LitShader lit;
     private readonly ShaderProgram depthProgram;
     private readonly int depthLightViewProjection;
     private readonly MeshCache meshes;
@@ -32,7 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        lit = new LitShader();
+        solid = new LitShader(alphaClip: false);
+        clipped = new LitShader(alphaClip: true);
+        lit = solid;
         depthProgram = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow depth");
         depthLightViewProjection = depthProgram.Location("lightViewProjection");
         meshes = new MeshCache(instances);
@@ -69,13 +73,9 @@ internal sealed class SceneRenderer : IDisposable
             ShadowMap.End(screenWidth, screenHeight);
         }
 
-        lit.Program.Use();
-        lit.SetEnvironment(view);
-        ShaderProgram.Set(lit.LightViewProjection, shadowMap.LightViewProjection);
-        ShaderProgram.Set(lit.ShadowTexel, shadows ? ShadowMap.Texel : 0f);
-        ShaderProgram.Set(lit.ShadowStrength, sun?.shadowStrength ?? 0f);
-        ShaderProgram.SetTexture(lit.ShadowMap, 1, shadowMap.DepthTexture);
-        lightPicker.Apply(lit, view.CameraPosition);
+        Prepare(clipped, view, shadows, sun);
+        Prepare(solid, view, shadows, sun);
+        lit = solid;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -85,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         // The sky last, only where nothing was drawn: llvmpipe shades every covered pixel, so this saves a screenful.
         sky.Draw(view, textures);
         drawCalls++;
+        lit = clipped;
         lit.Program.Use();
 
         Rlgl.EnableColorBlend();
@@ -105,8 +106,21 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose();
         meshes.Dispose();
         depthProgram.Dispose();
-        lit.Dispose();
+        clipped.Dispose();
+        solid.Dispose();
         instances.Dispose();
+    }
+
+    /// <summary>Sets a lit program's per-frame uniforms: camera, environment, shadow map and lights.</summary>
+    private void Prepare(LitShader shader, in FrameView view, bool shadows, Light? sun)
+    {
+        shader.Program.Use();
+        shader.SetEnvironment(view);
+        ShaderProgram.Set(shader.LightViewProjection, shadowMap.LightViewProjection);
+        ShaderProgram.Set(shader.ShadowTexel, shadows ? ShadowMap.Texel : 0f);
+        ShaderProgram.Set(shader.ShadowStrength, sun?.shadowStrength ?? 0f);
+        ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
+        lightPicker.Apply(shader, view.CameraPosition);
     }
 
     private static FrameView Frame(Camera camera)
@@ -253,7 +267,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             batchOrder[i] = i;
-            batchDistances[i] = DistanceSquared(batches[i].Mesh.bounds, view.CameraPosition);
+            batchDistances[i] = Vector3.DistanceSquared(batches[i].Mesh.bounds.center, view.CameraPosition);
         }
 
         Array.Sort(batchDistances, batchOrder, 0, batches.Count);
@@ -266,6 +280,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             UseSurface(batch.Surface, batch.Material);
+            LightPicker.Limit(lit, lightPicker.MaskFor(batch.Mesh.bounds));
             DrawIdentity(batch.Mesh, Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
         }
     }
@@ -282,20 +297,25 @@ internal sealed class SceneRenderer : IDisposable
             UseSurface(list[start].surface, list[start].material);
             var staged = 0;
             var end = start;
+            var lightMask = 0;
             while (end < list.Count && list[end].sortKey == key)
             {
                 if (!inViewOnly || list[end].drawInView)
                 {
+                    lightMask |= lightPicker.MaskFor(list[end].bounds);
                     staging[staged++] = list[end].instance;
                     if (staged == InstanceBuffer.Capacity)
                     {
+                        LightPicker.Limit(lit, lightMask);
                         Flush(meshes[meshIndex], ref staged);
+                        lightMask = 0;
                     }
                 }
 
                 end++;
             }
 
+            LightPicker.Limit(lit, lightMask);
             Flush(meshes[meshIndex], ref staged);
             start = end;
         }
@@ -307,6 +327,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref var item = ref list[i];
             UseSurface(item.surface, item.material);
+            LightPicker.Limit(lit, lightPicker.MaskFor(item.bounds));
             instances.Staging[0] = item.instance;
             var staged = 1;
             Flush(meshes[item.meshIndex], ref staged);
@@ -336,6 +357,17 @@ internal sealed class SceneRenderer : IDisposable
     private void UseSurface(SurfaceKey surface, Material material)
     {
         var texture = material.mainTexture;
+        if (!material.transparent)
+        {
+            // Textures may carry cut-out holes; plain colour never does and keeps early depth rejection.
+            var wanted = texture is null ? solid : clipped;
+            if (wanted != lit)
+            {
+                lit = wanted;
+                lit.Program.Use();
+            }
+        }
+
         ShaderProgram.Set(lit.UseTexture, texture is null ? 0 : 1);
         if (texture is not null)
         {
@@ -355,8 +387,6 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(GlConstants.CullFront);
         }
     }
-
-    private static float DistanceSquared(Bounds box, Vector3 point) => Vector3.DistanceSquared(box.ClosestPoint(point), point);
 
     /// <summary>Leaves GL as raylib's 2D drawing expects it.</summary>
     private static void Restore(int screenWidth, int screenHeight)

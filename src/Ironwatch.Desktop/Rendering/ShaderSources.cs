@@ -63,7 +63,13 @@ internal static class ShaderSources
         }
         """;
 
-    public static readonly string LitFragment = $$"""
+    /// <summary>
+    /// The lit fragment program. Only the clipping variant may discard: a shader that can discard makes the software
+    /// rasteriser test depth after shading, so solid surfaces use the variant without it and keep early depth rejection.
+    /// </summary>
+    public static string LitFragment(bool alphaClip) => LitFragmentSource.Replace("ALPHA_CLIP", alphaClip ? "1" : "0", StringComparison.Ordinal);
+
+    private static readonly string LitFragmentSource = $$"""
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -87,6 +93,7 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec4 fogParameters;
         uniform int lightCount;
+        uniform int lightMask;
         uniform vec4 lightPositions[{{MaxLights}}];
         uniform vec4 lightColors[{{MaxLights}}];
         uniform vec4 lightDirections[{{MaxLights}}];
@@ -124,10 +131,12 @@ internal static class ShaderSources
             {
                 surface *= texture(albedo, uv);
             }
+        #if ALPHA_CLIP
             if (surface.a < 0.01)
             {
                 discard;
             }
+        #endif
             vec3 shaded = surface.rgb;
             if (unlit == 0)
             {
@@ -142,8 +151,17 @@ internal static class ShaderSources
                 vec3 light = ambient + sunColor * facing * (facing > 0.0 ? sunVisibility(normal) : 1.0);
                 for (int i = 0; i < lightCount; i++)
                 {
+                    if ((lightMask & (1 << i)) == 0)
+                    {
+                        continue;
+                    }
+
                     vec3 toLight = lightPositions[i].xyz - worldPosition;
                     float distance = length(toLight);
+                    if (distance >= lightPositions[i].w)
+                    {
+                        continue;
+                    }
                     vec3 direction = toLight / max(distance, 0.0001);
                     float reach = clamp(1.0 - distance / lightPositions[i].w, 0.0, 1.0);
                     float cone = 1.0;
