@@ -73,7 +73,7 @@ public sealed class RenderBenchmark : IBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render: {pieces} static pieces, {Walkers} figures, {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; ours {fullCalls} draw calls a frame"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render: full {full.FramesPerSecond:0.0} fps, shadows off {noShadows.FramesPerSecond:0.0} fps, plain instanced loop {raw.FramesPerSecond:0.0} fps, {full.BytesPerFrame:0} bytes allocated a frame by ours"));
+                $"render: full {full.FramesPerSecond:0.0} fps, shadows off {noShadows.FramesPerSecond:0.0} fps, plain instanced loop {raw.FramesPerSecond:0.0} fps, {full.BytesPerFrame:0} bytes allocated a frame by ours ({raw.BytesPerFrame:0} by the plain loop, the game's frame included in both)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result render fps={full.FramesPerSecond:0.0} ratio={noShadows.FramesPerSecond / raw.FramesPerSecond:0.00}"));
             return 0;
         }

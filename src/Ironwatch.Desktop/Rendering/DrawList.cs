@@ -5,8 +5,6 @@ internal sealed class DrawList
 {
     private static readonly Comparison<DrawItem> ByKey = static (a, b) => a.sortKey.CompareTo(b.sortKey);
     private static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.distance.CompareTo(a.distance);
-    private static readonly IComparer<DrawItem> KeyComparer = Comparer<DrawItem>.Create(ByKey);
-    private static readonly IComparer<DrawItem> DistanceComparer = Comparer<DrawItem>.Create(FarToNear);
 
     private DrawItem[] items = new DrawItem[1024];
 
@@ -26,7 +24,8 @@ internal sealed class DrawList
         return ref items[Count++];
     }
 
-    public void SortByKey() => Array.Sort(items, 0, Count, KeyComparer);
+    // Span sorting takes the cached delegate as it is; sorting an array with a comparer wraps it anew each call.
+    public void SortByKey() => items.AsSpan(0, Count).Sort(ByKey);
 
-    public void SortFarToNear() => Array.Sort(items, 0, Count, DistanceComparer);
+    public void SortFarToNear() => items.AsSpan(0, Count).Sort(FarToNear);
 }
