@@ -1,3 +1,4 @@
+using Ironwatch.Content.Showcase;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Scenes;
@@ -11,6 +12,7 @@ public static class GameScenes
     {
         PlaceholderScene.Register();
         GamePlayScene.Register();
+        ShowcaseScene.Register();
     }
 
     public static IReadOnlyList<string> Registered()
