@@ -1,3 +1,4 @@
+using Ironwatch.Content.Showcase;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Scenes;
@@ -12,6 +13,7 @@ public static class GameScenes
         PlaceholderScene.Register();
         GamePlayScene.Register();
         RobotLab.RobotLabScene.Register();
+        ShowcaseScene.Register();
     }
 
     public static IReadOnlyList<string> Registered()

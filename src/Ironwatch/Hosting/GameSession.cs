@@ -1,5 +1,6 @@
 using Ironwatch.CommandLine;
 using Ironwatch.Content.Scenes;
+using Ironwatch.Desktop;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.Analytics;
 using Ironwatch.Game.State;
@@ -26,13 +27,19 @@ internal static class GameSession
         try
         {
             Start(options, dataFolder);
-            if (!options.Headless)
+            if (options.Headless)
             {
-                Console.Error.WriteLine("This build has no window yet; running headless.");
+                HeadlessHost.Run(options.Frames);
+                return 0;
             }
 
-            HeadlessHost.Run(options.Frames);
-            return 0;
+            return DesktopHost.Run(new DesktopOptions(
+                options.WindowWidth,
+                options.WindowHeight,
+                options.Fullscreen,
+                [.. options.Screenshots.Select(shot => new ScreenshotRequest(shot.Seconds, shot.File))],
+                options.Frames,
+                options.Mute));
         }
         finally
         {

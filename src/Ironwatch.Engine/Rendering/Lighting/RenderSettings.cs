@@ -17,9 +17,9 @@ public static class RenderSettings
     /// <summary>When set, the sky is drawn with this material's texture (wrapped around the view) tinted by its colour instead of the gradient.</summary>
     public static Material? skybox { get; set; }
 
-    public static Color ambientSkyColor { get; set; } = new(0.62f, 0.70f, 0.82f);
+    public static Color ambientSkyColor { get; set; } = new(0.50f, 0.58f, 0.70f);
 
-    public static Color ambientEquatorColor { get; set; } = new(0.50f, 0.52f, 0.55f);
+    public static Color ambientEquatorColor { get; set; } = new(0.45f, 0.47f, 0.50f);
 
     public static Color ambientGroundColor { get; set; } = new(0.30f, 0.28f, 0.26f);
 
@@ -62,8 +62,8 @@ public static class RenderSettings
         skyHorizonColor = DefaultSkyHorizon;
         skyGroundColor = DefaultGround;
         skybox = null;
-        ambientSkyColor = new Color(0.62f, 0.70f, 0.82f);
-        ambientEquatorColor = new Color(0.50f, 0.52f, 0.55f);
+        ambientSkyColor = new Color(0.50f, 0.58f, 0.70f);
+        ambientEquatorColor = new Color(0.45f, 0.47f, 0.50f);
         ambientGroundColor = new Color(0.30f, 0.28f, 0.26f);
         ambientIntensity = 1f;
         fog = false;

@@ -9,10 +9,10 @@ namespace Ironwatch.Engine;
 /// </summary>
 public static class Primitives
 {
-    private const int Segments = 16;
+    private const int Segments = 12;
 
     private static readonly Lazy<Mesh> CubeMesh = new(BuildCube);
-    private static readonly Lazy<Mesh> SphereMesh = new(() => Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 8), false, Segments));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 6), false, Segments));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => Lathe("Cylinder", [new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)], false, Segments));
     private static readonly Lazy<Mesh> CapsuleMesh = new(() => Lathe("Capsule", [.. Arc(0.5f, -0.5f, -90f, 0f, 4), .. Arc(0.5f, 0.5f, 0f, 90f, 4)], false, Segments));
     private static readonly Lazy<Mesh> ConeMesh = new(() => Lathe("Cone", [new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)], false, Segments));

@@ -72,5 +72,5 @@ public sealed class CharacterRenderer : Renderer
         return currentMaterialSet?[part.slot];
     }
 
-    private static Bounds PartBounds(CharacterPart part) => TransformBounds(part.mesh.bounds, PartMatrix(part));
+    private static Bounds PartBounds(CharacterPart part) => RenderBounds.Transform(part.mesh.bounds, PartMatrix(part));
 }

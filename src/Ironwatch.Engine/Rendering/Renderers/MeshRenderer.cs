@@ -50,7 +50,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    public override Bounds bounds => meshValue is null ? new Bounds(transform.position, System.Numerics.Vector3.Zero) : TransformBounds(meshValue.bounds, transform.localToWorldMatrix);
+    public override Bounds bounds => meshValue is null ? new Bounds(transform.position, System.Numerics.Vector3.Zero) : RenderBounds.Transform(meshValue.bounds, transform.localToWorldMatrix);
 
     protected override void OnEnable()
     {

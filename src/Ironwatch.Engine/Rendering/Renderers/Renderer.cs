@@ -31,16 +31,4 @@ public abstract class Renderer : Behaviour
         base.OnCloned();
         slot = -1;
     }
-
-    /// <summary>The bounds of a local box carried by a transform matrix (row vectors).</summary>
-    protected static Bounds TransformBounds(Bounds local, System.Numerics.Matrix4x4 matrix)
-    {
-        var center = System.Numerics.Vector3.Transform(local.center, matrix);
-        var e = local.extents;
-        var extents = new System.Numerics.Vector3(
-            (MathF.Abs(matrix.M11) * e.X) + (MathF.Abs(matrix.M21) * e.Y) + (MathF.Abs(matrix.M31) * e.Z),
-            (MathF.Abs(matrix.M12) * e.X) + (MathF.Abs(matrix.M22) * e.Y) + (MathF.Abs(matrix.M32) * e.Z),
-            (MathF.Abs(matrix.M13) * e.X) + (MathF.Abs(matrix.M23) * e.Y) + (MathF.Abs(matrix.M33) * e.Z));
-        return new Bounds(center, extents * 2f);
-    }
 }

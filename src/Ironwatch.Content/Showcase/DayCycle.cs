@@ -1,0 +1,69 @@
+using System.Numerics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Showcase;
+
+/// <summary>Sets the sun, sky, ambient light and fog for an hour of the day (6 sunrise, 12 noon, 18 sunset).</summary>
+public sealed class DayCycle : Behaviour
+{
+    private static readonly Color NoonTop = Color.FromHex("#3F86E0");
+    private static readonly Color NoonHorizon = Color.FromHex("#CFE4F5");
+    private static readonly Color DuskTop = Color.FromHex("#35477D");
+    private static readonly Color DuskHorizon = Color.FromHex("#F6B17A");
+    private static readonly Color NoonSun = Color.FromHex("#FFF4E0");
+    private static readonly Color DuskSun = Color.FromHex("#FF9A5A");
+
+    private float hourValue = 11f;
+
+    public Light? sun { get; set; }
+
+    public float hour
+    {
+        get => hourValue;
+        set
+        {
+            hourValue = Math.Clamp(value, 6f, 18f);
+            Apply();
+        }
+    }
+
+    public void Apply()
+    {
+        // 0 at sunrise and sunset, 1 at noon.
+        var height = MathF.Sin((hourValue - 6f) / 12f * MathF.PI);
+        var day = GameMath.Clamp01(height * 1.6f);
+        RenderSettings.skyTopColor = Color.Lerp(DuskTop, NoonTop, day);
+        RenderSettings.skyHorizonColor = Color.Lerp(DuskHorizon, NoonHorizon, day);
+        RenderSettings.skyGroundColor = Color.Lerp(Color.FromHex("#4A4650"), Color.FromHex("#8C8A86"), day);
+        RenderSettings.ambientSkyColor = Color.Lerp(Color.FromHex("#3C4670"), Color.FromHex("#7F94B4"), day);
+        RenderSettings.ambientEquatorColor = Color.Lerp(Color.FromHex("#5C4848"), Color.FromHex("#747980"), day);
+        RenderSettings.ambientGroundColor = Color.Lerp(Color.FromHex("#2A2424"), Color.FromHex("#4E4840"), day);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.ExponentialSquared;
+        RenderSettings.fogDensity = 0.0045f;
+        RenderSettings.fogColor = RenderSettings.skyHorizonColor;
+        if (sun is not null)
+        {
+            var azimuth = 60f + ((hourValue - 6f) / 12f * 180f);
+            var elevation = 8f + (height * 50f);
+            sun.transform.rotation = Rotations.Euler(elevation, azimuth, 0f);
+            sun.color = Color.Lerp(DuskSun, NoonSun, day);
+            sun.intensity = 0.3f + (0.65f * day);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Apply();
+    }
+
+    /// <summary>"HH:MM" for the clock on screen.</summary>
+    public static string Clock(float hour)
+    {
+        var minutes = (int)MathF.Round(hour * 60f);
+        return (minutes / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (minutes % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    internal static Vector3 SunForward(float elevation, float azimuth) => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(elevation, azimuth, 0f));
+}

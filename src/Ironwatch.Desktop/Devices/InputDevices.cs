@@ -1,0 +1,142 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Raylib_cs;
+
+namespace Ironwatch.Desktop.Devices;
+
+/// <summary>
+/// Reads the mouse (as the touch), keyboard and first gamepad once per frame and hands what changed to the
+/// engine's input feed, so devices reach the game by the same path as scripts and tests.
+/// </summary>
+internal sealed class InputDevices
+{
+    private const int Pad = 0;
+    private const float StickChange = 0.01f;
+
+    private Vector2 lastPointer = new(float.NaN);
+    private bool padConnected;
+    private Vector2 leftStick;
+    private Vector2 rightStick;
+    private float leftTrigger;
+    private float rightTrigger;
+
+    public void Poll()
+    {
+        PollPointer();
+        PollKeys();
+        PollPad();
+    }
+
+    private static void Feed(MouseButton button, KeyCode key)
+    {
+        if (Raylib.IsMouseButtonPressed(button))
+        {
+            InputFeed.KeyDown(key);
+        }
+
+        if (Raylib.IsMouseButtonReleased(button))
+        {
+            InputFeed.KeyUp(key);
+        }
+    }
+
+    private static float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
+
+    private void PollPointer()
+    {
+        var pointer = Raylib.GetMousePosition();
+        if (pointer != lastPointer)
+        {
+            InputFeed.PointerMove(pointer.X, pointer.Y);
+            lastPointer = pointer;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            InputFeed.PointerDown(pointer.X, pointer.Y);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            InputFeed.PointerUp(pointer.X, pointer.Y);
+        }
+
+        Feed(MouseButton.Right, KeyCode.Mouse1);
+        Feed(MouseButton.Middle, KeyCode.Mouse2);
+    }
+
+    private static void PollKeys()
+    {
+        foreach (var (device, engine) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(device))
+            {
+                InputFeed.KeyDown(engine);
+            }
+
+            if (Raylib.IsKeyReleased(device))
+            {
+                InputFeed.KeyUp(engine);
+            }
+        }
+    }
+
+    private void PollPad()
+    {
+        var connected = Raylib.IsGamepadAvailable(Pad);
+        if (connected != padConnected)
+        {
+            padConnected = connected;
+            InputFeed.SetGamepadConnected(connected);
+            leftStick = rightStick = Vector2.Zero;
+            leftTrigger = rightTrigger = 0f;
+        }
+
+        if (!connected)
+        {
+            return;
+        }
+
+        foreach (var (device, engine) in KeyMap.PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, device))
+            {
+                InputFeed.GamepadButtonDown(engine);
+            }
+
+            if (Raylib.IsGamepadButtonReleased(Pad, device))
+            {
+                InputFeed.GamepadButtonUp(engine);
+            }
+        }
+
+        // Raylib's stick y grows downwards; the engine's grows up.
+        var left = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var right = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
+        if (Vector2.Distance(left, leftStick) > StickChange)
+        {
+            leftStick = left;
+            InputFeed.SetGamepadStick(GamepadStick.Left, left);
+        }
+
+        if (Vector2.Distance(right, rightStick) > StickChange)
+        {
+            rightStick = right;
+            InputFeed.SetGamepadStick(GamepadStick.Right, right);
+        }
+
+        var leftPull = Trigger(GamepadAxis.LeftTrigger);
+        var rightPull = Trigger(GamepadAxis.RightTrigger);
+        if (MathF.Abs(leftPull - leftTrigger) > StickChange)
+        {
+            leftTrigger = leftPull;
+            InputFeed.SetGamepadTrigger(GamepadTrigger.Left, leftPull);
+        }
+
+        if (MathF.Abs(rightPull - rightTrigger) > StickChange)
+        {
+            rightTrigger = rightPull;
+            InputFeed.SetGamepadTrigger(GamepadTrigger.Right, rightPull);
+        }
+    }
+}

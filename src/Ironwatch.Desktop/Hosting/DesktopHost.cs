@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Ironwatch.Desktop.Capture;
+using Ironwatch.Desktop.Devices;
+using Ironwatch.Desktop.Interface;
+using Ironwatch.Desktop.Rendering;
+using Ironwatch.Desktop.Sound;
+using Ironwatch.Engine;
+using Raylib_cs;
+
+namespace Ironwatch.Desktop;
+
+/// <summary>
+/// Runs the loaded game in a window: each frame polls the devices into the engine's input feed, runs one engine
+/// frame with the real time that passed, draws the active camera's view and the interface, and writes screenshots
+/// that are due. Returns 0 when the window closes, the game quits or the frame limit is reached; 2 without a display.
+/// </summary>
+public static class DesktopHost
+{
+    private const string Title = "Ironwatch";
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+    private const int FrameCap = 120;
+
+    /// <summary>Longest real step fed to the engine, so a stall (a dragged window) does not fast-forward the game.</summary>
+    private const double LongestStep = 0.25;
+
+    public static int Run(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Application.UrlOpener = new SystemUrlOpener();
+        Application.isHeadless = false;
+        if (!DisplayProbe.LooksAvailable() || !OpenWindow(options, vsync: true))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        try
+        {
+            using var session = new DesktopSession(options);
+            session.Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Opens the window; false when the platform has no display to open it on.</summary>
+    internal static bool OpenWindow(DesktopOptions options, bool vsync)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(MinimumWidth, options.Width), Math.Max(MinimumHeight, options.Height), Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(vsync ? FrameCap : 0);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return true;
+    }
+
+    /// <summary>Everything that lives while the window is open.</summary>
+    private sealed class DesktopSession : IDisposable
+    {
+        private readonly DesktopOptions options;
+        private readonly TextureCache textures = new();
+        private readonly SceneRenderer scene;
+        private readonly InterfaceRenderer overlay;
+        private readonly InputDevices devices = new();
+        private readonly AudioOutput audio;
+        private readonly Screenshots screenshots;
+        private bool focused = true;
+
+        public DesktopSession(DesktopOptions options)
+        {
+            this.options = options;
+            scene = new SceneRenderer(textures);
+            overlay = new InterfaceRenderer(textures);
+            audio = new AudioOutput(options.Mute);
+            screenshots = new Screenshots(options.Screenshots);
+        }
+
+        public void Run()
+        {
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            var frames = 0;
+            while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && (options.FrameLimit is not { } limit || frames < limit))
+            {
+                HandleWindowKeys();
+                TrackWindow();
+                devices.Poll();
+                var now = clock.Elapsed.TotalSeconds;
+                GameLoop.RunFrame(Math.Min(LongestStep, now - last));
+                last = now;
+                Draw();
+                frames++;
+            }
+        }
+
+        public void Dispose()
+        {
+            audio.Dispose();
+            overlay.Dispose();
+            scene.Dispose();
+            textures.Dispose();
+        }
+
+        private static void HandleWindowKeys()
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleFullscreen();
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                Screenshots.TakeNow();
+            }
+        }
+
+        private void TrackWindow()
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (width > 0 && height > 0 && (width != Screen.width || height != Screen.height))
+            {
+                Screen.SetSize(width, height);
+            }
+
+            var hasFocus = Raylib.IsWindowFocused();
+            if (hasFocus != focused)
+            {
+                focused = hasFocus;
+                Application.NotifyFocus(hasFocus);
+            }
+        }
+
+        private void Draw()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            overlay.Render();
+            Rlgl.DrawRenderBatchActive();
+            screenshots.TakeDue();
+            Raylib.EndDrawing();
+        }
+    }
+}

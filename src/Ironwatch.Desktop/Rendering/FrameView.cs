@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Ironwatch.Desktop.Rendering;
+
+/// <summary>The camera and sun of the frame being drawn.</summary>
+internal readonly record struct FrameView(
+    Matrix4x4 ViewProjection,
+    Vector3 CameraPosition,
+    Vector3 CameraRight,
+    Vector3 CameraUp,
+    Vector3 CameraForward,
+    Vector3 SunDirection,
+    Vector3 SunColor,
+    Frustum Frustum);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Desktop.Rendering;
+
+/// <summary>The one lit program and where its uniforms live.</summary>
+internal sealed class LitShader : IDisposable
+{
+    public LitShader(bool alphaClip)
+    {
+        Program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment(alphaClip), alphaClip ? "lit clipping" : "lit");
+        ViewProjection = Program.Location("viewProjection");
+        LightViewProjection = Program.Location("lightViewProjection");
+        Ribbon = Program.Location("ribbon");
+        Albedo = Program.Location("albedo");
+        ShadowMap = Program.Location("shadowMap");
+        UseTexture = Program.Location("useTexture");
+        Unlit = Program.Location("unlit");
+        ReceiveShadows = Program.Location("receiveShadows");
+        CameraPosition = Program.Location("cameraPosition");
+        SunDirection = Program.Location("sunDirection");
+        SunColor = Program.Location("sunColor");
+        ShadowStrength = Program.Location("shadowStrength");
+        ShadowTexel = Program.Location("shadowTexel");
+        AmbientSky = Program.Location("ambientSky");
+        AmbientEquator = Program.Location("ambientEquator");
+        AmbientGround = Program.Location("ambientGround");
+        FogColor = Program.Location("fogColor");
+        FogParameters = Program.Location("fogParameters");
+        LightCount = Program.Location("lightCount");
+        LightMask = Program.Location("lightMask");
+        LightPositions = Program.Location("lightPositions");
+        LightColors = Program.Location("lightColors");
+        LightDirections = Program.Location("lightDirections");
+    }
+
+    public ShaderProgram Program { get; }
+
+    public int ViewProjection { get; }
+
+    public int LightViewProjection { get; }
+
+    public int Ribbon { get; }
+
+    public int Albedo { get; }
+
+    public int ShadowMap { get; }
+
+    public int UseTexture { get; }
+
+    public int Unlit { get; }
+
+    public int ReceiveShadows { get; }
+
+    public int CameraPosition { get; }
+
+    public int SunDirection { get; }
+
+    public int SunColor { get; }
+
+    public int ShadowStrength { get; }
+
+    public int ShadowTexel { get; }
+
+    public int AmbientSky { get; }
+
+    public int AmbientEquator { get; }
+
+    public int AmbientGround { get; }
+
+    public int FogColor { get; }
+
+    public int FogParameters { get; }
+
+    public int LightCount { get; }
+
+    public int LightMask { get; }
+
+    public int LightPositions { get; }
+
+    public int LightColors { get; }
+
+    public int LightDirections { get; }
+
+    /// <summary>Sky, ambient and fog from the render settings, the sun, and the camera.</summary>
+    public void SetEnvironment(in FrameView view)
+    {
+        ShaderProgram.Set(ViewProjection, view.ViewProjection);
+        ShaderProgram.Set(CameraPosition, view.CameraPosition);
+        ShaderProgram.Set(SunDirection, view.SunDirection);
+        ShaderProgram.Set(SunColor, view.SunColor);
+        var ambient = RenderSettings.ambientIntensity;
+        ShaderProgram.Set(AmbientSky, ToVector(RenderSettings.ambientSkyColor) * ambient);
+        ShaderProgram.Set(AmbientEquator, ToVector(RenderSettings.ambientEquatorColor) * ambient);
+        ShaderProgram.Set(AmbientGround, ToVector(RenderSettings.ambientGroundColor) * ambient);
+        ShaderProgram.Set(FogColor, ToVector(RenderSettings.fogColor));
+        var mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode switch
+        {
+            FogMode.Linear => 1f,
+            FogMode.Exponential => 2f,
+            _ => 3f,
+        };
+        ShaderProgram.Set(FogParameters, new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        ShaderProgram.Set(Ribbon, 0);
+    }
+
+    public static Vector3 ToVector(Color color) => new(color.r, color.g, color.b);
+
+    public void Dispose() => Program.Dispose();
+}

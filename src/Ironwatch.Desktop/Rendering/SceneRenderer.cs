@@ -1,0 +1,408 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Raylib_cs;
+using Material = Ironwatch.Engine.Material;
+using Mesh = Ironwatch.Engine.Mesh;
+
+namespace Ironwatch.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene through <see cref="Camera.main"/>: sky, the sun's shadow map, opaque geometry (static
+/// batches plus instanced runs of equal meshes), then particles, ribbons and transparent surfaces far to near.
+/// Everything it keeps between frames is reused, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly InstanceBuffer instances = new();
+    private readonly LitShader solid;
+    private readonly LitShader clipped;
+    private LitShader lit;
+    private readonly ShaderProgram depthProgram;
+    private readonly int depthLightViewProjection;
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+    private readonly StaticBatcher statics;
+    private readonly ShadowMap shadowMap = new();
+    private readonly SkyRenderer sky;
+    private readonly EffectRenderer effects;
+    private readonly DrawList opaque = new();
+    private readonly DrawList transparent = new();
+    private readonly LightPicker lightPicker = new();
+    private int[] batchOrder = [];
+    private float[] batchDistances = [];
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        solid = new LitShader(alphaClip: false);
+        clipped = new LitShader(alphaClip: true);
+        lit = solid;
+        depthProgram = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow depth");
+        depthLightViewProjection = depthProgram.Location("lightViewProjection");
+        meshes = new MeshCache(instances);
+        statics = new StaticBatcher(instances);
+        sky = new SkyRenderer(instances);
+        effects = new EffectRenderer(instances, meshes, textures);
+    }
+
+    /// <summary>Switches the sun's shadows off for the whole renderer (the benchmark's second pass).</summary>
+    public bool shadowsEnabled { get; set; } = true;
+
+    /// <summary>Draw calls issued in the last frame, for the benchmark and the log.</summary>
+    public int drawCalls { get; private set; }
+
+    public void Render(int screenWidth, int screenHeight)
+    {
+        drawCalls = 0;
+        var camera = Camera.main;
+        if (camera is null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var view = Frame(camera);
+        statics.Refresh();
+        Collect(view);
+
+        var sun = Light.mainDirectional;
+        var shadows = shadowsEnabled && sun is { shadows: true } && sun.intensity > 0f && view.SunDirection.Y < -0.05f;
+        if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
+        {
+            RenderShadows(new Frustum(shadowMap.LightViewProjection));
+            ShadowMap.End(screenWidth, screenHeight);
+        }
+
+        Prepare(clipped, view, shadows, sun);
+        Prepare(solid, view, shadows, sun);
+        lit = solid;
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        DrawStatics(view);
+        DrawRuns(opaque, inViewOnly: true);
+
+        // The sky last, only where nothing was drawn: llvmpipe shades every covered pixel, so this saves a screenful.
+        sky.Draw(view, textures);
+        drawCalls++;
+        lit = clipped;
+        lit.Program.Use();
+
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        transparent.SortFarToNear();
+        DrawEach(transparent);
+        drawCalls += effects.Draw(lit, view);
+
+        Restore(screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        sky.Dispose();
+        shadowMap.Dispose();
+        statics.Dispose();
+        meshes.Dispose();
+        depthProgram.Dispose();
+        clipped.Dispose();
+        solid.Dispose();
+        instances.Dispose();
+    }
+
+    /// <summary>Sets a lit program's per-frame uniforms: camera, environment, shadow map and lights.</summary>
+    private void Prepare(LitShader shader, in FrameView view, bool shadows, Light? sun)
+    {
+        shader.Program.Use();
+        shader.SetEnvironment(view);
+        ShaderProgram.Set(shader.LightViewProjection, shadowMap.LightViewProjection);
+        ShaderProgram.Set(shader.ShadowTexel, shadows ? ShadowMap.Texel : 0f);
+        ShaderProgram.Set(shader.ShadowStrength, sun?.shadowStrength ?? 0f);
+        ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
+        lightPicker.Apply(shader, view.CameraPosition);
+    }
+
+    private static FrameView Frame(Camera camera)
+    {
+        var transform = camera.transform;
+        var viewProjection = camera.viewProjectionMatrix;
+        var sun = Light.mainDirectional;
+        var sunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.transform.forward);
+        var sunColor = sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity;
+        return new FrameView(viewProjection, transform.position, transform.right, transform.up, transform.forward, sunDirection, sunColor, new Frustum(viewProjection));
+    }
+
+    /// <summary>Lists every drawn and every shadow-casting instance of the frame.</summary>
+    private void Collect(in FrameView view)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var renderers = RenderScene.meshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (StaticBatcher.Accepts(renderer) || renderer.mesh is not { } mesh || renderer.material is not { } material)
+            {
+                continue;
+            }
+
+            Add(view, mesh, material, renderer.transform.localToWorldMatrix, renderer.shadowCastingMode, renderer.receiveShadows);
+        }
+
+        var characters = RenderScene.characterRenderers;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            var parts = character.parts;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                var part = parts[p];
+                if (character.MaterialOf(part) is { } material && part.part.gameObject.activeInHierarchy)
+                {
+                    Add(view, part.mesh, material, CharacterRenderer.PartMatrix(part), character.shadowCastingMode, character.receiveShadows);
+                }
+            }
+        }
+
+        opaque.SortByKey();
+    }
+
+    private void Add(in FrameView view, Mesh mesh, Material material, Matrix4x4 world, ShadowCastingMode shadowMode, bool receiveShadows)
+    {
+        var worldBounds = RenderBounds.Transform(mesh.bounds, world);
+        var visible = shadowMode != ShadowCastingMode.ShadowsOnly && view.Frustum.Sees(worldBounds);
+        var casts = shadowMode != ShadowCastingMode.Off && !material.transparent;
+        if (!visible && !casts)
+        {
+            return;
+        }
+
+        var meshIndex = meshes.IndexOf(mesh);
+        var surface = SurfaceKey.Of(material, receiveShadows);
+        var list = material.transparent ? transparent : opaque;
+        if (material.transparent && !visible)
+        {
+            return;
+        }
+
+        ref var item = ref list.Add();
+        item.meshIndex = meshIndex;
+        item.material = material;
+        item.surface = surface;
+        item.sortKey = ((long)meshIndex << 32) | surface.Packed;
+        item.drawInView = visible;
+        item.castsShadow = casts;
+        item.distance = Vector3.DistanceSquared(worldBounds.center, view.CameraPosition);
+        item.bounds = worldBounds;
+        item.instance = Instance(world, material);
+    }
+
+    private static InstanceData Instance(Matrix4x4 world, Material material)
+    {
+        var color = material.color;
+        var emission = material.emissionColor;
+        var scale = material.mainTextureScale;
+        var offset = material.mainTextureOffset;
+        return new InstanceData
+        {
+            model = world,
+            color = new Vector4(color.r, color.g, color.b, color.a),
+            emission = new Vector4(emission.r, emission.g, emission.b, 0f),
+            uvPlacement = new Vector4(scale.X, scale.Y, offset.X, offset.Y),
+        };
+    }
+
+    private void RenderShadows(Frustum sunView)
+    {
+        shadowMap.Begin();
+        depthProgram.Use();
+        ShaderProgram.Set(depthLightViewProjection, shadowMap.LightViewProjection);
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Shadows != ShadowCastingMode.Off && sunView.Sees(batches[i].Mesh.bounds))
+            {
+                DrawIdentity(batches[i].Mesh, Vector4.One, Vector4.Zero);
+            }
+        }
+
+        // Runs of one mesh, whatever their materials: depth needs only the shape.
+        var start = 0;
+        while (start < opaque.Count)
+        {
+            var meshIndex = opaque[start].meshIndex;
+            var staged = 0;
+            var end = start;
+            var staging = instances.Staging;
+            while (end < opaque.Count && opaque[end].meshIndex == meshIndex)
+            {
+                if (opaque[end].castsShadow && sunView.Sees(opaque[end].bounds))
+                {
+                    staging[staged++] = opaque[end].instance;
+                    if (staged == InstanceBuffer.Capacity)
+                    {
+                        Flush(meshes[meshIndex], ref staged);
+                    }
+                }
+
+                end++;
+            }
+
+            Flush(meshes[meshIndex], ref staged);
+            start = end;
+        }
+    }
+
+    /// <summary>Near batches first, so the depth test rejects what they hide before it is shaded.</summary>
+    private void DrawStatics(in FrameView view)
+    {
+        var batches = statics.Batches;
+        if (batchOrder.Length < batches.Count)
+        {
+            batchOrder = new int[batches.Count];
+            batchDistances = new float[batches.Count];
+        }
+
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batchOrder[i] = i;
+            batchDistances[i] = Vector3.DistanceSquared(batches[i].Mesh.bounds.center, view.CameraPosition);
+        }
+
+        Array.Sort(batchDistances, batchOrder, 0, batches.Count);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[batchOrder[i]];
+            if (batch.Shadows == ShadowCastingMode.ShadowsOnly || !view.Frustum.Sees(batch.Mesh.bounds))
+            {
+                continue;
+            }
+
+            UseSurface(batch.Surface, batch.Material);
+            LightPicker.Limit(lit, lightPicker.MaskFor(batch.Mesh.bounds));
+            DrawIdentity(batch.Mesh, Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
+        }
+    }
+
+    /// <summary>Draws runs of equal mesh and surface as one instanced call each.</summary>
+    private void DrawRuns(DrawList list, bool inViewOnly)
+    {
+        var start = 0;
+        var staging = instances.Staging;
+        while (start < list.Count)
+        {
+            var key = list[start].sortKey;
+            var meshIndex = list[start].meshIndex;
+            UseSurface(list[start].surface, list[start].material);
+            var staged = 0;
+            var end = start;
+            var lightMask = 0;
+            while (end < list.Count && list[end].sortKey == key)
+            {
+                if (!inViewOnly || list[end].drawInView)
+                {
+                    lightMask |= lightPicker.MaskFor(list[end].bounds);
+                    staging[staged++] = list[end].instance;
+                    if (staged == InstanceBuffer.Capacity)
+                    {
+                        LightPicker.Limit(lit, lightMask);
+                        Flush(meshes[meshIndex], ref staged);
+                        lightMask = 0;
+                    }
+                }
+
+                end++;
+            }
+
+            LightPicker.Limit(lit, lightMask);
+            Flush(meshes[meshIndex], ref staged);
+            start = end;
+        }
+    }
+
+    private void DrawEach(DrawList list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref var item = ref list[i];
+            UseSurface(item.surface, item.material);
+            LightPicker.Limit(lit, lightPicker.MaskFor(item.bounds));
+            instances.Staging[0] = item.instance;
+            var staged = 1;
+            Flush(meshes[item.meshIndex], ref staged);
+        }
+    }
+
+    private void DrawIdentity(GpuMesh mesh, Vector4 color, Vector4 emission)
+    {
+        instances.Staging[0] = new InstanceData { model = Matrix4x4.Identity, color = color, emission = emission, uvPlacement = new Vector4(1f, 1f, 0f, 0f) };
+        var staged = 1;
+        Flush(mesh, ref staged);
+    }
+
+    private void Flush(GpuMesh mesh, ref int staged)
+    {
+        if (staged == 0)
+        {
+            return;
+        }
+
+        instances.Upload(staged);
+        mesh.Draw(staged);
+        drawCalls++;
+        staged = 0;
+    }
+
+    private void UseSurface(SurfaceKey surface, Material material)
+    {
+        var texture = material.mainTexture;
+        if (!material.transparent)
+        {
+            // Textures may carry cut-out holes; plain colour never does and keeps early depth rejection.
+            var wanted = texture is null ? solid : clipped;
+            if (wanted != lit)
+            {
+                lit = wanted;
+                lit.Program.Use();
+            }
+        }
+
+        ShaderProgram.Set(lit.UseTexture, texture is null ? 0 : 1);
+        if (texture is not null)
+        {
+            ShaderProgram.SetTexture(lit.Albedo, 0, textures.Get(texture).Id);
+        }
+
+        ShaderProgram.Set(lit.Unlit, surface.unlit ? 1 : 0);
+        ShaderProgram.Set(lit.ReceiveShadows, surface.receiveShadows ? 1 : 0);
+        if (surface.doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            // The engine's faces wind clockwise; after the view's mirror they are what GL calls back faces.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(GlConstants.CullFront);
+        }
+    }
+
+    /// <summary>Leaves GL as raylib's 2D drawing expects it.</summary>
+    private static void Restore(int screenWidth, int screenHeight)
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(GlConstants.CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+}

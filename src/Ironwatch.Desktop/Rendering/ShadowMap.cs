@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ironwatch.Desktop.Rendering;
+
+/// <summary>
+/// The sun's depth picture of the area around the camera: an orthographic box that follows the view, snapped to
+/// whole texels so shadow edges do not crawl as the camera moves.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Resolution = 1024;
+    private const float Radius = 70f;
+    private const float Depth = 400f;
+
+    private const int RedrawInterval = 2;
+
+    private readonly uint framebuffer;
+    private int framesSinceDrawn = RedrawInterval;
+
+    public ShadowMap()
+    {
+        framebuffer = Rlgl.LoadFramebuffer();
+        DepthTexture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            throw new InvalidOperationException("The shadow framebuffer is incomplete on this GPU.");
+        }
+    }
+
+    public uint DepthTexture { get; }
+
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    public static float Texel => 1f / Resolution;
+
+    /// <summary>
+    /// Aims the box at what the camera looks at, lit along <paramref name="sunDirection"/>; true when the map must
+    /// be drawn again. A still box is redrawn every other frame: moving shadows lag a frame, and the software
+    /// rasteriser saves half the depth pass.
+    /// </summary>
+    public bool Aim(Vector3 cameraPosition, Vector3 cameraForward, Vector3 sunDirection)
+    {
+        var flatForward = new Vector3(cameraForward.X, 0f, cameraForward.Z);
+        flatForward = flatForward.LengthSquared() > 1e-4f ? Vector3.Normalize(flatForward) : Vector3.Zero;
+        var focus = new Vector3(cameraPosition.X, 0f, cameraPosition.Z) + (flatForward * Radius * 0.6f);
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(focus - (sunDirection * Depth * 0.5f), focus, up);
+
+        // Snap the box centre to the texel grid in light space.
+        var texelWorld = 2f * Radius / Resolution;
+        var centre = Vector3.Transform(focus, view);
+        var snapped = new Vector3(MathF.Round(centre.X / texelWorld) * texelWorld, MathF.Round(centre.Y / texelWorld) * texelWorld, centre.Z);
+        view *= Matrix4x4.CreateTranslation(snapped.X - centre.X, snapped.Y - centre.Y, 0f);
+        var aimed = view * Orthographic(Radius, 1f, Depth);
+        var moved = aimed != LightViewProjection;
+        LightViewProjection = aimed;
+        framesSinceDrawn++;
+        if (!moved && framesSinceDrawn < RedrawInterval)
+        {
+            return false;
+        }
+
+        framesSinceDrawn = 0;
+        return true;
+    }
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Resolution, Resolution);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+    }
+
+    public static void End(int screenWidth, int screenHeight)
+    {
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        // Unloading the framebuffer also frees its depth texture.
+        Rlgl.UnloadFramebuffer(framebuffer);
+    }
+
+    /// <summary>A right-handed OpenGL orthographic box for row vectors (view looks down −Z).</summary>
+    private static Matrix4x4 Orthographic(float halfSize, float near, float far) => new(
+        1f / halfSize, 0f, 0f, 0f,
+        0f, 1f / halfSize, 0f, 0f,
+        0f, 0f, -2f / (far - near), 0f,
+        0f, 0f, -(far + near) / (far - near), 1f);
+}
