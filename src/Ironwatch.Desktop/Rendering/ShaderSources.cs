@@ -25,14 +25,14 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit vertex program. The look is low-poly with flat faces, so ambient, sun, lamps and fog are worked out
-    /// per vertex: the software rasteriser then only interpolates three colours per pixel instead of running the
-    /// light loop and the fog curve for every one. The sun's part is kept apart so the fragment program can shade it.
+    /// The lit vertex program. The look is low-poly with flat faces, so ambient, sun and lamps are worked out per
+    /// vertex: the software rasteriser then interpolates colours per pixel instead of running the light loop for
+    /// every one. The sun's part is kept apart so the fragment program can shade it.
     /// </summary>
     public static string LitVertex(bool shadowed) => Variant(LitVertexSource, "SHADOWED", shadowed);
 
     /// <summary>
-    /// The lit fragment program: texture, the sun's shadow, and the colours lit per vertex. Only the clipping variant
+    /// The lit fragment program: texture, the sun's shadow, the colours lit per vertex, and fog. Only the clipping variant
     /// may discard: a shader that can discard makes the software rasteriser test depth after shading, so solid
     /// surfaces use the variant without it and keep early depth rejection. Switches are compiled in rather than
     /// branched on, as the rasteriser pays for both sides of a branch.
@@ -56,8 +56,6 @@ internal static class ShaderSources
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-        uniform vec3 fogColor;
-        uniform vec4 fogParameters;
         uniform int lightCount;
         uniform int lightMask;
         uniform vec4 lightPositions[{{MaxLights}}];
@@ -67,27 +65,10 @@ internal static class ShaderSources
         out vec4 baseLight;
         out vec3 sunLight;
         out vec3 glow;
+        out vec3 fromCamera;
         #if SHADOWED
         out vec3 shadowCoordinate;
         #endif
-
-        float fogVisibility(float distance)
-        {
-            if (fogParameters.x < 0.5)
-            {
-                return 1.0;
-            }
-            if (fogParameters.x < 1.5)
-            {
-                return clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
-            }
-            if (fogParameters.x < 2.5)
-            {
-                return exp(-fogParameters.y * distance);
-            }
-            float amount = fogParameters.y * distance;
-            return exp(-amount * amount);
-        }
 
         vec3 lampLight(vec3 position, vec3 normal)
         {
@@ -142,7 +123,7 @@ internal static class ShaderSources
                 uv = vertexUv * instanceUv.xy + instanceUv.zw;
             }
             vec3 toCamera = cameraPosition - world.xyz;
-            float visible = fogVisibility(length(toCamera));
+            fromCamera = -toCamera;
             vec3 base = color.rgb;
             vec3 sun = vec3(0.0);
             if (unlit == 0)
@@ -171,10 +152,9 @@ internal static class ShaderSources
                 shadowCoordinate = vec3(0.5, 0.5, 0.0);
             }
         #endif
-            // Fog folded in: what the fragment adds up is already mixed towards the fog colour.
-            baseLight = vec4(base * visible, color.a);
-            sunLight = sun * visible;
-            glow = emission * visible + fogColor * (1.0 - visible);
+            baseLight = vec4(base, color.a);
+            sunLight = sun;
+            glow = emission;
             gl_Position = world * viewProjection;
         }
         """;
@@ -187,6 +167,10 @@ internal static class ShaderSources
         in vec4 baseLight;
         in vec3 sunLight;
         in vec3 glow;
+        // Fog stays per pixel: long ground faces would smear a per-vertex fog over the near road.
+        in vec3 fromCamera;
+        uniform vec3 fogColor;
+        uniform vec4 fogParameters;
         #if SHADOWED
         in vec3 shadowCoordinate;
         uniform sampler2D shadowMap;
@@ -196,6 +180,24 @@ internal static class ShaderSources
         uniform sampler2D albedo;
         uniform int useTexture;
         out vec4 fragmentColor;
+
+        float fogVisibility(float distance)
+        {
+            if (fogParameters.x < 0.5)
+            {
+                return 1.0;
+            }
+            if (fogParameters.x < 1.5)
+            {
+                return clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
+            }
+            if (fogParameters.x < 2.5)
+            {
+                return exp(-fogParameters.y * distance);
+            }
+            float amount = fogParameters.y * distance;
+            return exp(-amount * amount);
+        }
 
         #if SHADOWED
         float sunVisibility()
@@ -238,7 +240,7 @@ internal static class ShaderSources
         #else
             vec3 light = baseLight.rgb + sunLight;
         #endif
-            fragmentColor = vec4(surface.rgb * light + glow, surface.a);
+            fragmentColor = vec4(mix(fogColor, surface.rgb * light + glow, fogVisibility(length(fromCamera))), surface.a);
         }
         """;
 
