@@ -53,7 +53,6 @@ internal sealed class PlainInstancedLoop : IDisposable
         var viewProjection = camera.viewProjectionMatrix;
         lit.SetEnvironment(new FrameView(viewProjection, camera.transform.position, camera.transform.right, camera.transform.up, camera.transform.forward,
             sun?.transform.forward ?? -Vector3.UnitY, sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity, new Frustum(viewProjection)));
-        ShaderProgram.Set(lit.ShadowTexel, 0f);
         ShaderProgram.Set(lit.UseTexture, 0);
         ShaderProgram.Set(lit.Unlit, 0);
         ShaderProgram.Set(lit.DoubleSided, 0);
