@@ -14,7 +14,7 @@ namespace Ironwatch.Bench;
 internal sealed class PlainInstancedLoop : IDisposable
 {
     private readonly InstanceBuffer instances = new();
-    private readonly LitShader lit = new(alphaClip: false);
+    private readonly LitShader lit = new(alphaClip: false, shadowed: false);
     private readonly LightPicker lights = new();
     private readonly Dictionary<Mesh, (GpuMesh gpu, List<Func<InstanceData>> sources)> byMesh = [];
     private readonly (GpuMesh gpu, Func<InstanceData>[] sources)[] draws;
@@ -53,10 +53,9 @@ internal sealed class PlainInstancedLoop : IDisposable
         var viewProjection = camera.viewProjectionMatrix;
         lit.SetEnvironment(new FrameView(viewProjection, camera.transform.position, camera.transform.right, camera.transform.up, camera.transform.forward,
             sun?.transform.forward ?? -Vector3.UnitY, sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity, new Frustum(viewProjection)));
-        ShaderProgram.Set(lit.ShadowTexel, 0f);
         ShaderProgram.Set(lit.UseTexture, 0);
         ShaderProgram.Set(lit.Unlit, 0);
-        ShaderProgram.Set(lit.ReceiveShadows, 0);
+        ShaderProgram.Set(lit.DoubleSided, 0);
         lights.Apply(lit, camera.transform.position);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();

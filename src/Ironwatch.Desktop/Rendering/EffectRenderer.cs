@@ -38,7 +38,7 @@ internal sealed class EffectRenderer : IDisposable
         var calls = 0;
         Rlgl.DisableBackfaceCulling();
         ShaderProgram.Set(shader.Unlit, 1);
-        ShaderProgram.Set(shader.ReceiveShadows, 0);
+        ShaderProgram.Set(shader.DoubleSided, 0);
         ShaderProgram.Set(shader.UseTexture, 1);
         ShaderProgram.SetTexture(shader.Albedo, 0, textures.Get(softDot).Id);
         var quad = meshes[meshes.IndexOf(Primitives.quad)];

@@ -3,12 +3,14 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Desktop.Rendering;
 
-/// <summary>The one lit program and where its uniforms live.</summary>
+/// <summary>One variant of the lit program (with or without cut-outs, with or without the sun's shadow) and where its uniforms live.</summary>
 internal sealed class LitShader : IDisposable
 {
-    public LitShader(bool alphaClip)
+    public LitShader(bool alphaClip, bool shadowed)
     {
-        Program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment(alphaClip), alphaClip ? "lit clipping" : "lit");
+        Program = new ShaderProgram(ShaderSources.LitVertex(shadowed), ShaderSources.LitFragment(alphaClip, shadowed),
+            (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty));
+        Shadowed = shadowed;
         ViewProjection = Program.Location("viewProjection");
         LightViewProjection = Program.Location("lightViewProjection");
         Ribbon = Program.Location("ribbon");
@@ -16,7 +18,7 @@ internal sealed class LitShader : IDisposable
         ShadowMap = Program.Location("shadowMap");
         UseTexture = Program.Location("useTexture");
         Unlit = Program.Location("unlit");
-        ReceiveShadows = Program.Location("receiveShadows");
+        DoubleSided = Program.Location("doubleSided");
         CameraPosition = Program.Location("cameraPosition");
         SunDirection = Program.Location("sunDirection");
         SunColor = Program.Location("sunColor");
@@ -36,6 +38,8 @@ internal sealed class LitShader : IDisposable
 
     public ShaderProgram Program { get; }
 
+    public bool Shadowed { get; }
+
     public int ViewProjection { get; }
 
     public int LightViewProjection { get; }
@@ -50,7 +54,7 @@ internal sealed class LitShader : IDisposable
 
     public int Unlit { get; }
 
-    public int ReceiveShadows { get; }
+    public int DoubleSided { get; }
 
     public int CameraPosition { get; }
 

@@ -16,7 +16,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBuffer instances = new();
     private readonly LitShader solid;
     private readonly LitShader clipped;
+    private readonly LitShader solidShadowed;
+    private readonly LitShader clippedShadowed;
     private LitShader lit;
+    private bool shadowsThisFrame;
     private readonly ShaderProgram depthProgram;
     private readonly int depthLightViewProjection;
     private readonly MeshCache meshes;
@@ -34,8 +37,10 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        solid = new LitShader(alphaClip: false);
-        clipped = new LitShader(alphaClip: true);
+        solid = new LitShader(alphaClip: false, shadowed: false);
+        clipped = new LitShader(alphaClip: true, shadowed: false);
+        solidShadowed = new LitShader(alphaClip: false, shadowed: true);
+        clippedShadowed = new LitShader(alphaClip: true, shadowed: true);
         lit = solid;
         depthProgram = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow depth");
         depthLightViewProjection = depthProgram.Location("lightViewProjection");
@@ -73,9 +78,17 @@ internal sealed class SceneRenderer : IDisposable
             ShadowMap.End(screenWidth, screenHeight);
         }
 
-        Prepare(clipped, view, shadows, sun);
-        Prepare(solid, view, shadows, sun);
+        shadowsThisFrame = shadows;
+        Prepare(clipped, view, sun);
+        Prepare(solid, view, sun);
+        if (shadows)
+        {
+            Prepare(clippedShadowed, view, sun);
+            Prepare(solidShadowed, view, sun);
+        }
+
         lit = solid;
+        lit.Program.Use();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -93,6 +106,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         transparent.SortFarToNear();
         DrawEach(transparent);
+        if (lit != clipped)
+        {
+            lit = clipped;
+            lit.Program.Use();
+        }
+
         drawCalls += effects.Draw(lit, view);
 
         Restore(screenWidth, screenHeight);
@@ -106,20 +125,26 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose();
         meshes.Dispose();
         depthProgram.Dispose();
+        clippedShadowed.Dispose();
+        solidShadowed.Dispose();
         clipped.Dispose();
         solid.Dispose();
         instances.Dispose();
     }
 
     /// <summary>Sets a lit program's per-frame uniforms: camera, environment, shadow map and lights.</summary>
-    private void Prepare(LitShader shader, in FrameView view, bool shadows, Light? sun)
+    private void Prepare(LitShader shader, in FrameView view, Light? sun)
     {
         shader.Program.Use();
         shader.SetEnvironment(view);
-        ShaderProgram.Set(shader.LightViewProjection, shadowMap.LightViewProjection);
-        ShaderProgram.Set(shader.ShadowTexel, shadows ? ShadowMap.Texel : 0f);
-        ShaderProgram.Set(shader.ShadowStrength, sun?.shadowStrength ?? 0f);
-        ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
+        if (shader.Shadowed)
+        {
+            ShaderProgram.Set(shader.LightViewProjection, shadowMap.LightViewProjection);
+            ShaderProgram.Set(shader.ShadowTexel, ShadowMap.Texel);
+            ShaderProgram.Set(shader.ShadowStrength, sun?.shadowStrength ?? 0f);
+            ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
+        }
+
         lightPicker.Apply(shader, view.CameraPosition);
     }
 
@@ -357,15 +382,17 @@ internal sealed class SceneRenderer : IDisposable
     private void UseSurface(SurfaceKey surface, Material material)
     {
         var texture = material.mainTexture;
-        if (!material.transparent)
+        var shadowed = shadowsThisFrame && surface.receiveShadows;
+
+        // Textures may carry cut-out holes and see-through surfaces blend; plain opaque colour does neither and
+        // keeps early depth rejection.
+        var wanted = material.transparent || texture is not null
+            ? (shadowed ? clippedShadowed : clipped)
+            : (shadowed ? solidShadowed : solid);
+        if (wanted != lit)
         {
-            // Textures may carry cut-out holes; plain colour never does and keeps early depth rejection.
-            var wanted = texture is null ? solid : clipped;
-            if (wanted != lit)
-            {
-                lit = wanted;
-                lit.Program.Use();
-            }
+            lit = wanted;
+            lit.Program.Use();
         }
 
         ShaderProgram.Set(lit.UseTexture, texture is null ? 0 : 1);
@@ -375,7 +402,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         ShaderProgram.Set(lit.Unlit, surface.unlit ? 1 : 0);
-        ShaderProgram.Set(lit.ReceiveShadows, surface.receiveShadows ? 1 : 0);
+        ShaderProgram.Set(lit.DoubleSided, surface.doubleSided ? 1 : 0);
         if (surface.doubleSided)
         {
             Rlgl.DisableBackfaceCulling();

@@ -24,26 +24,91 @@ internal static class ShaderSources
         layout(location = 10) in vec4 instanceUv;
         """;
 
-    public static readonly string LitVertex = "#version 330\n" + InstanceInputs + """
+    /// <summary>
+    /// The lit vertex program. The look is low-poly with flat faces, so ambient, sun and lamps are worked out per
+    /// vertex: the software rasteriser then interpolates colours per pixel instead of running the light loop for
+    /// every one. The sun's part is kept apart so the fragment program can shade it.
+    /// </summary>
+    public static string LitVertex(bool shadowed) => Variant(LitVertexSource, "SHADOWED", shadowed);
+
+    /// <summary>
+    /// The lit fragment program: texture, the sun's shadow, the colours lit per vertex, and fog. Only the clipping variant
+    /// may discard: a shader that can discard makes the software rasteriser test depth after shading, so solid
+    /// surfaces use the variant without it and keep early depth rejection. Switches are compiled in rather than
+    /// branched on, as the rasteriser pays for both sides of a branch.
+    /// </summary>
+    public static string LitFragment(bool alphaClip, bool shadowed) =>
+        Variant(Variant(LitFragmentSource, "ALPHA_CLIP", alphaClip), "SHADOWED", shadowed);
+
+    private static string Variant(string source, string name, bool on) => source.Replace("@" + name + "@", on ? "1" : "0", StringComparison.Ordinal);
+
+    private static readonly string LitVertexSource = "#version 330\n#define SHADOWED @SHADOWED@\n" + InstanceInputs + $$"""
 
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         uniform int ribbon;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        uniform int unlit;
+        uniform int doubleSided;
+        uniform vec3 cameraPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float shadowTexel;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform int lightCount;
+        uniform int lightMask;
+        uniform vec4 lightPositions[{{MaxLights}}];
+        uniform vec4 lightColors[{{MaxLights}}];
+        uniform vec4 lightDirections[{{MaxLights}}];
         out vec2 uv;
-        out vec4 color;
-        out vec3 emission;
-        out vec4 lightSpace;
+        out vec4 baseLight;
+        out vec3 sunLight;
+        out vec3 glow;
+        out vec3 fromCamera;
+        #if SHADOWED
+        out vec3 shadowCoordinate;
+        #endif
+
+        vec3 lampLight(vec3 position, vec3 normal)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                if ((lightMask & (1 << i)) == 0)
+                {
+                    continue;
+                }
+                vec3 toLight = lightPositions[i].xyz - position;
+                float distance = length(toLight);
+                if (distance >= lightPositions[i].w)
+                {
+                    continue;
+                }
+                vec3 direction = toLight / max(distance, 0.0001);
+                float reach = clamp(1.0 - distance / lightPositions[i].w, 0.0, 1.0);
+                float cone = 1.0;
+                if (lightDirections[i].w > -1.5)
+                {
+                    cone = smoothstep(lightDirections[i].w, lightDirections[i].w + 0.05, dot(-direction, lightDirections[i].xyz));
+                }
+                light += lightColors[i].rgb * max(dot(normal, direction), 0.0) * reach * reach * cone;
+            }
+            return light;
+        }
+
         void main()
         {
             vec4 world;
+            vec3 normal;
+            vec4 color;
+            vec3 emission;
             if (ribbon == 1)
             {
                 float along = vertexUv.x;
                 float width = mix(instanceUv.x, instanceUv.y, along);
                 world = vec4(instanceRow3.xyz + instanceRow0.xyz * along + instanceRow1.xyz * (vertexPosition.y * width), 1.0);
-                worldNormal = instanceRow2.xyz;
+                normal = instanceRow2.xyz;
                 color = mix(instanceColor, instanceEmission, along);
                 emission = vec3(0.0);
                 uv = vertexUv;
@@ -52,148 +117,130 @@ internal static class ShaderSources
             {
                 mat4 model = mat4(instanceRow0, instanceRow1, instanceRow2, instanceRow3);
                 world = model * vec4(vertexPosition, 1.0);
-                worldNormal = (model * vec4(vertexNormal, 0.0)).xyz;
+                normal = (model * vec4(vertexNormal, 0.0)).xyz;
                 color = vertexColor * instanceColor;
                 emission = instanceEmission.rgb;
                 uv = vertexUv * instanceUv.xy + instanceUv.zw;
             }
-            worldPosition = world.xyz;
-            lightSpace = world * lightViewProjection;
-            gl_Position = world * viewProjection;
-        }
-        """;
-
-    /// <summary>
-    /// The lit fragment program. Only the clipping variant may discard: a shader that can discard makes the software
-    /// rasteriser test depth after shading, so solid surfaces use the variant without it and keep early depth rejection.
-    /// </summary>
-    public static string LitFragment(bool alphaClip) => LitFragmentSource.Replace("ALPHA_CLIP", alphaClip ? "1" : "0", StringComparison.Ordinal);
-
-    private static readonly string LitFragmentSource = $$"""
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec2 uv;
-        in vec4 color;
-        in vec3 emission;
-        in vec4 lightSpace;
-        uniform sampler2D albedo;
-        uniform sampler2D shadowMap;
-        uniform int useTexture;
-        uniform int unlit;
-        uniform int receiveShadows;
-        uniform vec3 cameraPosition;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float shadowStrength;
-        uniform float shadowTexel;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 fogColor;
-        uniform vec4 fogParameters;
-        uniform int lightCount;
-        uniform int lightMask;
-        uniform vec4 lightPositions[{{MaxLights}}];
-        uniform vec4 lightColors[{{MaxLights}}];
-        uniform vec4 lightDirections[{{MaxLights}}];
-        out vec4 fragmentColor;
-
-        float sunVisibility(vec3 normal)
-        {
-            if (receiveShadows == 0 || shadowTexel <= 0.0)
-            {
-                return 1.0;
-            }
-            vec3 projected = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
-            if (projected.x <= 0.0 || projected.x >= 1.0 || projected.y <= 0.0 || projected.y >= 1.0 || projected.z >= 1.0)
-            {
-                return 1.0;
-            }
-            float slope = 1.0 - max(dot(normal, -sunDirection), 0.0);
-            float bias = shadowTexel * (1.5 + 3.0 * slope);
-            float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-            {
-                for (int y = 0; y < 2; y++)
-                {
-                    vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
-                    lit += projected.z - bias > texture(shadowMap, projected.xy + offset).r ? 0.0 : 1.0;
-                }
-            }
-            return mix(1.0, lit * 0.25, shadowStrength);
-        }
-
-        void main()
-        {
-            vec4 surface = color;
-            if (useTexture == 1)
-            {
-                surface *= texture(albedo, uv);
-            }
-        #if ALPHA_CLIP
-            if (surface.a < 0.01)
-            {
-                discard;
-            }
-        #endif
-            vec3 shaded = surface.rgb;
+            vec3 toCamera = cameraPosition - world.xyz;
+            fromCamera = -toCamera;
+            vec3 base = color.rgb;
+            vec3 sun = vec3(0.0);
             if (unlit == 0)
             {
-                vec3 normal = normalize(worldNormal);
-                if (gl_FrontFacing)
+                normal = normalize(normal);
+                // Both faces of a double-sided surface are lit on the side the camera sees.
+                if (doubleSided == 1 && dot(normal, toCamera) < 0.0)
                 {
                     normal = -normal;
                 }
                 float up = normal.y;
                 vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
                 float facing = max(dot(normal, -sunDirection), 0.0);
-                vec3 light = ambient + sunColor * facing * (facing > 0.0 ? sunVisibility(normal) : 1.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    if ((lightMask & (1 << i)) == 0)
-                    {
-                        continue;
-                    }
-
-                    vec3 toLight = lightPositions[i].xyz - worldPosition;
-                    float distance = length(toLight);
-                    if (distance >= lightPositions[i].w)
-                    {
-                        continue;
-                    }
-                    vec3 direction = toLight / max(distance, 0.0001);
-                    float reach = clamp(1.0 - distance / lightPositions[i].w, 0.0, 1.0);
-                    float cone = 1.0;
-                    if (lightDirections[i].w > -1.5)
-                    {
-                        cone = smoothstep(lightDirections[i].w, lightDirections[i].w + 0.05, dot(-direction, lightDirections[i].xyz));
-                    }
-                    light += lightColors[i].rgb * max(dot(normal, direction), 0.0) * reach * reach * cone;
-                }
-                shaded *= light;
+                base = color.rgb * (ambient + lampLight(world.xyz, normal));
+                sun = color.rgb * sunColor * facing;
+        #if SHADOWED
+                vec4 light = world * lightViewProjection;
+                float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
+                shadowCoordinate = light.xyz / light.w * 0.5 + 0.5;
+                shadowCoordinate.z -= bias;
+        #endif
             }
-            shaded += emission;
-            if (fogParameters.x > 0.5)
+        #if SHADOWED
+            else
             {
-                float distance = length(worldPosition - cameraPosition);
-                float visible;
-                if (fogParameters.x < 1.5)
-                {
-                    visible = clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
-                }
-                else if (fogParameters.x < 2.5)
-                {
-                    visible = exp(-fogParameters.y * distance);
-                }
-                else
-                {
-                    float amount = fogParameters.y * distance;
-                    visible = exp(-amount * amount);
-                }
-                shaded = mix(fogColor, shaded, visible);
+                shadowCoordinate = vec3(0.5, 0.5, 0.0);
             }
-            fragmentColor = vec4(shaded, surface.a);
+        #endif
+            baseLight = vec4(base, color.a);
+            sunLight = sun;
+            glow = emission;
+            gl_Position = world * viewProjection;
+        }
+        """;
+
+    private const string LitFragmentSource = """
+        #version 330
+        #define ALPHA_CLIP @ALPHA_CLIP@
+        #define SHADOWED @SHADOWED@
+        in vec2 uv;
+        in vec4 baseLight;
+        in vec3 sunLight;
+        in vec3 glow;
+        // Fog stays per pixel: long ground faces would smear a per-vertex fog over the near road.
+        in vec3 fromCamera;
+        uniform vec3 fogColor;
+        uniform vec4 fogParameters;
+        #if SHADOWED
+        in vec3 shadowCoordinate;
+        uniform sampler2D shadowMap;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        #endif
+        uniform sampler2D albedo;
+        uniform int useTexture;
+        out vec4 fragmentColor;
+
+        float fogVisibility(float distance)
+        {
+            if (fogParameters.x < 0.5)
+            {
+                return 1.0;
+            }
+            if (fogParameters.x < 1.5)
+            {
+                return clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
+            }
+            if (fogParameters.x < 2.5)
+            {
+                return exp(-fogParameters.y * distance);
+            }
+            float amount = fogParameters.y * distance;
+            return exp(-amount * amount);
+        }
+
+        #if SHADOWED
+        float sunVisibility()
+        {
+            vec3 projected = shadowCoordinate;
+            if (projected.x <= 0.0 || projected.x >= 1.0 || projected.y <= 0.0 || projected.y >= 1.0 || projected.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float lit = 0.0;
+            for (int x = 0; x < 2; x++)
+            {
+                for (int y = 0; y < 2; y++)
+                {
+                    vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
+                    lit += projected.z > texture(shadowMap, projected.xy + offset).r ? 0.0 : 1.0;
+                }
+            }
+            return mix(1.0, lit * 0.25, shadowStrength);
+        }
+        #endif
+
+        void main()
+        {
+        #if ALPHA_CLIP
+            vec4 surface = vec4(1.0, 1.0, 1.0, baseLight.a);
+            if (useTexture == 1)
+            {
+                surface *= texture(albedo, uv);
+            }
+            if (surface.a < 0.01)
+            {
+                discard;
+            }
+        #else
+            vec4 surface = vec4(1.0, 1.0, 1.0, baseLight.a);
+        #endif
+        #if SHADOWED
+            vec3 light = baseLight.rgb + sunLight * sunVisibility();
+        #else
+            vec3 light = baseLight.rgb + sunLight;
+        #endif
+            fragmentColor = vec4(mix(fogColor, surface.rgb * light + glow, fogVisibility(length(fromCamera))), surface.a);
         }
         """;
 

@@ -13,7 +13,7 @@ internal sealed class ShadowMap : IDisposable
     private const float Radius = 70f;
     private const float Depth = 400f;
 
-    private const int RedrawInterval = 2;
+    private const int RedrawInterval = 3;
 
     private readonly uint framebuffer;
     private int framesSinceDrawn = RedrawInterval;
@@ -37,11 +37,18 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// Aims the box at what the camera looks at, lit along <paramref name="sunDirection"/>; true when the map must
-    /// be drawn again. A still box is redrawn every other frame: moving shadows lag a frame, and the software
-    /// rasteriser saves half the depth pass.
+    /// be drawn again. The map is redrawn every third frame, moving or not, and between redraws the shaders keep the
+    /// box it was drawn with, so still things' shadows stay put; moving casters' shadows lag up to two frames, and
+    /// the software rasteriser saves two thirds of the depth pass.
     /// </summary>
     public bool Aim(Vector3 cameraPosition, Vector3 cameraForward, Vector3 sunDirection)
     {
+        framesSinceDrawn++;
+        if (framesSinceDrawn < RedrawInterval)
+        {
+            return false;
+        }
+
         var flatForward = new Vector3(cameraForward.X, 0f, cameraForward.Z);
         flatForward = flatForward.LengthSquared() > 1e-4f ? Vector3.Normalize(flatForward) : Vector3.Zero;
         var focus = new Vector3(cameraPosition.X, 0f, cameraPosition.Z) + (flatForward * Radius * 0.6f);
@@ -53,15 +60,7 @@ internal sealed class ShadowMap : IDisposable
         var centre = Vector3.Transform(focus, view);
         var snapped = new Vector3(MathF.Round(centre.X / texelWorld) * texelWorld, MathF.Round(centre.Y / texelWorld) * texelWorld, centre.Z);
         view *= Matrix4x4.CreateTranslation(snapped.X - centre.X, snapped.Y - centre.Y, 0f);
-        var aimed = view * Orthographic(Radius, 1f, Depth);
-        var moved = aimed != LightViewProjection;
-        LightViewProjection = aimed;
-        framesSinceDrawn++;
-        if (!moved && framesSinceDrawn < RedrawInterval)
-        {
-            return false;
-        }
-
+        LightViewProjection = view * Orthographic(Radius, 1f, Depth);
         framesSinceDrawn = 0;
         return true;
     }
