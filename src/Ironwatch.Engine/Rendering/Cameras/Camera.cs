@@ -8,7 +8,7 @@ namespace Ironwatch.Engine;
 /// Screen points are pixels from the top-left corner, y down, as the pointer reports them; their z is the distance
 /// in front of the camera along its forward.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IRegistered
 {
     private int slot = -1;
 
@@ -77,7 +77,11 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 viewProjectionMatrix => viewMatrix * projectionMatrix;
 
-    internal ref int RegistrySlot => ref slot;
+    int IRegistered.RegistrySlot
+    {
+        get => slot;
+        set => slot = value;
+    }
 
     private float? fixedAspect;
 
@@ -113,13 +117,13 @@ public sealed class Camera : Behaviour
     {
         base.OnEnable();
         RenderingSystem.EnsureRegistered();
-        RenderScene.Add(this);
+        RenderScene.Cameras.Add(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        RenderScene.Remove(this);
+        RenderScene.Cameras.Remove(this);
     }
 
     internal override void OnCloned()

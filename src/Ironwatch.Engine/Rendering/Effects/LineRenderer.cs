@@ -92,4 +92,8 @@ public sealed class LineRenderer : Renderer
         base.OnCloned();
         points = (Vector3[])points.Clone();
     }
+
+    private protected override void Register() => RenderScene.Lines.Add(this);
+
+    private protected override void Unregister() => RenderScene.Lines.Remove(this);
 }

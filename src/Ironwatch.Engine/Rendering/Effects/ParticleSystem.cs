@@ -310,4 +310,8 @@ public sealed class ParticleSystem : Renderer
         randomState ^= randomState << 5;
         return (randomState >> 8) * (1f / (1 << 24));
     }
+
+    private protected override void Register() => RenderScene.Particles.Add(this);
+
+    private protected override void Unregister() => RenderScene.Particles.Remove(this);
 }

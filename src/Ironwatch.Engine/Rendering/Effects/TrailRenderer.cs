@@ -114,4 +114,8 @@ public sealed class TrailRenderer : Renderer
 
     /// <summary>The buffer slot of the dropped point <paramref name="age"/> steps back from the newest.</summary>
     private int Slot(int age) => ((newest - age) % Capacity + Capacity) % Capacity;
+
+    private protected override void Register() => RenderScene.Trails.Add(this);
+
+    private protected override void Unregister() => RenderScene.Trails.Remove(this);
 }

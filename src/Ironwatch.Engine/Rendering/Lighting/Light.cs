@@ -1,7 +1,7 @@
 namespace Ironwatch.Engine;
 
 /// <summary>A light source. The backend shades with the main directional light and the nearest point and spot lights.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : Behaviour, IRegistered
 {
     private int slot = -1;
 
@@ -23,7 +23,11 @@ public sealed class Light : Behaviour
     /// <summary>How dark a shadow is: 0 none, 1 only ambient light left.</summary>
     public float shadowStrength { get; set; } = 0.8f;
 
-    internal ref int RegistrySlot => ref slot;
+    int IRegistered.RegistrySlot
+    {
+        get => slot;
+        set => slot = value;
+    }
 
     /// <summary>The sun the backend uses: <see cref="RenderSettings.sun"/> when set and enabled, else the brightest directional light.</summary>
     public static Light? mainDirectional
@@ -54,13 +58,13 @@ public sealed class Light : Behaviour
     {
         base.OnEnable();
         RenderingSystem.EnsureRegistered();
-        RenderScene.Add(this);
+        RenderScene.Lights.Add(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        RenderScene.Remove(this);
+        RenderScene.Lights.Remove(this);
     }
 
     internal override void OnCloned()

@@ -73,4 +73,8 @@ public sealed class CharacterRenderer : Renderer
     }
 
     private static Bounds PartBounds(CharacterPart part) => RenderBounds.Transform(part.mesh.bounds, PartMatrix(part));
+
+    private protected override void Register() => RenderScene.Characters.Add(this);
+
+    private protected override void Unregister() => RenderScene.Characters.Remove(this);
 }

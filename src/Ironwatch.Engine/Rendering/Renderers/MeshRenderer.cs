@@ -71,4 +71,8 @@ public sealed class MeshRenderer : Renderer
             RenderScene.MarkStaticChanged();
         }
     }
+
+    private protected override void Register() => RenderScene.MeshRenderers.Add(this);
+
+    private protected override void Unregister() => RenderScene.MeshRenderers.Remove(this);
 }
