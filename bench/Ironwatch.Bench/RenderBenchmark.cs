@@ -68,10 +68,12 @@ public sealed class RenderBenchmark : IBenchmark
             scene.shadowsEnabled = true;
             DrawOurs(scene, overlay, shadows: true);
             var fullCalls = scene.drawCalls;
+            var fullVertices = scene.verticesSubmitted;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render: plain loop {plain.drawCalls} draw calls a frame"));
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render: {pieces} static pieces, {Walkers} figures, {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; ours {fullCalls} draw calls a frame"));
+                $"render: {pieces} static pieces, {Walkers} figures, {Frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; ours {fullCalls} draw calls and {fullVertices} vertices a frame"));
+            Console.WriteLine("render: a frame, full: " + full.Phases + "; shadows off: " + noShadows.Phases + "; plain loop: " + raw.Phases);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render: full {full.FramesPerSecond:0.0} fps, shadows off {noShadows.FramesPerSecond:0.0} fps, plain instanced loop {raw.FramesPerSecond:0.0} fps, {full.BytesPerFrame:0} bytes allocated a frame by ours ({raw.BytesPerFrame:0} by the plain loop, the game's frame included in both)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result render fps={full.FramesPerSecond:0.0} ratio={noShadows.FramesPerSecond / raw.FramesPerSecond:0.00}"));
@@ -97,20 +99,40 @@ public sealed class RenderBenchmark : IBenchmark
         private int frames;
         private long ticks;
         private long allocated;
+        private long gameTicks;
+        private long drawTicks;
+        private long presentTicks;
+        private int phaseFrames;
 
         public double FramesPerSecond => frames / (ticks / (double)Stopwatch.Frequency);
 
         public double BytesPerFrame => allocated / (double)frames;
 
+        /// <summary>
+        /// Milliseconds a frame spent in the game's update, in issuing the draws (with a software rasteriser this is
+        /// where vertices are shaded) and in presenting (waiting for the last pixels, then the copy to the window).
+        /// </summary>
+        public string Phases => string.Create(CultureInfo.InvariantCulture,
+            $"game {Milliseconds(gameTicks):0.00} ms, draws {Milliseconds(drawTicks):0.00} ms, present {Milliseconds(presentTicks):0.00} ms");
+
+        private double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / phaseFrames;
+
         public void Run(int count)
         {
             for (var i = 0; i < count; i++)
             {
+                var started = Stopwatch.GetTimestamp();
                 GameLoop.RunFrame(FrameSeconds);
+                var simulated = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 draw();
+                var drawn = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                gameTicks += simulated - started;
+                drawTicks += drawn - simulated;
+                presentTicks += Stopwatch.GetTimestamp() - drawn;
+                phaseFrames++;
             }
         }
 

@@ -13,7 +13,11 @@ namespace Ironwatch.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Metres a pixel may span before shapes switch to their coarse versions.</summary>
+    private const float CoarsePixelSize = 0.14f;
+
     private readonly InstanceBuffer instances = new();
+    private readonly SubmissionPacer pacer = new();
     private readonly LitShader solid;
     private readonly LitShader clipped;
     private readonly LitShader solidShadowed;
@@ -56,9 +60,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmark and the log.</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>Vertices submitted in the last frame (instances times mesh vertices), for the benchmark.</summary>
+    public long verticesSubmitted { get; private set; }
+
     public void Render(int screenWidth, int screenHeight)
     {
         drawCalls = 0;
+        verticesSubmitted = 0;
         var camera = Camera.main;
         if (camera is null)
         {
@@ -66,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var view = Frame(camera);
+        var view = Frame(camera, screenHeight);
         statics.Refresh();
         Collect(view);
 
@@ -74,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = shadowsEnabled && sun is { shadows: true } && sun.intensity > 0f && view.SunDirection.Y < -0.05f;
         if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
         {
-            RenderShadows(new Frustum(shadowMap.LightViewProjection));
+            RenderShadows(view, new Frustum(shadowMap.LightViewProjection));
             ShadowMap.End(screenWidth, screenHeight);
         }
 
@@ -94,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawStatics(view);
         DrawRuns(opaque, inViewOnly: true);
+        pacer.Flush();
 
         // The sky last, only where nothing was drawn: llvmpipe shades every covered pixel, so this saves a screenful.
         sky.Draw(view, textures);
@@ -114,6 +123,8 @@ internal sealed class SceneRenderer : IDisposable
 
         drawCalls += effects.Draw(lit, view);
 
+        // The interface is drawn into a slice of its own while the scene's last slice is rasterised.
+        pacer.Flush();
         Restore(screenWidth, screenHeight);
     }
 
@@ -148,14 +159,16 @@ internal sealed class SceneRenderer : IDisposable
         lightPicker.Apply(shader, view.CameraPosition);
     }
 
-    private static FrameView Frame(Camera camera)
+    private static FrameView Frame(Camera camera, int screenHeight)
     {
         var transform = camera.transform;
         var viewProjection = camera.viewProjectionMatrix;
         var sun = Light.mainDirectional;
         var sunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.transform.forward);
         var sunColor = sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity;
-        return new FrameView(viewProjection, transform.position, transform.right, transform.up, transform.forward, sunDirection, sunColor, new Frustum(viewProjection));
+        var pixelsPerMetreAtUnitDistance = screenHeight / (2f * MathF.Tan(float.DegreesToRadians(camera.fieldOfView) * 0.5f));
+        var detailDistance = CoarsePixelSize * pixelsPerMetreAtUnitDistance;
+        return new FrameView(viewProjection, transform.position, transform.right, transform.up, transform.forward, sunDirection, sunColor, new Frustum(viewProjection), detailDistance);
     }
 
     /// <summary>Lists every drawn and every shadow-casting instance of the frame.</summary>
@@ -196,6 +209,11 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(in FrameView view, Mesh mesh, Material material, Matrix4x4 world, ShadowCastingMode shadowMode, bool receiveShadows)
     {
         var worldBounds = RenderBounds.Transform(mesh.bounds, world);
+        if (mesh.lowDetail is { } coarse && DistanceTo(worldBounds, view.CameraPosition) > view.DetailDistance)
+        {
+            mesh = coarse;
+        }
+
         var visible = shadowMode != ShadowCastingMode.ShadowsOnly && view.Frustum.Sees(worldBounds);
         var casts = shadowMode != ShadowCastingMode.Off && !material.transparent;
         if (!visible && !casts)
@@ -238,7 +256,7 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    private void RenderShadows(Frustum sunView)
+    private void RenderShadows(in FrameView view, Frustum sunView)
     {
         shadowMap.Begin();
         depthProgram.Use();
@@ -246,9 +264,10 @@ internal sealed class SceneRenderer : IDisposable
         var batches = statics.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
-            if (batches[i].Shadows != ShadowCastingMode.Off && sunView.Sees(batches[i].Mesh.bounds))
+            var batch = batches[i];
+            if (batch.Shadows != ShadowCastingMode.Off && sunView.Sees(batch.Mesh.bounds))
             {
-                DrawIdentity(batches[i].Mesh, Vector4.One, Vector4.Zero);
+                DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, Vector4.Zero);
             }
         }
 
@@ -306,7 +325,7 @@ internal sealed class SceneRenderer : IDisposable
 
             UseSurface(batch.Surface, batch.Material);
             LightPicker.Limit(lit, lightPicker.MaskFor(batch.Mesh.bounds));
-            DrawIdentity(batch.Mesh, Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
+            DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
         }
     }
 
@@ -376,8 +395,12 @@ internal sealed class SceneRenderer : IDisposable
         instances.Upload(staged);
         mesh.Draw(staged);
         drawCalls++;
+        verticesSubmitted += (long)mesh.vertexCount * staged;
+        pacer.Submitted((long)mesh.vertexCount * staged);
         staged = 0;
     }
+
+    private static float DistanceTo(Bounds box, Vector3 point) => Vector3.Distance(box.ClosestPoint(point), point);
 
     private void UseSurface(SurfaceKey surface, Material material)
     {

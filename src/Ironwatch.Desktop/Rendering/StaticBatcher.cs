@@ -38,7 +38,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         foreach (var batch in batches)
         {
-            batch.Mesh.Dispose();
+            batch.Dispose();
         }
 
         batches.Clear();
@@ -66,7 +66,7 @@ internal sealed class StaticBatcher : IDisposable
         Dispose();
         materials.Clear();
         builtForVersion = RenderScene.staticVersion;
-        var streams = new Dictionary<(SurfaceKey surface, Color emission, ShadowCastingMode shadows, int cellX, int cellZ), (VertexStream stream, Material material)>();
+        var streams = new Dictionary<(SurfaceKey surface, Color emission, ShadowCastingMode shadows, int cellX, int cellZ), BatchStreams>();
         var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in RenderScene.meshRenderers)
         {
@@ -88,16 +88,20 @@ internal sealed class StaticBatcher : IDisposable
                 (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!streams.TryGetValue(key, out var entry))
             {
-                entry = (new VertexStream(), material);
+                entry = new BatchStreams(material);
                 streams.Add(key, entry);
             }
 
-            Append(entry.stream, mesh, material, world);
+            Append(entry.Full, mesh, material, world);
+            Append(entry.Coarse, mesh.lowDetail ?? mesh, material, world);
+            entry.HasCoarseShapes |= mesh.lowDetail is not null;
         }
 
-        foreach (var (key, (stream, material)) in streams)
+        foreach (var (key, entry) in streams)
         {
-            batches.Add(new StaticBatch(GpuMesh.Upload(stream, instances), material, key.surface, key.emission, key.shadows));
+            var full = GpuMesh.Upload(entry.Full, instances);
+            var coarse = entry.HasCoarseShapes ? GpuMesh.Upload(entry.Coarse, instances) : full;
+            batches.Add(new StaticBatch(full, coarse, entry.Material, key.surface, key.emission, key.shadows));
         }
     }
 
@@ -121,5 +125,16 @@ internal sealed class StaticBatcher : IDisposable
                 stream.Add(Vector3.Transform(mesh.vertices[index], world), normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY, (uv * scale) + offset, tint);
             }
         }
+    }
+
+    private sealed class BatchStreams(Material material)
+    {
+        public Material Material { get; } = material;
+
+        public VertexStream Full { get; } = new();
+
+        public VertexStream Coarse { get; } = new();
+
+        public bool HasCoarseShapes { get; set; }
     }
 }

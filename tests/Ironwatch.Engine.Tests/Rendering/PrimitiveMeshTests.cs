@@ -30,6 +30,26 @@ public sealed class PrimitiveMeshTests
     }
 
     [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cone)]
+    [InlineData(PrimitiveType.Torus)]
+    public void Round_shapes_carry_a_closed_coarser_version_of_the_same_extent(PrimitiveType type)
+    {
+        var mesh = Primitives.Get(type);
+        var coarse = mesh.lowDetail;
+
+        Assert.NotNull(coarse);
+        Assert.Null(coarse.lowDetail);
+        AssertClosedAndConsistentlyWound(coarse);
+        AssertUnitFaceNormals(coarse);
+        Assert.InRange(coarse.triangles.Length, 1, mesh.triangles.Length * 2 / 3);
+        AssertNear(mesh.bounds.size, coarse.bounds.size);
+        Assert.InRange(SignedVolume(coarse), SignedVolume(mesh) * 0.8f, SignedVolume(mesh));
+    }
+
+    [Theory]
     [InlineData(PrimitiveType.Plane, 0f, 1f, 0f, 10f, 0f, 10f)]
     [InlineData(PrimitiveType.Quad, 0f, 0f, -1f, 1f, 1f, 0f)]
     public void Flat_shapes_face_their_documented_side(PrimitiveType type, float nx, float ny, float nz, float sx, float sy, float sz)

@@ -32,6 +32,12 @@ public sealed class Mesh
 
     public Bounds bounds { get; private set; }
 
+    /// <summary>
+    /// A coarser version of the same shape, drawn where this one would cover few pixels; null draws this mesh at
+    /// every distance.
+    /// </summary>
+    public Mesh? lowDetail { get; set; }
+
     public int vertexCount => vertexArray.Length;
 
     public Vector3[] vertices

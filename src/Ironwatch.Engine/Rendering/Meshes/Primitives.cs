@@ -10,15 +10,34 @@ namespace Ironwatch.Engine;
 public static class Primitives
 {
     private const int Segments = 12;
+    private const int CoarseSegments = 8;
 
     private static readonly Lazy<Mesh> CubeMesh = new(BuildCube);
-    private static readonly Lazy<Mesh> SphereMesh = new(() => Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 6), false, Segments));
-    private static readonly Lazy<Mesh> CylinderMesh = new(() => Lathe("Cylinder", [new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)], false, Segments));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => Lathe("Capsule", [.. Arc(0.5f, -0.5f, -90f, 0f, 4), .. Arc(0.5f, 0.5f, 0f, 90f, 4)], false, Segments));
-    private static readonly Lazy<Mesh> ConeMesh = new(() => Lathe("Cone", [new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)], false, Segments));
-    private static readonly Lazy<Mesh> TorusMesh = new(() => Lathe("Torus", Circle(0.35f, 0.15f, 8), true, 20));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => WithLowDetail(
+        Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 6), false, Segments),
+        Lathe("Sphere (coarse)", Arc(0.5f, 0f, -90f, 90f, 4), false, CoarseSegments)));
+
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => WithLowDetail(
+        Lathe("Cylinder", CylinderProfile, false, Segments),
+        Lathe("Cylinder (coarse)", CylinderProfile, false, CoarseSegments)));
+
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => WithLowDetail(
+        Lathe("Capsule", [.. Arc(0.5f, -0.5f, -90f, 0f, 4), .. Arc(0.5f, 0.5f, 0f, 90f, 4)], false, Segments),
+        Lathe("Capsule (coarse)", [.. Arc(0.5f, -0.5f, -90f, 0f, 2), .. Arc(0.5f, 0.5f, 0f, 90f, 2)], false, CoarseSegments)));
+
+    private static readonly Lazy<Mesh> ConeMesh = new(() => WithLowDetail(
+        Lathe("Cone", ConeProfile, false, Segments),
+        Lathe("Cone (coarse)", ConeProfile, false, CoarseSegments)));
+
+    private static readonly Lazy<Mesh> TorusMesh = new(() => WithLowDetail(
+        Lathe("Torus", Circle(0.35f, 0.15f, 8), true, 20),
+        Lathe("Torus (coarse)", Circle(0.35f, 0.15f, 8), true, CoarseSegments)));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => Flat("Plane", new Vector3(-5f, 0f, -5f), new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 0f)));
     private static readonly Lazy<Mesh> QuadMesh = new(() => Flat("Quad", new Vector3(-0.5f, -0.5f, 0f), new Vector3(0f, 1f, 0f), new Vector3(1f, 0f, 0f)));
+
+    private static Vector2[] CylinderProfile => [new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)];
+
+    private static Vector2[] ConeProfile => [new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
 
     public static Mesh cube => CubeMesh.Value;
 
@@ -80,6 +99,12 @@ public static class Primitives
         }
 
         return writer.ToMesh("Cube");
+    }
+
+    private static Mesh WithLowDetail(Mesh mesh, Mesh coarse)
+    {
+        mesh.lowDetail = coarse;
+        return mesh;
     }
 
     private static Vector3 Axis(int index) => index switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
