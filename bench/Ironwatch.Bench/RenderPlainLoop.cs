@@ -56,7 +56,8 @@ internal sealed class PlainInstancedLoop : IDisposable
         ShaderProgram.Set(lit.UseTexture, 0);
         ShaderProgram.Set(lit.Unlit, 0);
         ShaderProgram.Set(lit.DoubleSided, 0);
-        lights.Apply(lit, camera.transform.position);
+        lights.Choose(camera.transform.position);
+        lights.Apply(lit);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlConstants.CullFront);

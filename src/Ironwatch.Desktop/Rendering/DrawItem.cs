@@ -7,6 +7,7 @@ internal struct DrawItem
     public int meshIndex;
     public Engine.Material material;
     public SurfaceKey surface;
+    public int lightMask;
     public bool drawInView;
     public bool castsShadow;
     public float distance;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Ironwatch.Engine;
 using Raylib_cs;
 using Mesh = Ironwatch.Engine.Mesh;
@@ -7,17 +6,21 @@ using Mesh = Ironwatch.Engine.Mesh;
 namespace Ironwatch.Desktop.Rendering;
 
 /// <summary>
-/// A mesh on the GPU: one interleaved, unindexed vertex buffer (position, normal, uv, colour) in its own vertex
-/// array, wired to the shared instance buffer. Unindexed so any size draws (rlgl's indices are 16 bit) and flat
-/// faces cost nothing extra.
+/// A mesh on the GPU: one interleaved vertex buffer (position, normal, uv, colour) in its own vertex array, wired
+/// to the shared instance buffer. Equal corners are stored once and drawn through 16-bit indices, so the two
+/// triangles of a flat quad shade four vertices, not six; a mesh with more distinct corners than 16 bits can
+/// address is drawn unindexed.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int Stride = 9 * sizeof(float);
+    private const int FloatsPerVertex = 9;
+    private const int Stride = FloatsPerVertex * sizeof(float);
 
     private uint vertexArray;
     private uint vertexBuffer;
+    private uint indexBuffer;
 
+    /// <summary>Corners drawn per instance: indices when indexed, vertices otherwise.</summary>
     public int vertexCount { get; private set; }
 
     public int sourceVersion { get; private set; }
@@ -36,7 +39,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public static GpuMesh Upload(VertexStream stream, InstanceBuffer instances)
     {
         var gpu = new GpuMesh();
-        gpu.Load(CollectionsMarshal.AsSpan(stream.Data), stream.VertexCount, instances);
+        gpu.Load([.. stream.Data], instances);
         gpu.bounds = stream.Bounds;
         return gpu;
     }
@@ -50,7 +53,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             stream.Add(positions[index], index < normals.Length ? normals[index] : Vector3.UnitY, index < uvs.Length ? uvs[index] : Vector2.Zero, colors is null ? Engine.Color.white : colors[index]);
         }
 
-        Load(CollectionsMarshal.AsSpan(stream.Data), stream.VertexCount, instances);
+        Load([.. stream.Data], instances);
     }
 
     /// <summary>Draws <paramref name="instanceCount"/> instances already uploaded to the instance buffer.</summary>
@@ -62,7 +65,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.DrawVertexArrayInstanced(0, vertexCount, instanceCount);
+        if (indexBuffer != 0)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, vertexCount, null, instanceCount);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, vertexCount, instanceCount);
+        }
     }
 
     public void Dispose()
@@ -71,19 +81,40 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             Rlgl.UnloadVertexArray(vertexArray);
             Rlgl.UnloadVertexBuffer(vertexBuffer);
+            if (indexBuffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(indexBuffer);
+            }
+
             vertexArray = 0;
+            indexBuffer = 0;
         }
     }
 
-    private void Load(ReadOnlySpan<float> data, int count, InstanceBuffer instances)
+    private void Load(float[] data, InstanceBuffer instances)
     {
         Dispose();
-        vertexCount = count;
+        vertexCount = data.Length / FloatsPerVertex;
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (float* pointer = data)
+        if (CornerIndex.TryBuild(data, FloatsPerVertex, out var corners, out var indices))
         {
-            vertexBuffer = Rlgl.LoadVertexBuffer(pointer, Math.Max(1, data.Length) * sizeof(float), false);
+            fixed (float* pointer = corners)
+            {
+                vertexBuffer = Rlgl.LoadVertexBuffer(pointer, corners.Length * sizeof(float), false);
+            }
+
+            fixed (ushort* pointer = indices)
+            {
+                indexBuffer = Rlgl.LoadVertexBufferElement(pointer, indices.Length * sizeof(ushort), false);
+            }
+        }
+        else
+        {
+            fixed (float* pointer = data)
+            {
+                vertexBuffer = Rlgl.LoadVertexBuffer(pointer, Math.Max(1, data.Length) * sizeof(float), false);
+            }
         }
 
         Rlgl.SetVertexAttribute(0, 3, GlConstants.Float, false, Stride, 0);

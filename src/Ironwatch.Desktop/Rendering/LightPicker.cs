@@ -18,7 +18,8 @@ internal sealed class LightPicker
     private readonly Vector4[] colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] directions = new Vector4[ShaderSources.MaxLights];
 
-    public void Apply(LitShader shader, Vector3 cameraPosition)
+    /// <summary>Chooses the frame's lights around the camera; <see cref="MaskFor"/> answers for these until the next call.</summary>
+    public void Choose(Vector3 cameraPosition)
     {
         var count = Pick(cameraPosition);
         picked = count;
@@ -31,11 +32,15 @@ internal sealed class LightPicker
             var cutoff = light.type == LightType.Spot ? MathF.Cos(float.DegreesToRadians(light.spotAngle * 0.5f)) : -2f;
             directions[i] = new Vector4(light.transform.forward, cutoff);
         }
+    }
 
-        Limit(shader, count == 0 ? 0 : (1 << count) - 1);
-        ShaderProgram.Set(shader.LightPositions, positions.AsSpan(0, Math.Max(1, count)));
-        ShaderProgram.Set(shader.LightColors, colors.AsSpan(0, Math.Max(1, count)));
-        ShaderProgram.Set(shader.LightDirections, directions.AsSpan(0, Math.Max(1, count)));
+    /// <summary>Hands the chosen lights to a program in use, all of them enabled.</summary>
+    public void Apply(LitShader shader)
+    {
+        Limit(shader, picked == 0 ? 0 : (1 << picked) - 1);
+        ShaderProgram.Set(shader.LightPositions, positions.AsSpan(0, Math.Max(1, picked)));
+        ShaderProgram.Set(shader.LightColors, colors.AsSpan(0, Math.Max(1, picked)));
+        ShaderProgram.Set(shader.LightDirections, directions.AsSpan(0, Math.Max(1, picked)));
     }
 
     /// <summary>The picked lights whose reach touches <paramref name="box"/>, one bit each.</summary>

@@ -76,13 +76,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var view = Frame(camera, screenHeight);
         statics.Refresh();
+        lightPicker.Choose(view.CameraPosition);
         Collect(view);
 
         var sun = Light.mainDirectional;
         var shadows = shadowsEnabled && sun is { shadows: true } && sun.intensity > 0f && view.SunDirection.Y < -0.05f;
         if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
         {
-            RenderShadows(view, new Frustum(shadowMap.LightViewProjection));
+            RenderShadows(new Frustum(shadowMap.LightViewProjection));
             ShadowMap.End(screenWidth, screenHeight);
         }
 
@@ -156,7 +157,7 @@ internal sealed class SceneRenderer : IDisposable
             ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
         }
 
-        lightPicker.Apply(shader, view.CameraPosition);
+        lightPicker.Apply(shader);
     }
 
     private static FrameView Frame(Camera camera, int screenHeight)
@@ -233,7 +234,10 @@ internal sealed class SceneRenderer : IDisposable
         item.meshIndex = meshIndex;
         item.material = material;
         item.surface = surface;
-        item.sortKey = ((long)meshIndex << 32) | surface.Packed;
+        item.lightMask = visible ? lightPicker.MaskFor(worldBounds) : 0;
+
+        // Mesh, then the lamps that reach it, then surface: a run shares one draw, and only runs near lamps pay for them.
+        item.sortKey = ((long)meshIndex << 40) | ((long)item.lightMask << 32) | surface.Packed;
         item.drawInView = visible;
         item.castsShadow = casts;
         item.distance = Vector3.DistanceSquared(worldBounds.center, view.CameraPosition);
@@ -256,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    private void RenderShadows(in FrameView view, Frustum sunView)
+    private void RenderShadows(Frustum sunView)
     {
         shadowMap.Begin();
         depthProgram.Use();
@@ -264,10 +268,11 @@ internal sealed class SceneRenderer : IDisposable
         var batches = statics.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
+            // A coarse outline casts a shadow no one can tell from the fine one's at the map's resolution.
             var batch = batches[i];
             if (batch.Shadows != ShadowCastingMode.Off && sunView.Sees(batch.Mesh.bounds))
             {
-                DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, Vector4.Zero);
+                DrawIdentity(batch.Coarse, Vector4.One, Vector4.Zero);
             }
         }
 
@@ -339,27 +344,23 @@ internal sealed class SceneRenderer : IDisposable
             var key = list[start].sortKey;
             var meshIndex = list[start].meshIndex;
             UseSurface(list[start].surface, list[start].material);
+            LightPicker.Limit(lit, list[start].lightMask);
             var staged = 0;
             var end = start;
-            var lightMask = 0;
             while (end < list.Count && list[end].sortKey == key)
             {
                 if (!inViewOnly || list[end].drawInView)
                 {
-                    lightMask |= lightPicker.MaskFor(list[end].bounds);
                     staging[staged++] = list[end].instance;
                     if (staged == InstanceBuffer.Capacity)
                     {
-                        LightPicker.Limit(lit, lightMask);
                         Flush(meshes[meshIndex], ref staged);
-                        lightMask = 0;
                     }
                 }
 
                 end++;
             }
 
-            LightPicker.Limit(lit, lightMask);
             Flush(meshes[meshIndex], ref staged);
             start = end;
         }
@@ -371,7 +372,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref var item = ref list[i];
             UseSurface(item.surface, item.material);
-            LightPicker.Limit(lit, lightPicker.MaskFor(item.bounds));
+            LightPicker.Limit(lit, item.lightMask);
             instances.Staging[0] = item.instance;
             var staged = 1;
             Flush(meshes[item.meshIndex], ref staged);
