@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ironwatch.CommandLine;
 using Ironwatch.Engine;
 using Ironwatch.Hosting;
@@ -11,12 +12,9 @@ try
         return 0;
     }
 
-    Console.CancelKeyPress += (_, e) =>
-    {
-        // Ctrl+C ends the run like closing the window: the game gets to save.
-        e.Cancel = true;
-        Application.Quit();
-    };
+    // Ctrl+C, and a request to stop from the system, end the run like closing the window: the game gets to save.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     return GameSession.Run(options);
 }
 catch (CommandLineException problem)
@@ -36,4 +34,10 @@ catch (Exception unexpected)
     Console.Error.WriteLine("Ironwatch stopped after an unexpected error: " + unexpected.Message);
     Console.Error.WriteLine("Details are in the log (" + GameSession.LogFileName + " in the data folder).");
     return 1;
+}
+
+static void QuitOnSignal(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    Application.Quit();
 }

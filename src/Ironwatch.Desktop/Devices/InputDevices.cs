@@ -13,12 +13,20 @@ internal sealed class InputDevices
     private const int Pad = 0;
     private const float StickChange = 0.01f;
 
+    /// <summary>Above every key code raylib hands out.</summary>
+    private const int KeyCodeLimit = 512;
+
+    private readonly bool[] pressedSinceLastPoll = new bool[KeyCodeLimit];
+
     private Vector2 lastPointer = new(float.NaN);
     private bool padConnected;
     private Vector2 leftStick;
     private Vector2 rightStick;
     private float leftTrigger;
     private float rightTrigger;
+
+    /// <summary>Whether <paramref name="key"/> went down since the previous poll, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => (int)key is >= 0 and < KeyCodeLimit && pressedSinceLastPoll[(int)key];
 
     public void Poll()
     {
@@ -65,16 +73,30 @@ internal sealed class InputDevices
         Feed(MouseButton.Middle, KeyCode.Mouse2);
     }
 
-    private static void PollKeys()
+    /// <summary>
+    /// Presses come from raylib's queue rather than its key states: a key pressed and let go between two polls
+    /// leaves the states unchanged, but is queued, and is fed as a press followed by a release.
+    /// </summary>
+    private void PollKeys()
     {
+        Array.Clear(pressedSinceLastPoll);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key is > 0 and < KeyCodeLimit)
+            {
+                pressedSinceLastPoll[key] = true;
+            }
+        }
+
         foreach (var (device, engine) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(device))
+            var pressed = pressedSinceLastPoll[(int)device];
+            if (pressed)
             {
                 InputFeed.KeyDown(engine);
             }
 
-            if (Raylib.IsKeyReleased(device))
+            if (Raylib.IsKeyReleased(device) || (pressed && !Raylib.IsKeyDown(device)))
             {
                 InputFeed.KeyUp(engine);
             }

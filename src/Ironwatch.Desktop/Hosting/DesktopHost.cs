@@ -105,9 +105,9 @@ public static class DesktopHost
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && (options.FrameLimit is not { } limit || frames < limit))
             {
+                devices.Poll();
                 HandleWindowKeys();
                 TrackWindow();
-                devices.Poll();
                 var now = clock.Elapsed.TotalSeconds;
                 GameLoop.RunFrame(Math.Min(LongestStep, now - last));
                 last = now;
@@ -124,14 +124,14 @@ public static class DesktopHost
             textures.Dispose();
         }
 
-        private static void HandleWindowKeys()
+        private void HandleWindowKeys()
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (devices.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleFullscreen();
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (devices.WasPressed(KeyboardKey.F12))
             {
                 Screenshots.TakeNow();
             }
