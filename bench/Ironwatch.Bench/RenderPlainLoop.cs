@@ -56,7 +56,7 @@ internal sealed class PlainInstancedLoop : IDisposable
         ShaderProgram.Set(lit.UseTexture, 0);
         ShaderProgram.Set(lit.Unlit, 0);
         ShaderProgram.Set(lit.DoubleSided, 0);
-        lights.Choose(camera.transform.position);
+        lights.Choose(camera.transform.position, poolsShow: false);
         lights.Apply(lit);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();

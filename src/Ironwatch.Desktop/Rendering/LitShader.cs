@@ -3,13 +3,16 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Desktop.Rendering;
 
-/// <summary>One variant of the lit program (with or without cut-outs, with or without the sun's shadow) and where its uniforms live.</summary>
+/// <summary>
+/// One variant of the lit program (with or without cut-outs, with or without the sun's shadow, lamps per vertex
+/// or per pixel) and where its uniforms live.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public LitShader(bool alphaClip, bool shadowed)
+    public LitShader(bool alphaClip, bool shadowed, bool pixelLamps = false)
     {
-        Program = new ShaderProgram(ShaderSources.LitVertex(shadowed), ShaderSources.LitFragment(alphaClip, shadowed),
-            (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty));
+        Program = new ShaderProgram(ShaderSources.LitVertex(shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
+            (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty) + (pixelLamps ? " lamps per pixel" : string.Empty));
         Shadowed = shadowed;
         ViewProjection = Program.Location("viewProjection");
         LightViewProjection = Program.Location("lightViewProjection");

@@ -16,12 +16,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Metres a pixel may span before shapes switch to their coarse versions.</summary>
     private const float CoarsePixelSize = 0.14f;
 
+    /// <summary>Sunlight (brightest channel, intensity applied) above which pools of lamplight are not worth a per-pixel loop.</summary>
+    private const float SunlightHidingPools = 0.5f;
+
     private readonly InstanceBuffer instances = new();
     private readonly SubmissionPacer pacer = new();
+    private readonly LitShaderSet programs = new();
     private readonly LitShader solid;
     private readonly LitShader clipped;
-    private readonly LitShader solidShadowed;
-    private readonly LitShader clippedShadowed;
     private LitShader lit;
     private bool shadowsThisFrame;
     private readonly ShaderProgram depthProgram;
@@ -41,10 +43,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        solid = new LitShader(alphaClip: false, shadowed: false);
-        clipped = new LitShader(alphaClip: true, shadowed: false);
-        solidShadowed = new LitShader(alphaClip: false, shadowed: true);
-        clippedShadowed = new LitShader(alphaClip: true, shadowed: true);
+        solid = programs.Get(alphaClip: false, shadowed: false, pixelLamps: false);
+        clipped = programs.Get(alphaClip: true, shadowed: false, pixelLamps: false);
         lit = solid;
         depthProgram = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow depth");
         depthLightViewProjection = depthProgram.Location("lightViewProjection");
@@ -76,7 +76,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var view = Frame(camera, screenHeight);
         statics.Refresh();
-        lightPicker.Choose(view.CameraPosition);
+        var sunlight = MathF.Max(view.SunColor.X, MathF.Max(view.SunColor.Y, view.SunColor.Z));
+        lightPicker.Choose(view.CameraPosition, poolsShow: sunlight < SunlightHidingPools);
         Collect(view);
 
         var sun = Light.mainDirectional;
@@ -88,12 +89,12 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         shadowsThisFrame = shadows;
-        Prepare(clipped, view, sun);
-        Prepare(solid, view, sun);
-        if (shadows)
+        for (var i = 0; i < programs.All.Count; i++)
         {
-            Prepare(clippedShadowed, view, sun);
-            Prepare(solidShadowed, view, sun);
+            if (shadows || !programs.All[i].Shadowed)
+            {
+                Prepare(programs.All[i], view, sun);
+            }
         }
 
         lit = solid;
@@ -137,10 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose();
         meshes.Dispose();
         depthProgram.Dispose();
-        clippedShadowed.Dispose();
-        solidShadowed.Dispose();
-        clipped.Dispose();
-        solid.Dispose();
+        programs.Dispose();
         instances.Dispose();
     }
 
@@ -237,7 +235,7 @@ internal sealed class SceneRenderer : IDisposable
         item.lightMask = visible ? lightPicker.MaskFor(worldBounds) : 0;
 
         // Mesh, then the lamps that reach it, then surface: a run shares one draw, and only runs near lamps pay for them.
-        item.sortKey = ((long)meshIndex << 40) | ((long)item.lightMask << 32) | surface.Packed;
+        item.sortKey = ((long)meshIndex << 41) | ((long)LightPicker.SortBits(item.lightMask) << 32) | surface.Packed;
         item.drawInView = visible;
         item.castsShadow = casts;
         item.distance = Vector3.DistanceSquared(worldBounds.center, view.CameraPosition);
@@ -328,8 +326,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            UseSurface(batch.Surface, batch.Material);
-            LightPicker.Limit(lit, lightPicker.MaskFor(batch.Mesh.bounds));
+            var lamps = lightPicker.MaskFor(batch.Mesh.bounds);
+            UseSurface(batch.Surface, batch.Material, lamps);
+            LightPicker.Limit(lit, lamps);
             DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
         }
     }
@@ -343,7 +342,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var key = list[start].sortKey;
             var meshIndex = list[start].meshIndex;
-            UseSurface(list[start].surface, list[start].material);
+            UseSurface(list[start].surface, list[start].material, list[start].lightMask);
             LightPicker.Limit(lit, list[start].lightMask);
             var staged = 0;
             var end = start;
@@ -371,7 +370,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            UseSurface(item.surface, item.material);
+            UseSurface(item.surface, item.material, item.lightMask);
             LightPicker.Limit(lit, item.lightMask);
             instances.Staging[0] = item.instance;
             var staged = 1;
@@ -403,16 +402,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private static float DistanceTo(Bounds box, Vector3 point) => Vector3.Distance(box.ClosestPoint(point), point);
 
-    private void UseSurface(SurfaceKey surface, Material material)
+    /// <param name="lamps">The draw's lamp mask; negative when its lamps are lit per pixel (see <see cref="LightPicker.MaskFor"/>).</param>
+    private void UseSurface(SurfaceKey surface, Material material, int lamps)
     {
         var texture = material.mainTexture;
         var shadowed = shadowsThisFrame && surface.receiveShadows;
 
         // Textures may carry cut-out holes and see-through surfaces blend; plain opaque colour does neither and
         // keeps early depth rejection.
-        var wanted = material.transparent || texture is not null
-            ? (shadowed ? clippedShadowed : clipped)
-            : (shadowed ? solidShadowed : solid);
+        var wanted = programs.Get(alphaClip: material.transparent || texture is not null, shadowed, pixelLamps: lamps < 0);
         if (wanted != lit)
         {
             lit = wanted;

@@ -27,9 +27,12 @@ internal static class ShaderSources
     /// <summary>
     /// The lit vertex program. The look is low-poly with flat faces, so ambient, sun and lamps are worked out per
     /// vertex: the software rasteriser then interpolates colours per pixel instead of running the light loop for
-    /// every one. The sun's part is kept apart so the fragment program can shade it.
+    /// every one. The sun's part is kept apart so the fragment program can shade it. With
+    /// <paramref name="pixelLamps"/> the lamps are left to the fragment program, for draws a lamp reaches: a pool
+    /// of lamplight on a big flat face falls between its corners, where per-vertex light never reaches.
     /// </summary>
-    public static string LitVertex(bool shadowed) => Variant(LitVertexSource, "SHADOWED", shadowed);
+    public static string LitVertex(bool shadowed, bool pixelLamps) =>
+        Variant(Variant(LitVertexSource, "SHADOWED", shadowed), "PIXEL_LAMPS", pixelLamps);
 
     /// <summary>
     /// The lit fragment program: texture, the sun's shadow, the colours lit per vertex, and fog. Only the clipping variant
@@ -37,38 +40,20 @@ internal static class ShaderSources
     /// surfaces use the variant without it and keep early depth rejection. Switches are compiled in rather than
     /// branched on, as the rasteriser pays for both sides of a branch.
     /// </summary>
-    public static string LitFragment(bool alphaClip, bool shadowed) =>
-        Variant(Variant(LitFragmentSource, "ALPHA_CLIP", alphaClip), "SHADOWED", shadowed);
+    public static string LitFragment(bool alphaClip, bool shadowed, bool pixelLamps) =>
+        Variant(Variant(Variant(LitFragmentSource, "ALPHA_CLIP", alphaClip), "SHADOWED", shadowed), "PIXEL_LAMPS", pixelLamps);
+
+    private static string Guarded(string condition, string code) => "#if " + condition + "\n" + code + "\n#endif\n";
 
     private static string Variant(string source, string name, bool on) => source.Replace("@" + name + "@", on ? "1" : "0", StringComparison.Ordinal);
 
-    private static readonly string LitVertexSource = "#version 330\n#define SHADOWED @SHADOWED@\n" + InstanceInputs + $$"""
-
-        uniform mat4 viewProjection;
-        uniform mat4 lightViewProjection;
-        uniform int ribbon;
-        uniform int unlit;
-        uniform int doubleSided;
-        uniform vec3 cameraPosition;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float shadowTexel;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
+    /// <summary>The point and spot lights in <c>lightMask</c>, on a surface at a position with a unit normal.</summary>
+    private static readonly string LampLight = $$"""
         uniform int lightCount;
         uniform int lightMask;
         uniform vec4 lightPositions[{{MaxLights}}];
         uniform vec4 lightColors[{{MaxLights}}];
         uniform vec4 lightDirections[{{MaxLights}}];
-        out vec2 uv;
-        out vec4 baseLight;
-        out vec3 sunLight;
-        out vec3 glow;
-        out vec3 fromCamera;
-        #if SHADOWED
-        out vec3 shadowCoordinate;
-        #endif
 
         vec3 lampLight(vec3 position, vec3 normal)
         {
@@ -96,6 +81,35 @@ internal static class ShaderSources
             }
             return light;
         }
+        """;
+
+    private static readonly string LitVertexSource = "#version 330\n#define SHADOWED @SHADOWED@\n#define PIXEL_LAMPS @PIXEL_LAMPS@\n" + InstanceInputs + """
+
+        uniform mat4 viewProjection;
+        uniform mat4 lightViewProjection;
+        uniform int ribbon;
+        uniform int unlit;
+        uniform int doubleSided;
+        uniform vec3 cameraPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float shadowTexel;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        out vec2 uv;
+        out vec4 baseLight;
+        out vec3 sunLight;
+        out vec3 glow;
+        out vec3 fromCamera;
+        #if SHADOWED
+        out vec3 shadowCoordinate;
+        #endif
+        #if PIXEL_LAMPS
+        out vec3 surfaceColor;
+        #endif
+
+        """ + Guarded("!PIXEL_LAMPS", LampLight) + """
 
         void main()
         {
@@ -137,7 +151,11 @@ internal static class ShaderSources
                 float up = normal.y;
                 vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
                 float facing = max(dot(normal, -sunDirection), 0.0);
+        #if PIXEL_LAMPS
+                base = color.rgb * ambient;
+        #else
                 base = color.rgb * (ambient + lampLight(world.xyz, normal));
+        #endif
                 sun = color.rgb * sunColor * facing;
         #if SHADOWED
                 vec4 light = world * lightViewProjection;
@@ -153,16 +171,20 @@ internal static class ShaderSources
             }
         #endif
             baseLight = vec4(base, color.a);
+        #if PIXEL_LAMPS
+            surfaceColor = unlit == 0 ? color.rgb : vec3(0.0);
+        #endif
             sunLight = sun;
             glow = emission;
             gl_Position = world * viewProjection;
         }
         """;
 
-    private const string LitFragmentSource = """
+    private static readonly string LitFragmentSource = """
         #version 330
         #define ALPHA_CLIP @ALPHA_CLIP@
         #define SHADOWED @SHADOWED@
+        #define PIXEL_LAMPS @PIXEL_LAMPS@
         in vec2 uv;
         in vec4 baseLight;
         in vec3 sunLight;
@@ -180,6 +202,19 @@ internal static class ShaderSources
         uniform sampler2D albedo;
         uniform int useTexture;
         out vec4 fragmentColor;
+        #if PIXEL_LAMPS
+        in vec3 surfaceColor;
+        uniform vec3 cameraPosition;
+
+        // The face's own normal, turned to the camera: the flat look, and both sides of a double-sided face.
+        vec3 faceNormal()
+        {
+            vec3 normal = normalize(cross(dFdx(fromCamera), dFdy(fromCamera)));
+            return dot(normal, fromCamera) > 0.0 ? -normal : normal;
+        }
+        #endif
+
+        """ + Guarded("PIXEL_LAMPS", LampLight) + """
 
         float fogVisibility(float distance)
         {
@@ -239,6 +274,9 @@ internal static class ShaderSources
             vec3 light = baseLight.rgb + sunLight * sunVisibility();
         #else
             vec3 light = baseLight.rgb + sunLight;
+        #endif
+        #if PIXEL_LAMPS
+            light += surfaceColor * lampLight(cameraPosition + fromCamera, faceNormal());
         #endif
             fragmentColor = vec4(mix(fogColor, surface.rgb * light + glow, fogVisibility(length(fromCamera))), surface.a);
         }
