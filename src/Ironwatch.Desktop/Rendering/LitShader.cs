@@ -15,7 +15,7 @@ internal sealed class LitShader : IDisposable
             (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty) + (pixelLamps ? " lamps per pixel" : string.Empty));
         Shadowed = shadowed;
         ViewProjection = Program.Location("viewProjection");
-        LightViewProjection = Program.Location("lightViewProjection");
+        ShadowMatrix = Program.Location("shadowMatrix");
         Ribbon = Program.Location("ribbon");
         Albedo = Program.Location("albedo");
         ShadowMap = Program.Location("shadowMap");
@@ -45,7 +45,8 @@ internal sealed class LitShader : IDisposable
 
     public int ViewProjection { get; }
 
-    public int LightViewProjection { get; }
+    /// <summary>World to shadow-map texture coordinates and depth.</summary>
+    public int ShadowMatrix { get; }
 
     public int Ribbon { get; }
 

@@ -149,7 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetEnvironment(view);
         if (shader.Shadowed)
         {
-            ShaderProgram.Set(shader.LightViewProjection, shadowMap.LightViewProjection);
+            ShaderProgram.Set(shader.ShadowMatrix, shadowMap.TextureMatrix);
             ShaderProgram.Set(shader.ShadowTexel, ShadowMap.Texel);
             ShaderProgram.Set(shader.ShadowStrength, sun?.shadowStrength ?? 0f);
             ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);

@@ -86,7 +86,8 @@ internal static class ShaderSources
     private static readonly string LitVertexSource = "#version 330\n#define SHADOWED @SHADOWED@\n#define PIXEL_LAMPS @PIXEL_LAMPS@\n" + InstanceInputs + """
 
         uniform mat4 viewProjection;
-        uniform mat4 lightViewProjection;
+        // The sun's orthographic view straight to shadow-map texture space: no divide, no rescale per vertex.
+        uniform mat4 shadowMatrix;
         uniform int ribbon;
         uniform int unlit;
         uniform int doubleSided;
@@ -158,10 +159,8 @@ internal static class ShaderSources
         #endif
                 sun = color.rgb * sunColor * facing;
         #if SHADOWED
-                vec4 light = world * lightViewProjection;
-                float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
-                shadowCoordinate = light.xyz / light.w * 0.5 + 0.5;
-                shadowCoordinate.z -= bias;
+                shadowCoordinate = (world * shadowMatrix).xyz;
+                shadowCoordinate.z -= shadowTexel * (1.5 + 3.0 * (1.0 - facing));
         #endif
             }
         #if SHADOWED

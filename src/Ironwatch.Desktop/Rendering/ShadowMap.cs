@@ -15,6 +15,8 @@ internal sealed class ShadowMap : IDisposable
 
     private const int RedrawInterval = 3;
 
+    private static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+
     private readonly uint framebuffer;
     private int framesSinceDrawn = RedrawInterval;
 
@@ -32,6 +34,12 @@ internal sealed class ShadowMap : IDisposable
     public uint DepthTexture { get; }
 
     public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>
+    /// World straight to the map's texture coordinates and depth (0..1): the projection is orthographic, so no
+    /// divide is needed after it.
+    /// </summary>
+    public Matrix4x4 TextureMatrix => LightViewProjection * ClipToTexture;
 
     public static float Texel => 1f / Resolution;
 
