@@ -82,9 +82,14 @@ internal sealed class SceneRenderer : IDisposable
 
         var sun = Light.mainDirectional;
         var shadows = shadowsEnabled && sun is { shadows: true } && sun.intensity > 0f && view.SunDirection.Y < -0.05f;
+        if (shadows && !shadowsThisFrame)
+        {
+            shadowMap.Invalidate();
+        }
+
         if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
         {
-            RenderShadows(new Frustum(shadowMap.LightViewProjection));
+            RenderShadows(shadowMap.Coverage);
             ShadowMap.End(screenWidth, screenHeight);
         }
 
@@ -327,7 +332,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var lamps = lightPicker.MaskFor(batch.Mesh.bounds);
-            UseSurface(batch.Surface, batch.Material, lamps);
+            UseSurface(batch.Surface, batch.Material, lamps, batch.Mesh.bounds);
             LightPicker.Limit(lit, lamps);
             DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
         }
@@ -342,7 +347,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var key = list[start].sortKey;
             var meshIndex = list[start].meshIndex;
-            UseSurface(list[start].surface, list[start].material, list[start].lightMask);
+            UseSurface(list[start].surface, list[start].material, list[start].lightMask, null);
             LightPicker.Limit(lit, list[start].lightMask);
             var staged = 0;
             var end = start;
@@ -370,7 +375,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            UseSurface(item.surface, item.material, item.lightMask);
+            UseSurface(item.surface, item.material, item.lightMask, item.bounds);
             LightPicker.Limit(lit, item.lightMask);
             instances.Staging[0] = item.instance;
             var staged = 1;
@@ -403,10 +408,11 @@ internal sealed class SceneRenderer : IDisposable
     private static float DistanceTo(Bounds box, Vector3 point) => Vector3.Distance(box.ClosestPoint(point), point);
 
     /// <param name="lamps">The draw's lamp mask; negative when its lamps are lit per pixel (see <see cref="LightPicker.MaskFor"/>).</param>
-    private void UseSurface(SurfaceKey surface, Material material, int lamps)
+    /// <param name="bounds">Where the draw lies, when known: draws outside the shadow map's box skip the shadow lookup.</param>
+    private void UseSurface(SurfaceKey surface, Material material, int lamps, Bounds? bounds)
     {
         var texture = material.mainTexture;
-        var shadowed = shadowsThisFrame && surface.receiveShadows;
+        var shadowed = shadowsThisFrame && surface.receiveShadows && (bounds is not { } box || shadowMap.Coverage.Sees(box));
 
         // Textures may carry cut-out holes and see-through surfaces blend; plain opaque colour does neither and
         // keeps early depth rejection.

@@ -35,6 +35,9 @@ internal sealed class ShadowMap : IDisposable
 
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>The box the map was drawn for: only what lies in it can be in the sun's shadow.</summary>
+    public Frustum Coverage { get; private set; }
+
     /// <summary>
     /// World straight to the map's texture coordinates and depth (0..1): the projection is orthographic, so no
     /// divide is needed after it.
@@ -69,9 +72,13 @@ internal sealed class ShadowMap : IDisposable
         var snapped = new Vector3(MathF.Round(centre.X / texelWorld) * texelWorld, MathF.Round(centre.Y / texelWorld) * texelWorld, centre.Z);
         view *= Matrix4x4.CreateTranslation(snapped.X - centre.X, snapped.Y - centre.Y, 0f);
         LightViewProjection = view * Orthographic(Radius, 1f, Depth);
+        Coverage = new Frustum(LightViewProjection);
         framesSinceDrawn = 0;
         return true;
     }
+
+    /// <summary>Has the next <see cref="Aim"/> draw the map, whatever frame it is: it was not kept up while shadows were off.</summary>
+    public void Invalidate() => framesSinceDrawn = RedrawInterval;
 
     public void Begin()
     {
