@@ -1,7 +1,7 @@
 namespace Ironwatch.Desktop.Rendering;
 
 /// <summary>
-/// Flushes the command stream every few thousand vertices. A software rasteriser only starts drawing a batch of
+/// Flushes the command stream every slice of vertices. A software rasteriser only starts drawing a batch of
 /// commands once it is flushed, so without this its threads would idle while the frame is built and the main thread
 /// would idle while they draw it; flushed in slices, the two overlap.
 /// </summary>

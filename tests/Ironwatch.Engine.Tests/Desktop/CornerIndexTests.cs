@@ -6,33 +6,34 @@ public sealed class CornerIndexTests
 {
     private const int Floats = 9;
 
-    [Fact]
-    public void A_flat_quad_keeps_four_corners_and_draws_the_same_triangles()
+    public static TheoryData<string, float[], int, ushort[]> Lists
     {
-        // Two triangles a-b-c and a-c-d with one face normal: the shared corners a and c fold.
-        float[] a = [0, 0, 0, 0, 1, 0, 0, 0, 1], b = [0, 0, 1, 0, 1, 0, 0, 1, 1], c = [1, 0, 1, 0, 1, 0, 1, 1, 1], d = [1, 0, 0, 0, 1, 0, 1, 0, 1];
-        var list = Concat(a, b, c, a, c, d);
+        get
+        {
+            // A flat quad as two triangles a-b-c and a-c-d with one face normal: the shared corners a and c fold.
+            float[] a = [0, 0, 0, 0, 1, 0, 0, 0, 1], b = [0, 0, 1, 0, 1, 0, 0, 1, 1], c = [1, 0, 1, 0, 1, 0, 1, 1, 1], d = [1, 0, 0, 0, 1, 0, 1, 0, 1];
 
-        Assert.True(CornerIndex.TryBuild(list, Floats, out var corners, out var indices));
-
-        Assert.Equal(4 * Floats, corners.Length);
-        Assert.Equal(new ushort[] { 0, 1, 2, 0, 2, 3 }, indices);
-        Assert.Equal(list, Expand(corners, indices));
+            // The same point on two faces of a box keeps both normals, so the edge stays sharp; -0 and +0 differ
+            // in their bits and stay apart too (merging them would be harmless, but bitwise equality is the rule).
+            float[] top = [1, 1, 1, 0, 1, 0, 0, 0, 1], side = [1, 1, 1, 1, 0, 0, 0, 0, 1];
+            float[] negativeZero = [-0f, 1, 1, 0, 1, 0, 0, 0, 1], positiveZero = [0f, 1, 1, 0, 1, 0, 0, 0, 1];
+            return new()
+            {
+                { "flat quad", Concat(a, b, c, a, c, d), 4, [0, 1, 2, 0, 2, 3] },
+                { "sharp edge and signed zero", Concat(top, side, top, negativeZero, positiveZero, negativeZero), 4, [0, 1, 0, 2, 3, 2] },
+            };
+        }
     }
 
-    [Fact]
-    public void Corners_that_differ_in_any_float_stay_apart()
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void Equal_corners_fold_and_the_triangles_drawn_stay_the_same(string list, float[] vertices, int distinct, ushort[] expected)
     {
-        // The same point on two faces of a box: different normals, so the edge stays sharp.
-        float[] top = [1, 1, 1, 0, 1, 0, 0, 0, 1], side = [1, 1, 1, 1, 0, 0, 0, 0, 1];
-        float[] negativeZero = [-0f, 1, 1, 0, 1, 0, 0, 0, 1], positiveZero = [0f, 1, 1, 0, 1, 0, 0, 0, 1];
-        var list = Concat(top, side, top, negativeZero, positiveZero, negativeZero);
+        Assert.True(CornerIndex.TryBuild(vertices, Floats, out var corners, out var indices), list);
 
-        Assert.True(CornerIndex.TryBuild(list, Floats, out var corners, out var indices));
-
-        Assert.Equal(4 * Floats, corners.Length);
-        Assert.Equal(new ushort[] { 0, 1, 0, 2, 3, 2 }, indices);
-        Assert.Equal(list, Expand(corners, indices));
+        Assert.Equal(distinct * Floats, corners.Length);
+        Assert.Equal(expected, indices);
+        Assert.Equal(vertices, Expand(corners, indices));
     }
 
     [Fact]
