@@ -14,6 +14,7 @@ internal sealed class LitShader : IDisposable
         Program = new ShaderProgram(ShaderSources.LitVertex(shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
             (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty) + (pixelLamps ? " lamps per pixel" : string.Empty));
         Shadowed = shadowed;
+        PixelLamps = pixelLamps;
         ViewProjection = Program.Location("viewProjection");
         ShadowMatrix = Program.Location("shadowMatrix");
         Ribbon = Program.Location("ribbon");
@@ -42,6 +43,8 @@ internal sealed class LitShader : IDisposable
     public ShaderProgram Program { get; }
 
     public bool Shadowed { get; }
+
+    public bool PixelLamps { get; }
 
     public int ViewProjection { get; }
 

@@ -77,7 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         var view = Frame(camera, screenHeight);
         statics.Refresh();
         var sunlight = MathF.Max(view.SunColor.X, MathF.Max(view.SunColor.Y, view.SunColor.Z));
-        lightPicker.Choose(view.CameraPosition, poolsShow: sunlight < SunlightHidingPools);
+        var poolsShow = sunlight < SunlightHidingPools;
+        lightPicker.Choose(view.CameraPosition, poolsShow);
         Collect(view);
 
         var sun = Light.mainDirectional;
@@ -96,7 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         shadowsThisFrame = shadows;
         for (var i = 0; i < programs.All.Count; i++)
         {
-            if (shadows || !programs.All[i].Shadowed)
+            // Only the variants this frame can pick need its uniforms.
+            if ((shadows || !programs.All[i].Shadowed) && (poolsShow || !programs.All[i].PixelLamps))
             {
                 Prepare(programs.All[i], view, sun);
             }
@@ -400,8 +402,9 @@ internal sealed class SceneRenderer : IDisposable
         instances.Upload(staged);
         mesh.Draw(staged);
         drawCalls++;
-        verticesSubmitted += (long)mesh.vertexCount * staged;
-        pacer.Submitted((long)mesh.vertexCount * staged);
+        var vertices = (long)mesh.vertexCount * staged;
+        verticesSubmitted += vertices;
+        pacer.Submitted(vertices);
         staged = 0;
     }
 

@@ -66,7 +66,7 @@ internal sealed class StaticBatcher : IDisposable
         Dispose();
         materials.Clear();
         builtForVersion = RenderScene.staticVersion;
-        var streams = new Dictionary<(SurfaceKey surface, Color emission, ShadowCastingMode shadows, int cellX, int cellZ), BatchStreams>();
+        var groups = new Dictionary<(SurfaceKey surface, Color emission, ShadowCastingMode shadows, int cellX, int cellZ), BatchPieces>();
         var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in RenderScene.meshRenderers)
         {
@@ -86,22 +86,20 @@ internal sealed class StaticBatcher : IDisposable
             var centre = Vector3.Transform(mesh.bounds.center, world);
             var key = (SurfaceKey.Of(material, renderer.receiveShadows), material.emissionColor, renderer.shadowCastingMode,
                 (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!streams.TryGetValue(key, out var entry))
+            if (!groups.TryGetValue(key, out var group))
             {
-                entry = new BatchStreams(material);
-                streams.Add(key, entry);
+                group = new BatchPieces(material);
+                groups.Add(key, group);
             }
 
-            Append(entry.Full, mesh, material, world);
-            Append(entry.Coarse, mesh.lowDetail ?? mesh, material, world);
-            entry.HasCoarseShapes |= mesh.lowDetail is not null;
+            group.Pieces.Add((mesh, material, world));
         }
 
-        foreach (var (key, entry) in streams)
+        foreach (var (key, group) in groups)
         {
-            var full = GpuMesh.Upload(entry.Full, instances);
-            var coarse = entry.HasCoarseShapes ? GpuMesh.Upload(entry.Coarse, instances) : full;
-            batches.Add(new StaticBatch(full, coarse, entry.Material, key.surface, key.emission, key.shadows));
+            var full = GpuMesh.Upload(Merge(group, coarse: false), instances);
+            var coarse = group.Pieces.Exists(piece => piece.mesh.lowDetail is not null) ? GpuMesh.Upload(Merge(group, coarse: true), instances) : full;
+            batches.Add(new StaticBatch(full, coarse, group.Material, key.surface, key.emission, key.shadows));
         }
     }
 
@@ -127,14 +125,22 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    private sealed class BatchStreams(Material material)
+    private static VertexStream Merge(BatchPieces group, bool coarse)
+    {
+        var stream = new VertexStream();
+        foreach (var (mesh, material, world) in group.Pieces)
+        {
+            Append(stream, coarse ? mesh.lowDetail ?? mesh : mesh, material, world);
+        }
+
+        return stream;
+    }
+
+    /// <summary>The pieces of one batch, kept until every renderer is sorted so the coarse version is built only when needed.</summary>
+    private sealed class BatchPieces(Material material)
     {
         public Material Material { get; } = material;
 
-        public VertexStream Full { get; } = new();
-
-        public VertexStream Coarse { get; } = new();
-
-        public bool HasCoarseShapes { get; set; }
+        public List<(Mesh mesh, Material material, Matrix4x4 world)> Pieces { get; } = [];
     }
 }

@@ -1,6 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+
+using Ironwatch.Game.Tests.Program;
 
 namespace Ironwatch.Game.Tests.Robot;
 
@@ -32,7 +33,7 @@ public sealed class RobotLabRunTests : IDisposable
         ]);
         var trace = Path.Combine(folder, "t.jsonl");
 
-        var (exitCode, errors) = Run("--headless", "--scene", "robot-lab", "--script", script, "--trace", trace, "--frames", "900", "--data-dir", folder);
+        var (exitCode, _, errors) = HeadlessRunTests.RunProgram("--headless", "--scene", "robot-lab", "--script", script, "--trace", trace, "--frames", "900", "--data-dir", folder);
 
         Assert.True(exitCode == 0, errors);
         var states = File.ReadAllLines(trace)
@@ -51,21 +52,4 @@ public sealed class RobotLabRunTests : IDisposable
     }
 
     private static double Height(string position) => double.Parse(position.Split(',')[1], CultureInfo.InvariantCulture);
-
-    private static (int ExitCode, string Errors) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        _ = output.Result;
-        return (process.ExitCode, errors.Result);
-    }
 }
