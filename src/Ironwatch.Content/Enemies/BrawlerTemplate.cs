@@ -3,6 +3,7 @@ using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Enemies;
 
@@ -20,18 +21,15 @@ public static class BrawlerTemplate
     public const float AttackRadius = 17f;
     public const float Reach = 3.4f;
 
-    /// <summary>Where the brawler's solid body lives: it rests on the street but the robot walks through it.</summary>
-    public const int BodyLayer = 14;
-
     private static readonly Lazy<GameObject> Template = new(Create);
 
     /// <summary>A brawler in its container under <paramref name="parent"/>, wearing outfit <paramref name="outfit"/>, on its patrol.</summary>
     public static EnemyAI Spawn(Transform parent, Patrol patrol, Vector3 position, float yaw, State initial, int outfit)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (!Physics.GetIgnoreLayerCollision(RobotLayers.Robot, BodyLayer))
+        if (!Physics.GetIgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies))
         {
-            Physics.IgnoreLayerCollision(RobotLayers.Robot, BodyLayer);
+            Physics.IgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies);
         }
 
         var container = EngineObject.Instantiate(Template.Value, parent);
@@ -51,7 +49,7 @@ public static class BrawlerTemplate
     private static GameObject Create()
     {
         var container = GameObject.CreateTemplate(ContainerName);
-        var enemy = new GameObject("Criminal") { tag = CombatTags.Enemy, layer = CombatTags.EnemyLayer };
+        var enemy = new GameObject("Criminal") { tag = GameTags.Enemy, layer = GameLayers.Enemies };
         enemy.transform.SetParent(container.transform, false);
 
         BrawlerRig.Build(enemy);
@@ -71,10 +69,13 @@ public static class BrawlerTemplate
         enemy.AddComponent<EnemyHealth>();
         StateMachine(enemy, clips);
 
-        Zone<ActivateAttack>(enemy, "AttackZone", AttackRadius).parent_ = enemy.transform;
+        var attackZone = Zone<ActivateAttack>(enemy, "AttackZone", AttackRadius);
+        attackZone.parent_ = enemy.transform;
         Zone<ActivateAlert>(enemy, "AlertZone", AlertRadius).parent_ = enemy.transform;
         var hit = HitBox(enemy, body);
         hit.pivot = Child(enemy, "Pivot", new Vector3(0f, 1.3f, 0f));
+        attackZone.transform.SetSiblingIndex(EnemyAI.AttackZoneChild);
+        hit.transform.SetSiblingIndex(EnemyAI.HitBoxChild);
         return container;
     }
 
@@ -109,8 +110,10 @@ public static class BrawlerTemplate
         body.mass = 80f;
         body.drag = 0.4f;
         body.angularDrag = 2f;
+        // Tagged like the enemy itself: a rocket striking it or a gun's line resting on it has found the brawler.
         var solid = Child(enemy, "Body", Vector3.Zero);
-        solid.gameObject.layer = BodyLayer;
+        solid.gameObject.tag = GameTags.Enemy;
+        solid.gameObject.layer = GameLayers.EnemyBodies;
         var capsule = solid.gameObject.AddComponent<CapsuleCollider>();
         capsule.radius = 0.35f;
         capsule.height = 1.8f;

@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Robot;
 
@@ -12,7 +13,7 @@ public sealed class MiniGunAim : Behaviour
 
     public float range { get; set; } = 160f;
 
-    public int mask { get; set; } = RobotLayers.LineOfFire;
+    public int mask { get; set; } = GameLayers.LineOfFire;
 
     protected override void Update()
     {

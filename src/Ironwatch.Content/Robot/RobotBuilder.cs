@@ -3,6 +3,7 @@ using Ironwatch.Engine;
 using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Robot;
 
@@ -14,16 +15,15 @@ namespace Ironwatch.Content.Robot;
 public static class RobotBuilder
 {
     public const string RobotName = "Robot";
-    public const string PlayerTag = "Player";
-    public const string AttackTag = "attack";
 
     /// <summary>Health as set in the editor; switching the robot on doubles it.</summary>
     public const float EditorHealth = 50f;
 
     public static BuiltRobot Build(Vector3 feet, float yaw = 0f, Transform? parent = null, int skin = 0, CrossHairMarks? crossHair = null)
     {
-        RobotLayers.Configure();
-        var robot = new GameObject(RobotName) { tag = PlayerTag, layer = RobotLayers.Robot };
+        // Keeps the robot from tripping over its own shells; safe to repeat.
+        Physics.IgnoreLayerCollision(GameLayers.Robot, GameLayers.Debris);
+        var robot = new GameObject(RobotName) { tag = GameTags.Player, layer = GameLayers.Robot };
         robot.SetActive(false);
         robot.transform.SetParent(parent, false);
         robot.transform.SetPositionAndRotation(feet, Rotations.Euler(0f, yaw, 0f));
@@ -42,7 +42,7 @@ public static class RobotBuilder
         controller.animator = animator;
         controller.animCtrl = RobotAnimators.Create();
         animator.runtimeAnimatorController = controller.animCtrl.baseC;
-        controller.environmentMask = RobotLayers.Environment;
+        controller.environmentMask = GameLayers.RobotEnvironment;
         controller.punchHitCollider = StrikeCollider(parts[RobotRig.HandRight], "PunchHit", new Vector3(0f, -0.25f, 0.1f), 0.7f);
         controller.kickHitCollider = StrikeCollider(parts[RobotRig.FootRight], "KickHit", new Vector3(0f, -0.05f, 0.35f), 0.7f);
 
@@ -59,7 +59,7 @@ public static class RobotBuilder
         var (rig, view, shaker) = CameraRig(parent);
         var camera = robot.AddComponent<HeroCamera>();
         camera.cameraRig = rig.transform;
-        camera.obstacleMask = RobotLayers.Environment;
+        camera.obstacleMask = GameLayers.RobotEnvironment;
         controller.cameraTransform = rig.transform;
         weapons.Connect(view, shaker, crossHair ?? CrossHairOf(rig));
 
@@ -67,7 +67,7 @@ public static class RobotBuilder
         carryPoint.transform.SetParent(parts[RobotRig.HandRight], false);
         carryPoint.transform.localPosition = new Vector3(0f, -0.3f, 0.35f);
 
-        SetLayer(robot.transform, RobotLayers.Robot);
+        SetLayer(robot.transform, GameLayers.Robot);
         robot.SetActive(true);
         camera.SnapBehindTarget();
         return new BuiltRobot(robot, controller, extension, camera, renderer, rig, shaker, weapons, parts, carryPoint.transform);
@@ -75,7 +75,7 @@ public static class RobotBuilder
 
     private static Collider StrikeCollider(Transform part, string name, Vector3 offset, float radius)
     {
-        var strike = new GameObject(name) { tag = AttackTag };
+        var strike = new GameObject(name) { tag = GameTags.Attack };
         strike.transform.SetParent(part, false);
         strike.transform.localPosition = offset;
         var sphere = strike.AddComponent<SphereCollider>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Robot;
 
@@ -38,7 +39,7 @@ public sealed class RobotTemplates
     private static GameObject Shell()
     {
         var shell = GameObject.CreateTemplate("EmptyShell");
-        shell.layer = RobotLayers.Debris;
+        shell.layer = GameLayers.Debris;
         var box = shell.AddComponent<BoxCollider>();
         box.size = new Vector3(0.12f, 0.12f, 0.3f);
         var body = shell.AddComponent<Rigidbody>();
@@ -50,6 +51,9 @@ public sealed class RobotTemplates
     private static GameObject Rocket(GameObject explosion, GameObject bombExplosion)
     {
         var rocket = GameObject.CreateTemplate("Rocket");
+
+        // "fire" is what an enemy's hit box takes for a projectile; the launcher tells rockets from bombs by "plasticbomb".
+        rocket.tag = GameTags.Fire;
         var capsule = rocket.AddComponent<CapsuleCollider>();
         capsule.radius = 0.25f;
         capsule.height = 1.4f;
@@ -70,12 +74,12 @@ public sealed class RobotTemplates
     private static GameObject PlasticBomb(GameObject explosion, GameObject bombExplosion)
     {
         var bomb = GameObject.CreateTemplate("PlasticBomb");
-        bomb.tag = HomingMissile_Launcher.PlasticBombTag;
+        bomb.tag = GameTags.PlasticBomb;
 
-        // The blast zone comes first: the bomb opens its first child where it lands.
         var zone = new GameObject("BlastZone");
         zone.transform.SetParent(bomb.transform, false);
-        zone.tag = HomingMissile_Launcher.PlasticBombTag;
+        zone.transform.SetSiblingIndex(HomingMissile_Launcher.BlastZoneChild);
+        zone.tag = GameTags.PlasticBomb;
         var blast = zone.AddComponent<CapsuleCollider>();
         blast.isTrigger = true;
         blast.radius = BlastRadius;

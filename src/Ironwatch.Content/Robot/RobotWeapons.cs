@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Robot;
 
@@ -29,7 +30,7 @@ public sealed record RobotWeapons(
         var left = MiniGun("MiniGun_L", parts[RobotRig.GunMountLeft], templates.shell, -1f);
         var right = MiniGun("MiniGun_R", parts[RobotRig.GunMountRight], templates.shell, 1f);
 
-        var model = new GameObject("RocketLauncher") { tag = HomingMissile_Launcher.LauncherTag };
+        var model = new GameObject("RocketLauncher") { tag = GameTags.Launcher };
         model.transform.SetParent(parts[RobotRig.LauncherMount], false);
         model.transform.localRotation = Rotations.Euler(-20f, 0f, 0f);
         RobotEffects.LauncherModel(model);
@@ -43,8 +44,8 @@ public sealed record RobotWeapons(
         launcher.rocket = templates.rocket;
         launcher.plasticBomb = templates.plasticBomb;
 
-        var distraction = Marker(robot, "RocketDistraction", HomingMissile_Launcher.DistractionTag, DistractionOffset);
-        var bombTarget = Marker(robot, "BombTarget", HomingMissile_Launcher.TargetTag, BombTargetOffset);
+        var distraction = Marker(robot, "RocketDistraction", GameTags.RocketDistraction, DistractionOffset);
+        var bombTarget = Marker(robot, "BombTarget", GameTags.Target, BombTargetOffset);
         return new RobotWeapons(left, right, launcher, model, distraction, bombTarget);
     }
 
@@ -68,12 +69,13 @@ public sealed record RobotWeapons(
         gun.transform.SetParent(mount, false);
         gun.transform.localPosition = new Vector3(0f, 0.3f, 0.2f);
 
-        // The first child ends the line of fire.
-        Child(gun, "LineEnd", new Vector3(0f, 0f, GunRange));
+        Child(gun, "LineEnd", new Vector3(0f, 0f, GunRange)).transform.SetSiblingIndex(MiniGun_FireScript_Handler.LineEndChild);
         var breech = Child(gun, "Breech", new Vector3(0f, 0f, 1.3f));
         var barrel = Child(gun, "Barrel", new Vector3(0f, 0f, 0.55f));
         RobotEffects.GunModel(barrel);
-        RobotEffects.MuzzleFlash(Child(barrel, "MuzzleFlash", new Vector3(0f, 0f, 1.05f)));
+        var flash = Child(barrel, "MuzzleFlash", new Vector3(0f, 0f, 1.05f));
+        flash.transform.SetSiblingIndex(MiniGun_FireScript_Handler.MuzzleFlashChild);
+        RobotEffects.MuzzleFlash(flash);
         var tracer = Child(gun, "Tracer", new Vector3(0f, 0f, 1.5f));
         RobotEffects.Tracer(tracer);
         var shellPort = Child(gun, "ShellPort", new Vector3(0.25f * side, 0.05f, 0.2f));
@@ -85,7 +87,7 @@ public sealed record RobotWeapons(
         handler.bulletTracer = tracer;
         handler.emptyshells = shellTemplate;
         handler.emptyShellSpawn_location = shellPort;
-        handler.fireMask = RobotLayers.LineOfFire;
+        handler.fireMask = GameLayers.LineOfFire;
         var aim = gun.AddComponent<MiniGunAim>();
         aim.range = GunRange;
         tracer.AddComponent<TracerLine>().gun = handler;

@@ -33,7 +33,7 @@ public sealed class TracerLine : Behaviour
             return;
         }
 
-        var end = gun!.hit.collider is not null ? gun.hit.point : gun.transform.GetChild(0).position;
+        var end = gun!.hit.collider is not null ? gun.hit.point : gun.lineEnd!.position;
         flicker++;
         var width = (flicker & 1) == 0 ? 0.16f : 0.09f;
         line.startWidth = width;

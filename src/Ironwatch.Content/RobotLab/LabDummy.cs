@@ -1,5 +1,6 @@
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.RobotLab;
 
@@ -49,7 +50,7 @@ public sealed class LabDummy : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(RobotBuilder.AttackTag) || other.CompareTag(Game.Robot.HomingMissile_Launcher.PlasticBombTag))
+        if (other.CompareTag(GameTags.Attack) || other.CompareTag(GameTags.PlasticBomb))
         {
             Flash();
         }

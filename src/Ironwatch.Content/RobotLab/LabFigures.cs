@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.RobotLab;
 
@@ -27,7 +28,7 @@ public static class LabFigures
         var dummies = new List<LabDummy>();
         for (var i = 0; i < DummySpots.Length; i++)
         {
-            var figure = new GameObject("Dummy " + (i + 1)) { tag = HomingMissile_Launcher.EnemyTag, layer = RobotLayers.Enemies };
+            var figure = new GameObject("Dummy " + (i + 1)) { tag = GameTags.Enemy, layer = GameLayers.Enemies };
             figure.transform.SetParent(root, false);
             figure.transform.localPosition = DummySpots[i];
             figure.transform.localRotation = Rotations.LookRotation(-DummySpots[i]);

@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
 
@@ -20,7 +21,7 @@ public sealed class ActivateAlert : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (once || !other.CompareTag(CombatTags.Player))
+        if (once || !other.CompareTag(GameTags.Player))
         {
             return;
         }

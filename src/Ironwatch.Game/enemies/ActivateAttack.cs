@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
 
@@ -24,7 +25,7 @@ public sealed class ActivateAttack : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (once || !other.CompareTag(CombatTags.Player))
+        if (once || !other.CompareTag(GameTags.Player))
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
 
@@ -59,15 +60,15 @@ public sealed class Hit : Behaviour
             return;
         }
 
-        if (other.CompareTag(CombatTags.Attack))
+        if (other.CompareTag(GameTags.Attack))
         {
             CountedHit(null);
         }
-        else if (other.CompareTag(CombatTags.Fire))
+        else if (other.CompareTag(GameTags.Fire))
         {
             ProjectileKill(other.transform);
         }
-        else if (other.CompareTag(CombatTags.PlasticBomb))
+        else if (other.CompareTag(GameTags.PlasticBomb))
         {
             CountedHit(other.gameObject);
         }

@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
 
@@ -14,7 +15,7 @@ public sealed class HitGenericNPC : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var victim = other.gameObject;
-        if (!victim.CompareTag(CombatTags.Enemy) || victim.layer != CombatTags.EnemyLayer)
+        if (!victim.CompareTag(GameTags.Enemy) || victim.layer != GameLayers.Enemies)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Robot;
 
@@ -12,11 +13,9 @@ namespace Ironwatch.Game.Robot;
 #pragma warning disable IDE1006 // Scene-facing names.
 public sealed class HomingMissile_Launcher : Behaviour
 {
-    public const string EnemyTag = "Enemy";
-    public const string LauncherTag = "Launcher";
-    public const string DistractionTag = "RocketDistraction";
-    public const string TargetTag = "Target";
-    public const string PlasticBombTag = "plasticbomb";
+    /// <summary>A plastic bomb's child that is its blast zone.</summary>
+    public const int BlastZoneChild = 0;
+
     public const float RocketDamage = 200f;
     public const float BlastZoneSeconds = 0.4f;
     public const float FinalApproachSeconds = 0.3f;
@@ -73,10 +72,10 @@ public sealed class HomingMissile_Launcher : Behaviour
 
     protected override void Start()
     {
-        enemiesInScene = [.. GameObject.FindGameObjectsWithTag(EnemyTag)];
-        rocketLauncher = GameObject.FindWithTag(LauncherTag);
-        noTarget = GameObject.FindWithTag(DistractionTag);
-        target = GameObject.FindWithTag(TargetTag);
+        enemiesInScene = [.. GameObject.FindGameObjectsWithTag(GameTags.Enemy)];
+        rocketLauncher = GameObject.FindWithTag(GameTags.Launcher);
+        noTarget = GameObject.FindWithTag(GameTags.RocketDistraction);
+        target = GameObject.FindWithTag(GameTags.Target);
         ChooseTarget();
     }
 
@@ -105,7 +104,7 @@ public sealed class HomingMissile_Launcher : Behaviour
         if (distance == 0f)
         {
             arrived = true;
-            if (CompareTag(PlasticBombTag))
+            if (CompareTag(GameTags.PlasticBomb))
             {
                 OpenBlastZone();
                 Destroy(gameObject, BlastZoneSeconds);
@@ -119,7 +118,7 @@ public sealed class HomingMissile_Launcher : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (exploded || !collision.gameObject.CompareTag(EnemyTag))
+        if (exploded || !collision.gameObject.CompareTag(GameTags.Enemy))
         {
             return;
         }
@@ -130,9 +129,9 @@ public sealed class HomingMissile_Launcher : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (CompareTag(PlasticBombTag) && other.CompareTag(EnemyTag))
+        if (CompareTag(GameTags.PlasticBomb) && other.CompareTag(GameTags.Enemy))
         {
-            FirstChild()?.SetActive(true);
+            BlastZone()?.SetActive(true);
             plasticBombFiredEvent?.Invoke(other.gameObject, this, RocketDamage);
         }
     }
@@ -171,7 +170,7 @@ public sealed class HomingMissile_Launcher : Behaviour
 
     private void OpenBlastZone()
     {
-        var zone = FirstChild();
+        var zone = BlastZone();
         if (zone is null)
         {
             return;
@@ -200,7 +199,7 @@ public sealed class HomingMissile_Launcher : Behaviour
         Destroy(gameObject, WreckLifeSeconds);
     }
 
-    private GameObject? FirstChild() => transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
+    private GameObject? BlastZone() => transform.childCount > BlastZoneChild ? transform.GetChild(BlastZoneChild).gameObject : null;
 
     private IEnumerator MoveTo(Vector3 end, float seconds)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
 using Ironwatch.Game.Platform.CameraShake;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Robot;
 
@@ -13,7 +14,12 @@ namespace Ironwatch.Game.Robot;
 #pragma warning disable CA2211, IDE1006 // Scene-facing names and run-time flags as the scene and the mediator use them.
 public sealed class MiniGun_FireScript_Handler : Behaviour
 {
-    public const string EnemyTag = "Enemy";
+    /// <summary>The gun's child that ends its line of fire.</summary>
+    public const int LineEndChild = 0;
+
+    /// <summary>The barrel's child whose mesh renderer is the muzzle flash.</summary>
+    public const int MuzzleFlashChild = 0;
+
     public const float ScanSeconds = 0.5f;
     public const float ShellInterval = 0.1f;
 
@@ -70,6 +76,9 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     /// <summary>Layers the line of fire can rest on; trigger volumes (alert zones, pick-up spots) never stop it.</summary>
     public int fireMask { get; set; } = Physics.DefaultRaycastLayers;
 
+    /// <summary>Where the line of fire ends: the gun's child <see cref="LineEndChild"/>.</summary>
+    public Transform? lineEnd => transform.childCount > LineEndChild ? transform.GetChild(LineEndChild) : null;
+
     public void fireButton_State(bool pressed) => gunStartFiring = pressed;
 
     public void ApplyDamage(GameObject enemy)
@@ -89,8 +98,8 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     protected override void Start()
     {
         pst = bulletTracer?.GetComponent<ParticleSystem>();
-        muzzleFlash = miniGun_FrontSideRotator is { } barrel && barrel.transform.childCount > 0
-            ? barrel.transform.GetChild(0).GetComponent<MeshRenderer>()
+        muzzleFlash = miniGun_FrontSideRotator is { } barrel && barrel.transform.childCount > MuzzleFlashChild
+            ? barrel.transform.GetChild(MuzzleFlashChild).GetComponent<MeshRenderer>()
             : null;
         effectsOn = true;
         SetFiringEffects(false);
@@ -98,10 +107,10 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     protected override void LateUpdate()
     {
-        if (startPosition is not null && transform.childCount > 0 &&
-            Physics.Linecast(startPosition.position, transform.GetChild(0).position, out hit, fireMask, QueryTriggerInteraction.Ignore))
+        if (startPosition is not null && lineEnd is { } end &&
+            Physics.Linecast(startPosition.position, end.position, out hit, fireMask, QueryTriggerInteraction.Ignore))
         {
-            if (!hit.gameObject.CompareTag(EnemyTag))
+            if (!hit.gameObject.CompareTag(GameTags.Enemy))
             {
                 DropLock();
             }

@@ -3,6 +3,7 @@ using Ironwatch.Content.Enemies;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
@@ -36,8 +37,8 @@ public sealed class BrawlerTemplateTests
         Assert.True(enemy.GetChild(EnemyAI.HitBoxChild).GetComponent<BoxCollider>()!.isTrigger);
         Assert.Same(enemy.GetComponentInChildren<ActivateAlert>()!.parent_, enemy);
         Assert.Equal(BrawlerTemplate.ContainerName, enemy.parent!.name);
-        Assert.Equal(CombatTags.Enemy, enemy.gameObject.tag);
-        Assert.Equal(CombatTags.EnemyLayer, enemy.gameObject.layer);
+        Assert.Equal(GameTags.Enemy, enemy.gameObject.tag);
+        Assert.Equal(GameLayers.Enemies, enemy.gameObject.layer);
         Assert.Same(brawler.GetComponent<Ironwatch.Engine.Animation>(), brawler.animation_);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
@@ -54,7 +55,7 @@ internal sealed class EnemyRig
     {
         var container = new GameObject("enemy container");
         container.SetActive(false);
-        var enemy = new GameObject("enemy") { tag = CombatTags.Enemy, layer = CombatTags.EnemyLayer };
+        var enemy = new GameObject("enemy") { tag = GameTags.Enemy, layer = GameLayers.Enemies };
         enemy.transform.SetParent(container.transform, false);
         enemy.transform.position = position;
 

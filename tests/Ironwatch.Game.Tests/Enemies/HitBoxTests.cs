@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
@@ -44,7 +45,7 @@ public sealed class HitBoxTests
     public void The_second_counted_blow_kills_throws_the_body_and_reaches_the_kill_count()
     {
         var rig = Settled();
-        var fist = RobotDouble.Striker(CombatTags.Attack, Outside);
+        var fist = RobotDouble.Striker(GameTags.Attack, Outside);
         using var log = new ChannelLog();
 
         Strike(fist);
@@ -73,7 +74,7 @@ public sealed class HitBoxTests
     {
         var sounds = Ironwatch.Content.Audio.SoundManagerBuilder.Create(null);
         var rig = Settled();
-        var fist = RobotDouble.Striker(CombatTags.Attack, Outside);
+        var fist = RobotDouble.Striker(GameTags.Attack, Outside);
 
         Strike(fist);
         Assert.True(sounds.hit!.isPlaying);
@@ -86,13 +87,13 @@ public sealed class HitBoxTests
     }
 
     [Theory]
-    [InlineData(CombatTags.Attack)]
-    [InlineData(CombatTags.Fire)]
-    [InlineData(CombatTags.PlasticBomb)]
+    [InlineData(GameTags.Attack)]
+    [InlineData(GameTags.Fire)]
+    [InlineData(GameTags.PlasticBomb)]
     public void Contacts_in_the_second_after_a_counted_hit_are_ignored(string tag)
     {
         var rig = Settled();
-        Strike(RobotDouble.Striker(CombatTags.Attack, Outside));
+        Strike(RobotDouble.Striker(GameTags.Attack, Outside));
         var second = RobotDouble.Striker(tag, Outside);
 
         GameLoop.RunFor(0.5, Frame);
@@ -107,7 +108,7 @@ public sealed class HitBoxTests
     public void A_projectile_kills_at_once_whatever_the_count_and_is_removed_at_once()
     {
         var rig = Settled();
-        var rocket = RobotDouble.Striker(CombatTags.Fire, Outside);
+        var rocket = RobotDouble.Striker(GameTags.Fire, Outside);
         rocket.transform.forward = Vectors.Left;
         using var log = new ChannelLog();
 
@@ -130,11 +131,11 @@ public sealed class HitBoxTests
         var rig = Settled();
         if (final)
         {
-            Strike(RobotDouble.Striker(CombatTags.Attack, Outside));
+            Strike(RobotDouble.Striker(GameTags.Attack, Outside));
             GameLoop.RunFor(1.1, Frame);
         }
 
-        var bomb = RobotDouble.Striker(CombatTags.PlasticBomb, Inside);
+        var bomb = RobotDouble.Striker(GameTags.PlasticBomb, Inside);
         GameLoop.RunFor(0.36, Frame);
         Assert.True(bomb);
         Assert.Equal(final, rig.AI.died);
@@ -147,7 +148,7 @@ public sealed class HitBoxTests
     public void A_second_after_an_earlier_hit_the_enemy_takes_its_guard_but_not_after_the_final_one_nor_while_death_plays()
     {
         var rig = Settled();
-        var fist = RobotDouble.Striker(CombatTags.Attack, Outside);
+        var fist = RobotDouble.Striker(GameTags.Attack, Outside);
         Strike(fist);
         GameLoop.RunFor(1, Frame);
         Assert.Equal("attack", rig.Leading());
@@ -157,7 +158,7 @@ public sealed class HitBoxTests
         Assert.Empty(rig.Playing());
 
         var other = Settled();
-        Strike(RobotDouble.Striker(CombatTags.Attack, Outside));
+        Strike(RobotDouble.Striker(GameTags.Attack, Outside));
         other.Clips.Play("death");
         GameLoop.RunFor(1.1, Frame);
         Assert.Equal(["death"], other.Playing());
@@ -168,7 +169,7 @@ public sealed class HitBoxTests
     public void Without_a_listener_there_is_no_final_hit_and_every_blow_plays_the_hit_clip()
     {
         var rig = Settled(withManager: false);
-        var fist = RobotDouble.Striker(CombatTags.Attack, Outside);
+        var fist = RobotDouble.Striker(GameTags.Attack, Outside);
 
         for (var blow = 1; blow <= 3; blow++)
         {
@@ -181,7 +182,7 @@ public sealed class HitBoxTests
         Assert.False(rig.HitBox.died);
         Assert.True(rig.Body.isKinematic);
 
-        Strike(RobotDouble.Striker(CombatTags.Fire, Outside));
+        Strike(RobotDouble.Striker(GameTags.Fire, Outside));
         Assert.False(rig.HitBox.died);
     }
 
@@ -194,7 +195,7 @@ public sealed class HitBoxTests
 
         // Without a body to throw the box stays where the blows land.
         rig.HitBox.rb = null;
-        var fist = RobotDouble.Striker(CombatTags.Attack, Outside);
+        var fist = RobotDouble.Striker(GameTags.Attack, Outside);
 
         for (var blow = 1; blow <= 4; blow++)
         {

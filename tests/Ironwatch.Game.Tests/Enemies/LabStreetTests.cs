@@ -56,7 +56,7 @@ public sealed class LabStreetTests
 
     private static void Punch(EnemyAI brawler)
     {
-        var fist = RobotDouble.Striker(CombatTags.Attack, brawler.transform.GetChild(EnemyAI.HitBoxChild).position);
+        var fist = RobotDouble.Striker(GameTags.Attack, brawler.transform.GetChild(EnemyAI.HitBoxChild).position);
         GameLoop.RunFrame(Frame);
         EngineObject.Destroy(fist);
         GameLoop.RunFor(1.2, Frame);
@@ -106,7 +106,7 @@ public sealed class LabStreetTests
     {
         GameLoop.RunFor(1, Frame);
         var target = RobotLabStreet.BuiltBrawlers[2];
-        var rocket = RobotDouble.Striker(CombatTags.Fire, target.transform.GetChild(EnemyAI.HitBoxChild).position);
+        var rocket = RobotDouble.Striker(GameTags.Fire, target.transform.GetChild(EnemyAI.HitBoxChild).position);
 
         GameLoop.RunFrame(Frame);
 

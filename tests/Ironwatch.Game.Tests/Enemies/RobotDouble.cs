@@ -1,13 +1,14 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
 /// <summary>A stand-in for the player robot: a kinematic capsule tagged "Player", its origin at its feet.</summary>
 internal static class RobotDouble
 {
-    public static GameObject Build(Vector3 feet, string tag = CombatTags.Player)
+    public static GameObject Build(Vector3 feet, string tag = GameTags.Player)
     {
         var robot = new GameObject("robot") { tag = tag };
         robot.transform.position = feet;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
@@ -22,8 +23,8 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData(CombatTags.Player, true)]
-    [InlineData(CombatTags.Enemy, false)]
+    [InlineData(GameTags.Player, true)]
+    [InlineData(GameTags.Enemy, false)]
     [InlineData("Untagged", false)]
     [InlineData("player", false)]
     public void Both_zones_fire_once_only_for_the_player_and_then_switch_themselves_off(string tag, bool fires)
@@ -67,7 +68,7 @@ public sealed class ZoneTests
         robot.transform.position = new Vector3(0f, 0f, 20f);
         var body = robot.AddComponent<Rigidbody>();
         body.isKinematic = true;
-        var leg = new GameObject("leg") { tag = CombatTags.Player };
+        var leg = new GameObject("leg") { tag = GameTags.Player };
         leg.transform.SetParent(robot.transform, false);
         leg.AddComponent<BoxCollider>();
 
@@ -131,11 +132,11 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData(CombatTags.Enemy, CombatTags.EnemyLayer, true)]
-    [InlineData(CombatTags.Enemy, 0, false)]
-    [InlineData(CombatTags.Enemy, 12, false)]
-    [InlineData("Untagged", CombatTags.EnemyLayer, false)]
-    [InlineData(CombatTags.Player, CombatTags.EnemyLayer, false)]
+    [InlineData(GameTags.Enemy, GameLayers.Enemies, true)]
+    [InlineData(GameTags.Enemy, 0, false)]
+    [InlineData(GameTags.Enemy, 12, false)]
+    [InlineData("Untagged", GameLayers.Enemies, false)]
+    [InlineData(GameTags.Player, GameLayers.Enemies, false)]
     public void The_generic_hit_trigger_only_hurts_enemies_on_the_enemies_layer(string tag, int layer, bool flinches)
     {
         var (_, _) = Zone<HitGenericNPC>(new GameObject("trap").transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Robot;
 
@@ -106,7 +107,7 @@ public sealed class HeroMovementTests
     {
         var punch = Controller.punchHitCollider!;
         Assert.False(punch.enabled);
-        Assert.Equal(RobotBuilder.AttackTag, punch.gameObject.tag);
+        Assert.Equal(GameTags.Attack, punch.gameObject.tag);
 
         Controller.DoPunch();
         var liveFrom = double.NaN;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Robot;
 
@@ -24,7 +25,7 @@ public sealed class MiniGunTests : IDisposable
     {
         GameStatics.Reset();
         MiniGun_FireScript_Handler.GunBulletsFired += reported.Add;
-        enemy = Block("Enemy", new Vector3(0f, 0f, 20f), MiniGun_FireScript_Handler.EnemyTag);
+        enemy = Block("Enemy", new Vector3(0f, 0f, 20f), GameTags.Enemy);
         Block("Wall", new Vector3(20f, 0f, 0f), GameObject.Untagged);
         green = Mark("Green", true);
         red = Mark("Red", false);

@@ -19,9 +19,9 @@ public sealed class ProjectileTests : IDisposable
         GameStatics.Reset();
         HomingMissile_Launcher.RocketFired += OnRocket;
         HomingMissile_Launcher.plasticBombFiredEvent += OnBomb;
-        launcher = Marker("Launcher", HomingMissile_Launcher.LauncherTag, Vector3.Zero);
-        distraction = Marker("Distraction", HomingMissile_Launcher.DistractionTag, new Vector3(0f, 10f, 60f));
-        target = Marker("Target", HomingMissile_Launcher.TargetTag, new Vector3(0f, 0f, 20f));
+        launcher = Marker("Launcher", GameTags.Launcher, Vector3.Zero);
+        distraction = Marker("Distraction", GameTags.RocketDistraction, new Vector3(0f, 10f, 60f));
+        target = Marker("Target", GameTags.Target, new Vector3(0f, 0f, 20f));
     }
 
     public void Dispose()
@@ -68,7 +68,7 @@ public sealed class ProjectileTests : IDisposable
     [Fact]
     public void A_plastic_bomb_that_reaches_its_point_opens_its_blast_zone_for_four_tenths()
     {
-        var bomb = Launch(followTarget: true, tag: HomingMissile_Launcher.PlasticBombTag, blastZone: true);
+        var bomb = Launch(followTarget: true, tag: GameTags.PlasticBomb, blastZone: true);
         var zone = bomb.transform.GetChild(0).gameObject;
 
         var reached = RobotStage.RunUntil(() => bomb.distance == 0f && bomb.transform.position == target.transform.position, 2.0);
@@ -116,7 +116,7 @@ public sealed class ProjectileTests : IDisposable
     public void A_bomb_whose_blast_catches_an_enemy_reports_it_with_200()
     {
         var enemy = Enemy("Enemy", new Vector3(0f, 0f, 10f));
-        Launch(followTarget: true, tag: HomingMissile_Launcher.PlasticBombTag, blastZone: true);
+        Launch(followTarget: true, tag: GameTags.PlasticBomb, blastZone: true);
 
         RobotStage.Run(0.5);
 
@@ -209,7 +209,7 @@ public sealed class ProjectileTests : IDisposable
 
     private static GameObject Enemy(string name, Vector3 position)
     {
-        var enemy = new GameObject(name) { tag = HomingMissile_Launcher.EnemyTag, layer = RobotLayers.Enemies };
+        var enemy = new GameObject(name) { tag = GameTags.Enemy, layer = GameLayers.Enemies };
         enemy.AddComponent<BoxCollider>().size = new Vector3(1f, 2f, 1f);
         enemy.transform.position = position;
         return enemy;
