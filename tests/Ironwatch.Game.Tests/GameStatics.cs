@@ -15,6 +15,7 @@ internal static class GameStatics
         GameConstants.Reset();
         Ironwatch.Game.Robot.RobotChannels.Reset();
         Ironwatch.Game.Enemies.EnemyChannels.Reset();
+        Ironwatch.Game.Platform.ShooterKit.CharacterDamage.ResetChannels();
         Ironwatch.Game.Services.RemoteValues.ResetInstance();
         Ironwatch.Game.Services.GDPR_InitializeOnGameStart.ResetInstance();
         Ironwatch.Game.Services.AdsManagerWrapper.ResetInstance();

@@ -1,17 +1,18 @@
 using System.Numerics;
-using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.Enemies;
 
 /// <summary>
 /// The brawler as a template, made once per process and copied for each one on the street: the figure (children
-/// 0-6), its solid body (7), the attack zone (8), the alert zone (9), the hit box (10) and the point the death push
-/// is applied at (11), inside a container that is removed three seconds after death. The zones and reach are sized for the robot,
-/// which stands over five metres tall with its origin at its feet.
+/// 0-6), its solid body (7, tagged "Enemy" like the brawler), the attack zone (8), the alert zone (9), the hit box
+/// (10) and the point the death push is applied at (11), inside a container that is removed three seconds after
+/// death. Its damage receiver takes the weapons' reports and, when spent, downs it by its hit box's final hit. The
+/// zones and reach are sized for the robot, which stands over five metres tall with its origin at its feet.
 /// </summary>
 public static class BrawlerTemplate
 {
@@ -20,6 +21,9 @@ public static class BrawlerTemplate
     public const float AlertRadius = 34f;
     public const float AttackRadius = 17f;
     public const float Reach = 3.4f;
+
+    /// <summary>What the guns, rockets and bombs wear down: a rocket or a bomb downs a brawler, the guns in a few tenths once locked.</summary>
+    public const float HitPoints = 100f;
 
     private static readonly Lazy<GameObject> Template = new(Create);
 
@@ -67,7 +71,9 @@ public static class BrawlerTemplate
         mover.turnSpeed = 240f;
         mover.startFromNearestPoint = true;
         enemy.AddComponent<EnemyHealth>();
-        StateMachine(enemy, clips);
+        var damage = enemy.AddComponent<CharacterDamage>();
+        damage.hitPoints = HitPoints;
+        damage.AI = StateMachine(enemy, clips);
 
         var attackZone = Zone<ActivateAttack>(enemy, "AttackZone", AttackRadius);
         attackZone.parent_ = enemy.transform;

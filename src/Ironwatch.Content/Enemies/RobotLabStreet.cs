@@ -1,11 +1,13 @@
 // For the robot lab: call RobotLabStreet.Build(labRoot) once per load of the lab scene. Its overlay can read
-// RobotLabStreet.KillCount (brawlers killed since the street was built) and RobotLabStreet.AliveCount. The street
-// brings its own EnemyManager and takes the brawlers' blows off the robot's HeroControllerExtension health, so the
-// lab must not relay EnemyManager.OnTargetAttacked_ a second time. The street starts 30 m ahead (+Z) of the lab's
-// origin; the robot's "Player" collider should sit on its root, origin at the feet, as RobotBuilder makes it.
+// RobotLabStreet.KillCount (kills since the street was built) and RobotLabStreet.AliveCount. The street brings its
+// own EnemyManager and its LabDamageRelay, which turns the robot's weapon reports into damage and the brawlers' blows
+// into the robot's lost health, so the lab must not relay those channels a second time. The street starts 30 m
+// ahead (+Z) of the lab's origin; the robot's "Player" collider should sit on its root, origin at the feet, as
+// RobotBuilder makes it.
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.Enemies;
 
@@ -15,30 +17,17 @@ public static class RobotLabStreet
     /// <summary>The street runs along +Z from this point of the lab, so the robot meets it walking forward.</summary>
     public static readonly Vector3 StreetOrigin = new(0f, 0f, 30f);
 
-    private static readonly List<EnemyAI> Brawlers = [];
-    private static StreetKillCounter? killCounter;
+    private static LabDamageRelay? relay;
 
-    public static int KillCount => killCounter ? killCounter!.kills : 0;
+    public static int KillCount => relay ? relay!.kills : 0;
 
-    public static int AliveCount
-    {
-        get
-        {
-            var alive = 0;
-            foreach (var brawler in Brawlers)
-            {
-                if (brawler && !brawler.died)
-                {
-                    alive++;
-                }
-            }
-
-            return alive;
-        }
-    }
+    public static int AliveCount => relay ? relay!.aliveCount : 0;
 
     /// <summary>The brawlers as built, for tools and tests; dead ones stay listed until their container goes.</summary>
-    public static IReadOnlyList<EnemyAI> BuiltBrawlers => Brawlers;
+    public static IReadOnlyList<EnemyAI> BuiltBrawlers => relay ? relay!.brawlers : [];
+
+    /// <summary>The street's stand-in of the mediator's combat handlers.</summary>
+    public static LabDamageRelay? Relay => relay;
 
     public static void Build(Transform labRoot)
     {
@@ -50,12 +39,10 @@ public static class RobotLabStreet
         var hub = new GameObject("EnemyManager");
         hub.transform.SetParent(street.transform, false);
         hub.AddComponent<EnemyManager>();
-        hub.AddComponent<StreetDamageRelay>();
-        killCounter = hub.AddComponent<StreetKillCounter>();
+        relay = hub.AddComponent<LabDamageRelay>();
 
         StreetBlocks.Build(street.transform);
-        Brawlers.Clear();
-        Brawlers.AddRange(StreetGang.Build(street.transform));
+        relay.brawlers.AddRange(StreetGang.Build(street.transform));
 
         TraceLog.AddStateField("enemies", static () => AliveCount);
         TraceLog.AddStateField("kills", static () => KillCount);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
-using Ironwatch.Game.Robot;
+using Ironwatch.Game.Enemies;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.RobotLab;
@@ -20,6 +19,11 @@ public static class LabFigures
     public static readonly Vector3 LyingPersonSpot = new(6f, 0f, 7f);
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("LabFigure") { color = Color.white });
+    private static readonly Lazy<Material> DummyFlash = new(() => new Material("DummyFlash")
+    {
+        color = new Color(1f, 0.95f, 0.8f), emissionColor = new Color(1f, 0.5f, 0.2f),
+    });
+
     private static readonly Lazy<Mesh> DummyMesh = new(() => Figure(new Color(0.95f, 0.55f, 0.15f), new Color(0.95f, 0.95f, 0.92f), new Color(0.3f, 0.3f, 0.32f)));
     private static readonly Lazy<Mesh> PersonMesh = new(() => Figure(new Color(0.25f, 0.45f, 0.85f), new Color(0.93f, 0.76f, 0.62f), new Color(0.2f, 0.22f, 0.3f)));
 
@@ -39,6 +43,7 @@ public static class LabFigures
             var dummy = figure.AddComponent<LabDummy>();
             dummy.body = renderer;
             dummy.normal = renderer.material;
+            dummy.flash = DummyFlash.Value;
             dummies.Add(dummy);
         }
 

@@ -17,7 +17,7 @@ public static class RobotLabScene
 
     public static void Register() => SceneManager.Register(Name, _ => Build());
 
-    public static RobotLabDriver Build()
+    public static BuiltLab Build()
     {
         var root = new GameObject("RobotLab");
         root.SetActive(false);
@@ -30,20 +30,41 @@ public static class RobotLabScene
         var skin = Preferences.GetInt(GameManager.SkinKey, 0);
         var robot = RobotBuilder.Build(Vector3.Zero, 0f, root.transform, skin, controls.crossHair);
         robot.Camera.lookRegion = controls.lookRegion;
+        RobotLabStreet.Build(root.transform);
 
         var driverObject = new GameObject("LabDriver");
         driverObject.transform.SetParent(root.transform, false);
         var driver = driverObject.AddComponent<RobotLabDriver>();
-        driver.robot = robot;
-        driver.controls = controls;
+        Connect(driver, robot, controls);
+        driver.street = RobotLabStreet.Relay;
         driver.lyingPerson = lying;
         driver.carriedPerson = LabFigures.CarriedPerson(robot.CarryPoint);
         driver.dustParticles = LabEffects.Dust(robot.Root.transform);
 
-        RobotLabStreet.Build(root.transform);
         AddTraceFields(driver);
         root.SetActive(true);
-        return driver;
+        return new BuiltLab(driver, robot, controls);
+    }
+
+    /// <summary>Gives the driver the robot's parts and the controls it reads, as the scene editor would.</summary>
+    private static void Connect(RobotLabDriver driver, BuiltRobot robot, LabControls controls)
+    {
+        driver.controller = robot.Controller;
+        driver.extension = robot.Extension;
+        driver.look = robot.Renderer;
+        driver.shaker = robot.Shaker;
+        driver.guns.AddRange(robot.Weapons.Guns);
+        driver.launcher = robot.Weapons.Launcher;
+        driver.joystick = controls.joystick;
+        driver.fly = controls.fly;
+        driver.fire = controls.fire;
+        driver.punch = controls.punch;
+        driver.kick = controls.kick;
+        driver.equip = controls.equip;
+        driver.rocket = controls.rocket;
+        driver.bomb = controls.bomb;
+        driver.pickUp = controls.pickUp;
+        driver.overlay = controls.overlay;
     }
 
     /// <summary>
@@ -53,9 +74,9 @@ public static class RobotLabScene
     private static void AddTraceFields(RobotLabDriver driver)
     {
         TraceLog.AddStateField("robot.pos", driver.PositionText);
-        TraceLog.AddStateField("robot.flying", () => driver.robot.Controller.PlayerState());
-        TraceLog.AddStateField("robot.state", () => driver.robot.Controller.baseState.ToString());
-        TraceLog.AddStateField("robot.health", () => driver.robot.Extension.healthLeft);
+        TraceLog.AddStateField("robot.flying", () => driver.controller.PlayerState());
+        TraceLog.AddStateField("robot.state", () => driver.controller.baseState.ToString());
+        TraceLog.AddStateField("robot.health", () => driver.extension.healthLeft);
         TraceLog.AddStateField("lab.minigunReports", () => driver.minigunReports);
         TraceLog.AddStateField("lab.rocketHits", () => driver.rocketHits);
         TraceLog.AddStateField("lab.bombHits", () => driver.bombHits);

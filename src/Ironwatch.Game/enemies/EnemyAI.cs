@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
@@ -9,7 +11,7 @@ namespace Ironwatch.Game.Enemies;
 /// its path mover to move, pause or change speed, chases and strikes the target an attack zone gave it, and
 /// announces its death. The enemy manager moves it into alert, attack, hit and death.
 /// </summary>
-public sealed partial class EnemyAI : Behaviour
+public sealed partial class EnemyAI : Behaviour, ICharacterBrain
 {
     /// <summary>The child that holds the attack zone (<see cref="ActivateAttack"/>).</summary>
     public const int AttackZoneChild = 8;
@@ -102,6 +104,25 @@ public sealed partial class EnemyAI : Behaviour
     }
 
     public void OnSetTarget(Transform newTarget) => target = newTarget;
+
+    /// <summary>A brawler's death is counted on <see cref="EnemyKilled"/>, never on the kit's channel.</summary>
+    public bool announcesOwnDeath => true;
+
+    /// <summary>
+    /// Its damage receiver ran out (gunfire, a rocket's or a bomb's report): the brawler goes down by the road of its
+    /// hit box's final hit, thrown away from <paramref name="attacker"/>, and from there to its death and the kill count.
+    /// </summary>
+    public void Die(Transform? attacker)
+    {
+        if (died || HitBox() is not { } hitBox)
+        {
+            return;
+        }
+
+        var away = attacker is not null ? transform.position - attacker.position : -transform.forward;
+        away.Y = 0f;
+        hitBox.KnockDown(away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -transform.forward);
+    }
 
     /// <summary>Called by the strike clips' event at the moment the blow lands.</summary>
     public void ApplyDamage() => RaiseTargetAttacked(attackForce);

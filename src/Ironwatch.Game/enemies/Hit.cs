@@ -105,13 +105,25 @@ public sealed class Hit : Behaviour
 
     private void ProjectileKill(Transform projectile)
     {
+        if (KnockDown(projectile.forward))
+        {
+            Destroy(projectile.gameObject);
+        }
+    }
+
+    /// <summary>
+    /// The final hit from outside the box, as a projectile gives it: the body is thrown along
+    /// <paramref name="direction"/> and the enemy reported. Nothing happens without a listener.
+    /// </summary>
+    public bool KnockDown(Vector3 direction)
+    {
         if (OnHitted is null)
         {
-            return;
+            return false;
         }
 
         died = true;
-        var push = projectile.forward * forceAmount;
+        var push = direction * forceAmount;
         if (rb is not null)
         {
             rb.isKinematic = false;
@@ -120,7 +132,7 @@ public sealed class Hit : Behaviour
         }
 
         RaiseHitted();
-        Destroy(projectile.gameObject);
+        return true;
     }
 
     private void RaiseHitted()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Robot;
 
 namespace Ironwatch.Game.Tests.Robot;
@@ -8,7 +9,7 @@ namespace Ironwatch.Game.Tests.Robot;
 /// <summary>The lab built in process and played through its on-screen controls' key bindings.</summary>
 public sealed class RobotLabDriverTests
 {
-    private readonly RobotLabDriver lab;
+    private readonly BuiltLab lab;
 
     public RobotLabDriverTests()
     {
@@ -27,7 +28,7 @@ public sealed class RobotLabDriverTests
         for (var t = 0.0; t < held; t += RobotStage.Frame)
         {
             GameLoop.RunFrame(RobotStage.Frame);
-            if (double.IsNaN(firedAt) && lab.robot.Weapons.Guns.All(gun => gun.gunStartFiring))
+            if (double.IsNaN(firedAt) && lab.Robot.Weapons.Guns.All(gun => gun.gunStartFiring))
             {
                 firedAt = t;
             }
@@ -42,7 +43,7 @@ public sealed class RobotLabDriverTests
             Assert.InRange(firedAt, 0.68, 0.75);
         }
 
-        Assert.All(lab.robot.Weapons.Guns, gun => Assert.False(gun.gunStartFiring));
+        Assert.All(lab.Robot.Weapons.Guns, gun => Assert.False(gun.gunStartFiring));
     }
 
     [Fact]
@@ -53,9 +54,9 @@ public sealed class RobotLabDriverTests
 
         RobotStage.Run(1.0);
 
-        Assert.True(lab.minigunReports > 10, "reports: " + lab.minigunReports);
-        Assert.All(lab.robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
-        Assert.True(lab.controls.crossHair.Red.activeSelf);
+        Assert.True(lab.Driver.minigunReports > 10, "reports: " + lab.Driver.minigunReports);
+        Assert.All(lab.Robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
+        Assert.True(lab.Controls.crossHair.Red.activeSelf);
         var dummy = EngineObject.FindObjectsOfType<LabDummy>().Single(d => d.transform.position == target);
         Assert.True(dummy.hits > 0);
     }
@@ -67,9 +68,9 @@ public sealed class RobotLabDriverTests
         RobotStage.Run(0.1);
         InputFeed.KeyUp(KeyCode.R);
 
-        RobotStage.RunUntil(() => lab.rocketHits > 0, 3.0);
+        RobotStage.RunUntil(() => lab.Driver.rocketHits > 0, 3.0);
 
-        Assert.Equal(1, lab.rocketHits);
+        Assert.Equal(1, lab.Driver.rocketHits);
         Assert.True(LauncherChoice.fireCheckBool);
     }
 
@@ -83,7 +84,7 @@ public sealed class RobotLabDriverTests
         RobotStage.Run(2.0);
 
         Assert.False(LauncherChoice.fireCheckBool);
-        Assert.True(lab.bombHits >= 2, "bomb hits: " + lab.bombHits);
+        Assert.True(lab.Driver.bombHits >= 2, "bomb hits: " + lab.Driver.bombHits);
     }
 
     [Fact]
@@ -94,9 +95,9 @@ public sealed class RobotLabDriverTests
         InputFeed.KeyUp(KeyCode.G);
         RobotStage.Run(2.2);
 
-        Assert.False(lab.lyingPerson!.activeSelf);
-        Assert.True(lab.carriedPerson!.activeInHierarchy);
-        Assert.True(lab.robot.Controller.isPersonInHand);
+        Assert.False(lab.Driver.lyingPerson!.activeSelf);
+        Assert.True(lab.Driver.carriedPerson!.activeInHierarchy);
+        Assert.True(lab.Robot.Controller.isPersonInHand);
     }
 
     [Fact]
@@ -104,18 +105,18 @@ public sealed class RobotLabDriverTests
     {
         Press(KeyCode.Space);
         RobotStage.Run(1.0);
-        Assert.True(lab.isFlying);
+        Assert.True(lab.Driver.isFlying);
 
         Press(KeyCode.Space);
         RobotStage.Run(4.0);
-        Assert.False(lab.isFlying);
-        Assert.False(lab.robot.Controller.PlayerState());
+        Assert.False(lab.Driver.isFlying);
+        Assert.False(lab.Robot.Controller.PlayerState());
     }
 
     /// <summary>Turns the view onto the point; twice, since the look point swings with the view.</summary>
     private void AimAt(Vector3 point)
     {
-        var camera = lab.robot.Camera;
+        var camera = lab.Robot.Camera;
         for (var pass = 0; pass < 2; pass++)
         {
             var toward = point - camera.currentLookPoint;

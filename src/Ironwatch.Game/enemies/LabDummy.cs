@@ -1,24 +1,21 @@
-using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.State;
 
-namespace Ironwatch.Content.RobotLab;
+namespace Ironwatch.Game.Enemies;
 
 /// <summary>A training figure that flashes when something hits it (a gun report, a rocket, a bomb, a blow).</summary>
 public sealed class LabDummy : Behaviour
 {
     public const float FlashSeconds = 0.12f;
 
-    private static readonly Lazy<Material> FlashMaterial = new(() => new Material("DummyFlash")
-    {
-        color = new Color(1f, 0.95f, 0.8f), emissionColor = new Color(1f, 0.5f, 0.2f),
-    });
-
     private float flashLeft;
 
     public MeshRenderer? body { get; set; }
 
     public Material? normal { get; set; }
+
+    /// <summary>Worn for <see cref="FlashSeconds"/> after a hit.</summary>
+    public Material? flash { get; set; }
 
     public int hits { get; private set; }
 
@@ -28,9 +25,9 @@ public sealed class LabDummy : Behaviour
     {
         hits++;
         flashLeft = FlashSeconds;
-        if (body is not null)
+        if (body is not null && flash is not null)
         {
-            body.material = FlashMaterial.Value;
+            body.material = flash;
         }
     }
 

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Ironwatch.Content.Enemies;
-using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
 
-namespace Ironwatch.Content.RobotLab;
+namespace Ironwatch.Game.Level;
 
 /// <summary>
 /// Drives the robot in the lab the way the level's mediator does: stick to <c>h</c>/<c>v</c>, fly and land with
@@ -26,9 +26,42 @@ public sealed class RobotLabDriver : Behaviour
     private Coroutine? fireCo;
     private (BaseState, bool, bool, int, int, int, int, int, int) lastShown;
 
-    public BuiltRobot robot { get; set; } = null!;
+    public HeroCtrl controller { get; set; } = null!;
 
-    public LabControls controls { get; set; } = null!;
+    public HeroControllerExtension extension { get; set; } = null!;
+
+    /// <summary>The robot's look; the overlay names its skin.</summary>
+    public CharacterRenderer? look { get; set; }
+
+    /// <summary>Shaken at touch-down.</summary>
+    public CameraShaker? shaker { get; set; }
+
+    public List<MiniGun_FireScript_Handler> guns { get; } = [];
+
+    public LauncherMechanics_Handler launcher { get; set; } = null!;
+
+    /// <summary>The street's relay, whose kill count and standing brawlers the overlay shows; may be absent.</summary>
+    public LabDamageRelay? street { get; set; }
+
+    public Joystick joystick { get; set; } = null!;
+
+    public Button fly { get; set; } = null!;
+
+    public Button fire { get; set; } = null!;
+
+    public Button punch { get; set; } = null!;
+
+    public Button kick { get; set; } = null!;
+
+    public Button equip { get; set; } = null!;
+
+    public Button rocket { get; set; } = null!;
+
+    public Button bomb { get; set; } = null!;
+
+    public Button pickUp { get; set; } = null!;
+
+    public Text overlay { get; set; } = null!;
 
     public GameObject? lyingPerson { get; set; }
 
@@ -48,22 +81,22 @@ public sealed class RobotLabDriver : Behaviour
     /// <summary>Trace values: the robot's feet as "x,y,z" in metres, its state and health.</summary>
     public string PositionText()
     {
-        var feet = robot.Root.transform.position;
+        var feet = controller.transform.position;
         return string.Create(CultureInfo.InvariantCulture, $"{feet.X:0.00},{feet.Y:0.00},{feet.Z:0.00}");
     }
 
     public void OnFlyPressed()
     {
-        if (robot.Controller.PlayerState())
+        if (controller.PlayerState())
         {
-            robot.Controller.StopFlying();
+            controller.StopFlying();
         }
         else
         {
-            robot.Controller.StartFlying();
+            controller.StartFlying();
         }
 
-        isFlying = robot.Controller.PlayerState();
+        isFlying = controller.PlayerState();
     }
 
     public void OnFireDown()
@@ -75,7 +108,7 @@ public sealed class RobotLabDriver : Behaviour
     public void OnFireUp()
     {
         StopFireRoutine();
-        foreach (var gun in robot.Weapons.Guns)
+        foreach (var gun in guns)
         {
             gun.fireButton_State(false);
         }
@@ -83,7 +116,7 @@ public sealed class RobotLabDriver : Behaviour
 
     public void OnEquipWeaponPressed()
     {
-        robot.Controller.doCombat = !robot.Controller.doCombat;
+        controller.doCombat = !controller.doCombat;
         StartCoroutine(EndEquipPulse());
     }
 
@@ -96,7 +129,7 @@ public sealed class RobotLabDriver : Behaviour
             sounds.playRocketSoundOnce = false;
         }
 
-        robot.Weapons.Launcher.rocketLauncher_Clicked();
+        launcher.rocketLauncher_Clicked();
     }
 
     protected override void OnEnable()
@@ -121,22 +154,22 @@ public sealed class RobotLabDriver : Behaviour
 
     protected override void Start()
     {
-        controls.fly.onPress.AddListener(OnFlyPressed);
-        controls.fire.onPress.AddListener(OnFireDown);
-        controls.fire.onRelease.AddListener(OnFireUp);
-        controls.punch.onPress.AddListener(robot.Controller.DoPunch);
-        controls.kick.onPress.AddListener(robot.Controller.DoKick);
-        controls.equip.onPress.AddListener(OnEquipWeaponPressed);
-        controls.rocket.onPress.AddListener(() => OnLaunchPressed(rocketChosen: true));
-        controls.bomb.onPress.AddListener(() => OnLaunchPressed(rocketChosen: false));
-        controls.pickUp.onPress.AddListener(robot.Controller.PickUpPerson);
-        robot.Extension.ShowWeaponary();
+        fly.onPress.AddListener(OnFlyPressed);
+        fire.onPress.AddListener(OnFireDown);
+        fire.onRelease.AddListener(OnFireUp);
+        punch.onPress.AddListener(controller.DoPunch);
+        kick.onPress.AddListener(controller.DoKick);
+        equip.onPress.AddListener(OnEquipWeaponPressed);
+        rocket.onPress.AddListener(() => OnLaunchPressed(rocketChosen: true));
+        bomb.onPress.AddListener(() => OnLaunchPressed(rocketChosen: false));
+        pickUp.onPress.AddListener(controller.PickUpPerson);
+        extension.ShowWeaponary();
     }
 
     protected override void Update()
     {
-        robot.Controller.h = controls.joystick.Horizontal;
-        robot.Controller.v = controls.joystick.Vertical;
+        controller.h = joystick.Horizontal;
+        controller.v = joystick.Vertical;
         var shown = OverlaySignature();
         if (shown != lastShown)
         {
@@ -149,7 +182,7 @@ public sealed class RobotLabDriver : Behaviour
     {
         yield return new WaitForSeconds(FireHoldSeconds);
         fireCo = null;
-        foreach (var gun in robot.Weapons.Guns)
+        foreach (var gun in guns)
         {
             gun.fireButton_State(true);
         }
@@ -167,15 +200,15 @@ public sealed class RobotLabDriver : Behaviour
     private IEnumerator EndEquipPulse()
     {
         yield return new WaitForSeconds(EquipPulseSeconds);
-        robot.Controller.doCombat = !robot.Controller.doCombat;
+        controller.doCombat = !controller.doCombat;
     }
 
-    private void RobotFlyingStopped() => isFlying = robot.Controller.PlayerState();
+    private void RobotFlyingStopped() => isFlying = controller.PlayerState();
 
     private void OnLandingEffect()
     {
         dustParticles?.SetActive(true);
-        robot.Shaker.DoShake();
+        shaker?.DoShake();
         StartCoroutine(HideDustLater());
     }
 
@@ -218,22 +251,25 @@ public sealed class RobotLabDriver : Behaviour
         }
     }
 
+    private int Kills() => street ? street!.kills : 0;
+
+    private int Standing() => street ? street!.aliveCount : 0;
+
     /// <summary>Everything the overlay shows; the text is rebuilt only when one of these changes.</summary>
     private (BaseState, bool, bool, int, int, int, int, int, int) OverlaySignature() => (
-        robot.Controller.baseState, isFlying, robot.Controller.isFastFlying, (int)robot.Extension.healthLeft, minigunReports, rocketHits, bombHits,
-        RobotLabStreet.KillCount, RobotLabStreet.AliveCount);
+        controller.baseState, isFlying, controller.isFastFlying, (int)extension.healthLeft, minigunReports, rocketHits, bombHits,
+        Kills(), Standing());
 
     private void RefreshOverlay()
     {
-        var controller = robot.Controller;
         overlayText.Clear()
-            .Append("Robot lab   skin ").Append(robot.Renderer.currentMaterialSet?.name).Append('\n')
+            .Append("Robot lab   skin ").Append(look?.currentMaterialSet?.name).Append('\n')
             .Append("State ").Append(controller.baseState).Append(isFlying ? "   flying" : "   on foot")
             .Append(controller.isFastFlying ? " (fast)" : string.Empty).Append('\n')
-            .Append("Health ").Append((int)robot.Extension.healthLeft).Append(" / ").Append((int)robot.Extension.totalHealth).Append('\n')
+            .Append("Health ").Append((int)extension.healthLeft).Append(" / ").Append((int)extension.totalHealth).Append('\n')
             .Append("Minigun reports ").Append(minigunReports).Append('\n')
             .Append("Rocket hits ").Append(rocketHits).Append("   Bomb hits ").Append(bombHits).Append('\n')
-            .Append("Brawlers down ").Append(RobotLabStreet.KillCount).Append("   standing ").Append(RobotLabStreet.AliveCount);
-        controls.overlay.text = overlayText.ToString();
+            .Append("Brawlers down ").Append(Kills()).Append("   standing ").Append(Standing());
+        overlay.text = overlayText.ToString();
     }
 }

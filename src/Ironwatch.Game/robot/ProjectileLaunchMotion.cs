@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 
-namespace Ironwatch.Content.Robot;
+namespace Ironwatch.Game.Robot;
 
 /// <summary>
 /// The first part of a rocket's flight: out of the launcher, up and forward for a moment; at its end it asks the

@@ -1,7 +1,7 @@
 using Ironwatch.Engine;
 using Ironwatch.Game.State;
 
-namespace Ironwatch.Content.Robot;
+namespace Ironwatch.Game.Robot;
 
 /// <summary>
 /// Turns a shoulder gun each frame toward what the view's centre rests on, so the gun's line of fire meets the

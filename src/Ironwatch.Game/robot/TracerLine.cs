@@ -1,7 +1,6 @@
 using Ironwatch.Engine;
-using Ironwatch.Game.Robot;
 
-namespace Ironwatch.Content.Robot;
+namespace Ironwatch.Game.Robot;
 
 /// <summary>
 /// A flickering streak from the muzzle to what the gun's line of fire rests on, drawn while the gun's tracer
