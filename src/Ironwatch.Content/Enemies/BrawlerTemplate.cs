@@ -22,6 +22,12 @@ public static class BrawlerTemplate
     public const float AttackRadius = 17f;
     public const float Reach = 3.4f;
 
+    /// <summary>
+    /// The hit box, far taller than the brawler: the robot punches straight ahead at its own shoulder height and kicks
+    /// at its hip, both well above a person's head, and either blow must land on a person standing at its reach.
+    /// </summary>
+    public static readonly Vector3 HitBoxSize = new(2.4f, 5.2f, 2.4f);
+
     /// <summary>What the guns, rockets and bombs wear down: a rocket or a bomb downs a brawler, the guns in a few tenths once locked.</summary>
     public const float HitPoints = 100f;
 
@@ -137,15 +143,11 @@ public static class BrawlerTemplate
         return zone.AddComponent<T>();
     }
 
-    /// <summary>
-    /// Far taller than the brawler: the robot punches straight ahead at its own shoulder height and kicks at its
-    /// hip, both well above a person's head, and either blow must land on a brawler standing at its reach.
-    /// </summary>
     private static Hit HitBox(GameObject enemy, Rigidbody body)
     {
-        var box = Child(enemy, "HitBox", new Vector3(0f, 2.6f, 0f)).gameObject;
+        var box = Child(enemy, "HitBox", new Vector3(0f, HitBoxSize.Y / 2f, 0f)).gameObject;
         var collider = box.AddComponent<BoxCollider>();
-        collider.size = new Vector3(2.4f, 5.2f, 2.4f);
+        collider.size = HitBoxSize;
         collider.isTrigger = true;
         var hit = box.AddComponent<Hit>();
         hit.parent_ = enemy.transform;

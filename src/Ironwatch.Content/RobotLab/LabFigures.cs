@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.Enemies;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.State;
@@ -39,6 +40,12 @@ public static class LabFigures
             var box = figure.AddComponent<BoxCollider>();
             box.size = new Vector3(1.1f, FigureHeight, 0.8f);
             box.center = new Vector3(0f, FigureHeight * 0.5f, 0f);
+
+            // The robot's blows pass over a person's head; like a brawler, the figure takes them in a taller volume.
+            var reach = figure.AddComponent<BoxCollider>();
+            reach.isTrigger = true;
+            reach.size = BrawlerTemplate.HitBoxSize;
+            reach.center = new Vector3(0f, BrawlerTemplate.HitBoxSize.Y * 0.5f, 0f);
             var renderer = Draw(figure, DummyMesh.Value);
             var dummy = figure.AddComponent<LabDummy>();
             dummy.body = renderer;

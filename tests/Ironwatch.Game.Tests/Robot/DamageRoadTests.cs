@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ironwatch.Content.Enemies;
+using Ironwatch.Content.RobotLab;
+using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.Platform.ShooterKit;
+
+namespace Ironwatch.Game.Tests.Robot;
+
+using State = Ironwatch.Game.Enemies.State;
+
+/// <summary>
+/// Every road from a weapon of the real robot to a target the player gets: the lab's robot, controls and relay,
+/// a brawler of the real template and a training figure of the lab, played through the controls' keys and the
+/// look stick. The robot stands at the origin facing +Z; the target is placed where that weapon is used.
+/// </summary>
+public sealed class DamageRoadTests
+{
+    private const float ChestHeight = 1.2f;
+
+    private readonly BuiltLab lab;
+
+    public DamageRoadTests()
+    {
+        GameStatics.Reset();
+        GameRandom.InitState(11);
+        lab = RobotLabScene.Build();
+        foreach (var brawler in RobotLabStreet.BuiltBrawlers)
+        {
+            EngineObject.Destroy(brawler.transform.parent!.gameObject);
+        }
+
+        RobotStage.Run(0.3);
+    }
+
+    public enum Weapon
+    {
+        Punch,
+        Kick,
+        Minigun,
+        Rocket,
+        PlasticBomb,
+    }
+
+    public enum Target
+    {
+        Brawler,
+        TrainingFigure,
+    }
+
+    /// <summary>Weapon, target, whether the weapon's report channel speaks for it, kills counted.</summary>
+    public static TheoryData<Weapon, Target, bool, int> Roads => new()
+    {
+        { Weapon.Punch, Target.Brawler, false, 1 },
+        { Weapon.Kick, Target.Brawler, false, 1 },
+        { Weapon.Minigun, Target.Brawler, true, 1 },
+        { Weapon.Rocket, Target.Brawler, false, 1 },
+        { Weapon.PlasticBomb, Target.Brawler, true, 1 },
+        { Weapon.Punch, Target.TrainingFigure, false, 0 },
+        { Weapon.Kick, Target.TrainingFigure, false, 0 },
+        { Weapon.Minigun, Target.TrainingFigure, true, 0 },
+        { Weapon.Rocket, Target.TrainingFigure, true, 0 },
+        { Weapon.PlasticBomb, Target.TrainingFigure, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void Each_weapon_reaches_each_target_and_downs_the_brawler(Weapon weapon, Target target, bool reported, int kills)
+    {
+        var spot = SpotFor(weapon);
+        var brawler = target == Target.Brawler ? SpawnBrawler(spot) : null;
+        var figure = target == Target.TrainingFigure ? KeepOneFigure(spot) : null;
+        if (brawler is not null && weapon is Weapon.Punch or Weapon.Kick)
+        {
+            Assert.True(RobotStage.RunUntil(() => brawler.attackOnce, 6.0) < 6.0, "the brawler closes in and strikes");
+        }
+
+        Use(weapon, () => (brawler ? brawler!.transform.position : figure!.transform.position) + new Vector3(0f, ChestHeight, 0f));
+        RobotStage.Run(0.5);
+
+        Assert.Equal(reported, Reports(weapon) > 0);
+        Assert.Equal(kills, RobotLabStreet.KillCount);
+        if (brawler is not null)
+        {
+            Assert.True(brawler.died);
+            Assert.True(brawler.transform.GetChild(EnemyAI.HitBoxChild).GetComponent<Hit>()!.died, "the body is thrown by the hit box's final hit");
+            Assert.False(brawler.GetComponent<Rigidbody>()!.isKinematic);
+        }
+        else
+        {
+            Assert.True(figure!.hits > 0, "the figure flashes");
+        }
+    }
+
+    private static Vector3 SpotFor(Weapon weapon) => weapon switch
+    {
+        Weapon.Punch or Weapon.Kick => new Vector3(0f, 0f, 3f),
+        Weapon.Minigun => new Vector3(1.6f, 0f, 12f),
+        Weapon.Rocket => new Vector3(0f, 0f, 14f),
+        _ => new Vector3(0f, 0f, 25f),
+    };
+
+    /// <summary>A brawler of the real template standing at <paramref name="spot"/>, its patrol no longer than a step.</summary>
+    private static EnemyAI SpawnBrawler(Vector3 spot)
+    {
+        var path = new GameObject("Spot").AddComponent<WaypointPath>();
+        path.points.AddRange([spot, spot + new Vector3(0.05f, 0f, 0f)]);
+        var brawler = BrawlerTemplate.Spawn(new GameObject("Arena").transform, new Patrol(path, PathLoopType.PingPong), spot, 180f, State.idle, 0);
+        RobotStage.Run(RobotStage.Frame);
+        return brawler;
+    }
+
+    /// <summary>One of the lab's training figures moved to <paramref name="spot"/>, the others taken away.</summary>
+    private static LabDummy KeepOneFigure(Vector3 spot)
+    {
+        var figures = EngineObject.FindObjectsOfType<LabDummy>();
+        foreach (var other in figures.Skip(1))
+        {
+            EngineObject.Destroy(other.gameObject);
+        }
+
+        figures[0].transform.position = spot;
+        figures[0].transform.rotation = Rotations.LookRotation(-spot);
+        RobotStage.Run(RobotStage.Frame);
+        return figures[0];
+    }
+
+    private void Use(Weapon weapon, Func<Vector3> aimPoint)
+    {
+        switch (weapon)
+        {
+            case Weapon.Punch:
+                Press(KeyCode.Q);
+                RobotStage.Run(1.2);
+                Press(KeyCode.Q);
+                RobotStage.Run(1.2);
+                break;
+            case Weapon.Kick:
+                Press(KeyCode.E);
+                RobotStage.Run(1.2);
+                Press(KeyCode.E);
+                RobotStage.Run(1.2);
+                break;
+            case Weapon.Minigun:
+                LookStick.Aim(lab.Robot.Camera, aimPoint, 3.0);
+                InputFeed.KeyDown(KeyCode.F);
+                LookStick.Track(lab.Robot.Camera, aimPoint, 2.0);
+                InputFeed.KeyUp(KeyCode.F);
+                break;
+            case Weapon.Rocket:
+                Press(KeyCode.R);
+                RobotStage.Run(2.0);
+                break;
+            case Weapon.PlasticBomb:
+                Press(KeyCode.B);
+                RobotStage.Run(2.0);
+                break;
+        }
+    }
+
+    private int Reports(Weapon weapon) => weapon switch
+    {
+        Weapon.Minigun => lab.Driver.minigunReports,
+        Weapon.Rocket => lab.Driver.rocketHits,
+        Weapon.PlasticBomb => lab.Driver.bombHits,
+        _ => lab.Driver.minigunReports + lab.Driver.rocketHits + lab.Driver.bombHits,
+    };
+
+    private static void Press(KeyCode key)
+    {
+        InputFeed.KeyDown(key);
+        RobotStage.Run(0.05);
+        InputFeed.KeyUp(key);
+    }
+}
