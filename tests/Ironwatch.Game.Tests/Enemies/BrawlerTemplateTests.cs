@@ -3,6 +3,7 @@ using Ironwatch.Content.Enemies;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Enemies;
@@ -40,6 +41,29 @@ public sealed class BrawlerTemplateTests
         Assert.Equal(GameTags.Enemy, enemy.gameObject.tag);
         Assert.Equal(GameLayers.Enemies, enemy.gameObject.layer);
         Assert.Same(brawler.GetComponent<Ironwatch.Engine.Animation>(), brawler.animation_);
+    }
+
+    [Fact]
+    public void Every_solid_part_a_weapon_can_touch_is_tagged_enemy_and_leads_to_the_brawlers_damage_receiver()
+    {
+        var brawler = Spawn(Vector3.Zero);
+        var damage = brawler.GetComponent<CharacterDamage>()!;
+
+        Assert.Same(brawler, damage.AI);
+        Assert.Equal(BrawlerTemplate.HitPoints, damage.hitPoints);
+        var solids = brawler.GetComponentsInChildren<Collider>(true).Where(collider => !collider.isTrigger).ToList();
+        Assert.NotEmpty(solids);
+        Assert.All(solids, solid =>
+        {
+            Assert.Equal(GameTags.Enemy, solid.gameObject.tag);
+            Assert.Same(damage, solid.GetComponentInParent<CharacterDamage>());
+            Assert.Same(brawler.GetComponent<Rigidbody>(), solid.attachedRigidbody);
+        });
+        var body = solids.Single();
+        Assert.Equal(GameLayers.EnemyBodies, body.gameObject.layer);
+        Assert.True(Physics.GetIgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies), "the robot walks through the brawlers");
+        Assert.Equal(GameTags.Enemy, brawler.tag);
+        Assert.All(brawler.GetComponentsInChildren<Collider>(true).Where(collider => collider.isTrigger), zone => Assert.NotEqual(GameTags.Enemy, zone.gameObject.tag));
     }
 
     [Fact]

@@ -93,6 +93,25 @@ public sealed class DamageRoadTests
         }
     }
 
+    [Fact]
+    public void The_miniguns_reach_a_brawler_striking_at_the_robots_feet()
+    {
+        var brawler = SpawnBrawler(new Vector3(0f, 0f, 4f));
+        Vector3 Chest() => brawler.transform.position + new Vector3(0f, ChestHeight, 0f);
+        RobotStage.RunUntil(() => brawler.attackOnce, 2.0);
+        Assert.True(Vector3.Distance(brawler.transform.position, lab.Robot.Root.transform.position) < 4.5f);
+
+        LookStick.Aim(lab.Robot.Camera, Chest, 3.0);
+        Assert.All(lab.Robot.Weapons.Guns, gun => Assert.Same(brawler.transform, gun.hit.transform));
+        InputFeed.KeyDown(KeyCode.F);
+        LookStick.Track(lab.Robot.Camera, Chest, 1.5);
+        InputFeed.KeyUp(KeyCode.F);
+
+        Assert.True(lab.Driver.minigunReports > 0);
+        Assert.True(brawler.died);
+        Assert.Equal(1, RobotLabStreet.KillCount);
+    }
+
     private static Vector3 SpotFor(Weapon weapon) => weapon switch
     {
         Weapon.Punch or Weapon.Kick => new Vector3(0f, 0f, 3f),
