@@ -56,12 +56,13 @@ public static class RobotBuilder
 
         var weapons = RobotWeapons.Build(robot, parts, RobotTemplates.Create());
         extension.rocketLauncher = weapons.LauncherModel;
-        var (rig, view, shaker) = CameraRig(parent);
+        var (rig, shaker) = CameraRig(parent);
         var camera = robot.AddComponent<HeroCamera>();
         camera.cameraRig = rig.transform;
         camera.obstacleMask = GameLayers.RobotEnvironment;
         controller.cameraTransform = rig.transform;
-        weapons.Connect(view, shaker, crossHair ?? CrossHairOf(rig));
+        // The guns aim along the rig, not the camera under it: the shake of their own fire must not pull them off a lock.
+        weapons.Connect(rig.transform, shaker, crossHair ?? CrossHairOf(rig));
 
         var carryPoint = new GameObject("CarryPoint");
         carryPoint.transform.SetParent(parts[RobotRig.HandRight], false);
@@ -106,8 +107,8 @@ public static class RobotBuilder
         return flame;
     }
 
-    /// <summary>The rig the hero camera moves and the camera under it that shakes.</summary>
-    private static (GameObject Rig, Transform View, CameraShaker Shaker) CameraRig(Transform? parent)
+    /// <summary>The rig the hero camera moves, with the camera under it that the shaker shakes.</summary>
+    private static (GameObject Rig, CameraShaker Shaker) CameraRig(Transform? parent)
     {
         var rig = new GameObject("RobotCameraRig");
         rig.transform.SetParent(parent, false);
@@ -118,7 +119,7 @@ public static class RobotBuilder
         lens.farClipPlane = 700f;
         var shaker = rig.AddComponent<CameraShaker>();
         shaker.shakeTarget = view.transform;
-        return (rig, view.transform, shaker);
+        return (rig, shaker);
     }
 
     /// <summary>Stand-in marks for a robot built without an interface (tools, tests).</summary>

@@ -81,6 +81,9 @@ public sealed record RobotWeapons(
         var shellPort = Child(gun, "ShellPort", new Vector3(0.25f * side, 0.05f, 0.2f));
         shellPort.transform.localRotation = Rotations.Euler(-35f, 90f * side, 0f);
 
+        // The aim first: both run after animation, in the order they were enabled.
+        var aim = gun.AddComponent<MiniGunAim>();
+        aim.range = GunRange;
         var handler = gun.AddComponent<MiniGun_FireScript_Handler>();
         handler.startPosition = breech.transform;
         handler.miniGun_FrontSideRotator = barrel;
@@ -88,8 +91,6 @@ public sealed record RobotWeapons(
         handler.emptyshells = shellTemplate;
         handler.emptyShellSpawn_location = shellPort;
         handler.fireMask = GameLayers.LineOfFire;
-        var aim = gun.AddComponent<MiniGunAim>();
-        aim.range = GunRange;
         tracer.AddComponent<TracerLine>().gun = handler;
         return handler;
     }

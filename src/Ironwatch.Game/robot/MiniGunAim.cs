@@ -4,8 +4,10 @@ using Ironwatch.Game.State;
 namespace Ironwatch.Game.Robot;
 
 /// <summary>
-/// Turns a shoulder gun each frame toward what the view's centre rests on, so the gun's line of fire meets the
-/// cross-hair. Runs before the gun reads its line after animation.
+/// Turns a shoulder gun each frame toward what the view's centre rests on, so the gun's line of fire, which
+/// continues through that point to its range, meets the cross-hair near and far. It aims after animation, when the
+/// robot's pose (a hit reaction, a step) has moved the gun's mount, and must be enabled before the gun so that it
+/// aims before the gun reads its line.
 /// </summary>
 public sealed class MiniGunAim : Behaviour
 {
@@ -15,7 +17,7 @@ public sealed class MiniGunAim : Behaviour
 
     public int mask { get; set; } = GameLayers.LineOfFire;
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (view is null)
         {

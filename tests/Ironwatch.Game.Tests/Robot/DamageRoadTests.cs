@@ -94,9 +94,11 @@ public sealed class DamageRoadTests
     }
 
     [Fact]
-    public void The_miniguns_reach_a_brawler_striking_at_the_robots_feet()
+    public void The_miniguns_reach_a_brawler_striking_at_the_robots_feet_and_keep_the_lock_through_the_shake()
     {
         var brawler = SpawnBrawler(new Vector3(0f, 0f, 4f));
+        var receiver = brawler.GetComponent<CharacterDamage>()!;
+        receiver.hitPoints = 1e6f;
         Vector3 Chest() => brawler.transform.position + new Vector3(0f, ChestHeight, 0f);
         RobotStage.RunUntil(() => brawler.attackOnce, 2.0);
         Assert.True(Vector3.Distance(brawler.transform.position, lab.Robot.Root.transform.position) < 4.5f);
@@ -104,7 +106,23 @@ public sealed class DamageRoadTests
         LookStick.Aim(lab.Robot.Camera, Chest, 3.0);
         Assert.All(lab.Robot.Weapons.Guns, gun => Assert.Same(brawler.transform, gun.hit.transform));
         InputFeed.KeyDown(KeyCode.F);
-        LookStick.Track(lab.Robot.Camera, Chest, 1.5);
+        LookStick.Track(lab.Robot.Camera, Chest, 1.0);
+        var shook = false;
+        var lockedFrames = 0;
+        var frames = 0;
+        RobotStage.RunUntil(
+            () =>
+            {
+                shook |= lab.Robot.Shaker.isShaking;
+                lockedFrames += lab.Robot.Weapons.Guns.All(gun => gun.isTargetLocked) ? 1 : 0;
+                return ++frames == 60;
+            },
+            2.0);
+
+        Assert.True(shook, "firing at a lock shakes the camera");
+        Assert.Equal(frames, lockedFrames);
+        receiver.hitPoints = 10f;
+        RobotStage.Run(0.2);
         InputFeed.KeyUp(KeyCode.F);
 
         Assert.True(lab.Driver.minigunReports > 0);
