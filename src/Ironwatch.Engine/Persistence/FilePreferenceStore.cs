@@ -71,7 +71,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool IsDirty => values.Version != Volatile.Read(ref savedVersion);
 
-    /// <summary>Why the latest write failed, or null when it succeeded (or none was tried). Safe to read from any thread.</summary>
+    /// <summary>Why the latest write failed, in a few words, or null when it succeeded (or none was tried). Safe to read from any thread.</summary>
     public string? SaveFailure => saveFailure;
 
     public bool TryGetInt(string key, out int value) => values.TryGetInt(key, out value);
@@ -188,7 +188,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             }
             catch (Exception exception) when (IsStorageFailure(exception))
             {
-                saveFailure = exception.Message;
+                saveFailure = ShortReason(exception);
                 Log.Warning($"Could not save preferences to '{FilePath}': {exception.Message} Will retry on the next save.");
                 TryDeleteTemporaryFile();
             }
@@ -313,6 +313,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             // The leftover is overwritten by the next save; the save failure itself is already logged.
         }
+    }
+
+    /// <summary>The reason in a few words a player can read, without the path the message repeats.</summary>
+    private static string ShortReason(Exception exception)
+    {
+        if (exception is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+
+        // The system's own text comes first, as in "Read-only file system : '/path'".
+        var message = exception.Message;
+        var path = message.IndexOf(" : '", StringComparison.Ordinal);
+        return path > 0 ? message[..path] : message.TrimEnd('.');
     }
 
     private static bool IsStorageFailure(Exception exception) =>

@@ -39,7 +39,7 @@ public sealed class PreferenceAutosave : EngineSystem
 
     /// <summary>What the player reads when progress cannot be written: the folder and the reason.</summary>
     public static string Notice(FilePreferenceStore preferences, string reason) =>
-        "Progress cannot be saved in " + Path.GetDirectoryName(preferences.FilePath) + ": " + reason;
+        "Progress cannot be saved in " + Path.GetDirectoryName(preferences.FilePath) + ": " + reason + ".";
 
     protected internal override void EndFrame()
     {

@@ -24,6 +24,9 @@ internal static class CommandLineParser
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat)
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
           --mute                  play no sound
+
+        Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
+        3 the game ended but its progress could not be saved in the data folder.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
