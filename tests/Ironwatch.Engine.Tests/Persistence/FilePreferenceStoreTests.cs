@@ -254,30 +254,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(4, Coins(path));
     }
 
-    [Fact]
-    public void ABackgroundSaveThatFailsIsReportedAndRetriedOnceTheFileCanBeWritten()
-    {
-        Directory.CreateDirectory(path);
-        var store = new FilePreferenceStore(path);
-        store.SetInt("coins", 9);
-        using var log = new LogCapture();
-
-        store.SaveInBackground();
-        store.WaitForBackgroundWrites();
-
-        Assert.True(store.IsDirty);
-        Assert.NotNull(store.SaveFailure);
-        Assert.Contains(path, Assert.Single(log.Warnings), StringComparison.Ordinal);
-
-        Directory.Delete(path);
-        store.SaveInBackground();
-        store.WaitForBackgroundWrites();
-
-        Assert.False(store.IsDirty);
-        Assert.Null(store.SaveFailure);
-        Assert.Equal(9, Coins(path));
-    }
-
     public static TheoryData<string, byte[]> CorruptContents => new()
     {
         { "empty file", [] },
@@ -385,26 +361,44 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(10, Coins(path + ".bak"));
     }
 
-    [Fact]
-    public void AFailedSaveIsLoggedDoesNotThrowAndIsRetried()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedSaveIsLoggedDoesNotThrowAndIsRetried(bool inBackground)
     {
         Directory.CreateDirectory(path);
         var store = new FilePreferenceStore(path);
         store.SetInt("coins", 9);
         using var log = new LogCapture();
+        void Save()
+        {
+            if (inBackground)
+            {
+                store.SaveInBackground();
+                store.WaitForBackgroundWrites();
+            }
+            else
+            {
+                store.Save();
+            }
+        }
 
-        store.Save();
+        Save();
 
         Assert.True(store.IsDirty);
+        // A few words for the player; the log line carries the path.
+        Assert.False(string.IsNullOrWhiteSpace(store.SaveFailure));
+        Assert.DoesNotContain(path, store.SaveFailure, StringComparison.Ordinal);
         var warning = Assert.Single(log.Messages);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(path, warning.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(path + ".tmp"));
 
         Directory.Delete(path);
-        store.Save();
+        Save();
 
         Assert.False(store.IsDirty);
+        Assert.Null(store.SaveFailure);
         Assert.Equal(9, Coins(path));
         Assert.Single(log.Messages);
     }
