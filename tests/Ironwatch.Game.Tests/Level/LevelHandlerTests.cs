@@ -132,6 +132,47 @@ public sealed class LevelHandlerTests : IDisposable
         Assert.False(fixture.SkipButton.activeSelf);
     }
 
+    /// <summary>The last story level and the first robot battle, as a shooting or a dual level of 15 criminals.</summary>
+    public static TheoryData<int, bool, string[]> LastStoryLevelAndFirstBattle => new()
+    {
+        { 18, false, ["type:1", "kill:15", "weapons", "start:start 18"] },
+        { 18, true, ["type:3", "pick:pick 18", "kill:15", "weapons", "start:start 18"] },
+        { 19, false, ["type:1", "weapons", "start:start 19"] },
+        { 19, true, ["type:3", "weapons", "start:start 19"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastStoryLevelAndFirstBattle))]
+    public void Level_18_is_the_last_to_announce_its_pick_up_and_kill_count_and_each_shows_its_own_model(int level, bool dual, string[] expected)
+    {
+        for (var neighbour = 17; neighbour <= 20; neighbour++)
+        {
+            fixture.Describe(neighbour, shooting: false, rescue: true, dual: false, criminals: 9);
+        }
+
+        fixture.Describe(level, shooting: !dual, rescue: false, dual: dual, criminals: 15);
+        var lines = new List<string>();
+        Log.MessageLogged += Record;
+        try
+        {
+            fixture.Start(level);
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+
+        GameLoop.RunFor(10.0, Step);
+
+        Assert.Equal(expected, recorder.Names);
+        Assert.Contains("Analytics: level_playing_gameplay_" + level, lines);
+        Assert.Same(fixture.Models[level], fixture.Handler.levelModel);
+        Assert.Equal([level], fixture.Models.Where(model => model.gameObject.activeSelf).Select(model => fixture.Models.IndexOf(model)));
+        Assert.Equal(level <= GameConstants.TotalLevels ? 15 : 0, fixture.Handler.criminalsToKill);
+
+        void Record(LogLevel logLevel, string message) => lines.Add(message);
+    }
+
     [Fact]
     public void A_robot_battle_level_announces_its_kind_but_leaves_counts_to_its_battle_handler()
     {
