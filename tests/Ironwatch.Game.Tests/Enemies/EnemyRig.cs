@@ -17,6 +17,9 @@ internal sealed class EnemyRig
     public static readonly string[] ClipNames =
         ["idle", "idle1", "idle2", "idle3", "walk", "run", "run1", "run2", "attack", "attack1", "attack2", "hit", "hit1", "hit2", "hit3", "death"];
 
+    /// <summary>Where a striker waits, from the enemy's feet: clear of its hit box.</summary>
+    public static readonly Vector3 FarFromHitBox = new(0f, 1f, 6f);
+
     private EnemyRig(GameObject container, GameObject enemy)
     {
         Container = container;
@@ -126,9 +129,6 @@ internal sealed class EnemyRig
         container.SetActive(true);
         return new EnemyRig(container, enemy);
     }
-
-    /// <summary>Where a striker waits, from the enemy's feet: clear of its hit box.</summary>
-    public static readonly Vector3 FarFromHitBox = new(0f, 1f, 6f);
 
     /// <summary>Moves <paramref name="striker"/> into the hit box for one physics step and back out, if it is still there.</summary>
     public void Strike(GameObject striker)
