@@ -96,7 +96,6 @@ public sealed partial class HeroCamera
         dragHandler ??= OnLookDrag;
         region.onBeginDrag.AddListener(beginHandler);
         region.onDrag.AddListener(dragHandler);
-        region.onEndDrag.AddListener(dragHandler);
     }
 
     private void StopListening()
@@ -108,12 +107,14 @@ public sealed partial class HeroCamera
 
         region.onBeginDrag.RemoveListener(beginHandler);
         region.onDrag.RemoveListener(dragHandler);
-        region.onEndDrag.RemoveListener(dragHandler);
     }
 
     private void OnLookBegin(PointerEventData pointer) => lastDragPosition = pointer.position;
 
-    /// <summary>Counts travel from the last position seen, so the release's last step is kept and nothing is counted twice.</summary>
+    /// <summary>
+    /// Counts travel from the last position seen. The region reports a step that arrives with the release before it
+    /// ends the drag, and reading here rather than the held flag at the end of the frame keeps that last step.
+    /// </summary>
     private void OnLookDrag(PointerEventData pointer)
     {
         pendingDragPixels += pointer.position - lastDragPosition;
