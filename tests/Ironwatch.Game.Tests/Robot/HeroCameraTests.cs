@@ -104,7 +104,7 @@ public sealed class HeroCameraTests
         var camera = onLookRegion ? LabRobot().Camera : robot.Camera;
         Screen.SetSize(screenHeight * 16 / 9, screenHeight);
         var start = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
-        var travel = new Vector2(share, share * 0.2f) * screenHeight;
+        var travel = new Vector2(share, share * 0.1f) * screenHeight;
         var (yaw, pitch) = (camera.x, camera.y);
 
         LookDrag(start, travel, framesPerSecond);
@@ -113,7 +113,7 @@ public sealed class HeroCameraTests
         LookDrag(start, -travel, framesPerSecond);
 
         Assert.Equal(camera.degreesPerScreenHeight * share, turned, 2);
-        Assert.Equal(camera.degreesPerScreenHeight * share * 0.2f, tilted, 2);
+        Assert.Equal(camera.degreesPerScreenHeight * share * 0.1f, tilted, 2);
         Assert.Equal(0f, GameMath.DeltaAngle(yaw, camera.x), 3);
         Assert.Equal(pitch, camera.y, 3);
     }
@@ -141,11 +141,12 @@ public sealed class HeroCameraTests
     }
 
     [Theory]
-    [InlineData(20f, 55f, -9f)]
-    [InlineData(-20f, -10f, 9f)]
-    public void A_long_drag_stops_at_the_pitch_limit_and_the_way_back_starts_at_once(float screens, float limit, float backTurn)
+    [InlineData(20f, -9f)]
+    [InlineData(-20f, 9f)]
+    public void A_long_drag_stops_at_the_pitch_limit_and_the_way_back_starts_at_once(float screens, float backTurn)
     {
         var camera = robot.Camera;
+        var limit = screens > 0f ? camera.maxAngleY : camera.minAngleY;
         LookDrag(new Vector2(900f, 100f), new Vector2(0f, screens * Screen.height), 60.0, seconds: 2.0);
         var held = camera.y;
         var rig = RigPosition;
@@ -186,7 +187,7 @@ public sealed class HeroCameraTests
     [Theory]
     [InlineData(-10f, 0.3f, 1.6f, 6.4f)]
     [InlineData(15f, 0.1f, 1.6f, 6.4f)]
-    [InlineData(55f, 0.3f, 1.6f, 6.4f)]
+    [InlineData(40f, 0.3f, 1.6f, 6.4f)]
     [InlineData(-10f, 0.2f, 0f, 3.5f)]
     [InlineData(15f, 0.5f, 0.4f, 3f)]
     public void Backed_against_a_wall_the_camera_stays_in_front_of_it_and_out_of_the_robot(float pitch, float gap, float shoulder, float lookHeight)

@@ -15,8 +15,8 @@ public sealed partial class HeroCamera : Behaviour
     /// <summary>Lowest pitch in degrees (negative looks up): a low view over the shoulder.</summary>
     public int minAngleY = -10;
 
-    /// <summary>Highest pitch in degrees (positive looks down): high enough to see the street around the hero.</summary>
-    public int maxAngleY = 55;
+    /// <summary>Highest pitch in degrees (positive looks down): the street around the hero with the far blocks still in view.</summary>
+    public int maxAngleY = 40;
 
     private Vector3 lookPoint;
     private bool placed;
