@@ -73,7 +73,7 @@ public static class DesktopHost
             Raylib.ToggleFullscreen();
         }
 
-        FollowDrawableSize(MeasureDrawable());
+        MeasureDrawable().Apply();
         return true;
     }
 
@@ -81,7 +81,7 @@ public static class DesktopHost
     /// The drawable size now. In fullscreen raylib goes on reporting the windowed size as the screen's, so the
     /// pointer's units are then the monitor's mode; the framebuffer is the truth for pixels either way.
     /// </summary>
-    internal static DrawableArea MeasureDrawable()
+    private static DrawableArea MeasureDrawable()
     {
         var fullscreen = Raylib.IsWindowFullscreen();
         var monitor = Raylib.GetCurrentMonitor();
@@ -89,20 +89,8 @@ public static class DesktopHost
             Raylib.GetRenderWidth(),
             Raylib.GetRenderHeight(),
             fullscreen ? Raylib.GetMonitorWidth(monitor) : Raylib.GetScreenWidth(),
-            fullscreen ? Raylib.GetMonitorHeight(monitor) : Raylib.GetScreenHeight());
-    }
-
-    /// <summary>Hands a changed drawable size to the engine's layout; true when it changed.</summary>
-    internal static bool FollowDrawableSize(DrawableArea area)
-    {
-        if (area.IsEmpty || (area.Width == Screen.width && area.Height == Screen.height))
-        {
-            return false;
-        }
-
-        Screen.SetSize(area.Width, area.Height);
-        Log.Info("Drawing at " + area.Width + "x" + area.Height + (Raylib.IsWindowFullscreen() ? " in fullscreen." : " in a window."));
-        return true;
+            fullscreen ? Raylib.GetMonitorHeight(monitor) : Raylib.GetScreenHeight(),
+            fullscreen);
     }
 
     /// <summary>Everything that lives while the window is open.</summary>
@@ -181,7 +169,7 @@ public static class DesktopHost
             if (!measured.IsEmpty)
             {
                 drawable = measured;
-                FollowDrawableSize(measured);
+                measured.Apply();
             }
 
             var hasFocus = Raylib.IsWindowFocused();
