@@ -79,7 +79,7 @@ public static class DesktopHost
 
     /// <summary>
     /// The drawable size now. In fullscreen raylib goes on reporting the windowed size as the screen's, so the
-    /// pointer's units are then the monitor's mode; the framebuffer is the truth for pixels either way.
+    /// window's extent in pointer units is then the monitor's current mode; the framebuffer gives the pixels.
     /// </summary>
     private static DrawableArea MeasureDrawable()
     {
