@@ -24,6 +24,11 @@ internal static class GameSession
             return 2;
         }
 
+        if (CommandLineParser.HeadlessScreenshotWarning(options) is { } noPicture)
+        {
+            Log.Warning(noPicture);
+        }
+
         try
         {
             Start(options, dataFolder);

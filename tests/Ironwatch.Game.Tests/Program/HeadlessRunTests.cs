@@ -70,6 +70,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.DoesNotContain(File.ReadAllLines(trace), line => line.Contains("\"type\":\"state\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_headless_run_says_it_takes_no_pictures_and_writes_none()
+    {
+        var script = WriteScript("shots.script", "0.2 screenshot " + Path.Combine(dataFolder, "scripted.png"));
+        var timed = Path.Combine(dataFolder, "timed.png");
+
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "30", "--data-dir", dataFolder, "--script", script, "--screenshot", "0.1:" + timed);
+
+        Assert.True(exitCode == 0, errors);
+        var lines = errors.Split('\n');
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("--screenshot 0.1:" + timed, StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("scripted.png", StringComparison.Ordinal));
+        Assert.Contains("scripted.png", File.ReadAllText(Path.Combine(dataFolder, "ironwatch.log")), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dataFolder, "*.png", SearchOption.AllDirectories));
+    }
+
     private string WriteScript(string name, params string[] lines)
     {
         Directory.CreateDirectory(dataFolder);
