@@ -139,9 +139,17 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     protected override void OnDisable()
     {
+        // Switching the component off leaves its routines running, deactivating its object stops them: stop them
+        // either way, so a gun switched on again runs one shell loop and scans its enemy afresh.
+        StopAllCoroutines();
         once = false;
-        scan = null;
         shellLoopRunning = false;
+        if (scan is not null)
+        {
+            scan = null;
+            onceAgain = false;
+            Show(scanner, false);
+        }
     }
 
     private void DropLock()

@@ -27,6 +27,11 @@ internal static class GameSession
             return 2;
         }
 
+        if (CommandLineParser.HeadlessScreenshotWarning(options) is { } noPicture)
+        {
+            Log.Warning(noPicture);
+        }
+
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName));
         int status;
         bool saved;

@@ -78,6 +78,22 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_says_it_takes_no_pictures_and_writes_none()
+    {
+        var script = WriteScript("shots.script", "0.2 screenshot " + Path.Combine(dataFolder, "scripted.png"));
+        var timed = Path.Combine(dataFolder, "timed.png");
+
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "30", "--data-dir", dataFolder, "--script", script, "--screenshot", "0.1:" + timed);
+
+        Assert.True(exitCode == 0, errors);
+        var lines = errors.Split('\n');
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("--screenshot 0.1:" + timed, StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("scripted.png", StringComparison.Ordinal));
+        Assert.Contains("scripted.png", File.ReadAllText(Path.Combine(dataFolder, "ironwatch.log")), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dataFolder, "*.png", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void A_preference_written_during_play_is_on_disk_within_a_second_and_survives_a_kill()
     {
         var trace = Path.Combine(dataFolder, "play.jsonl");
