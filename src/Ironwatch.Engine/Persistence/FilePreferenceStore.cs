@@ -5,8 +5,9 @@ using System.Security;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Preferences kept in one JSON file. Loads on construction; a file that cannot be read (or is missing beside a
-/// backup, because a save stopped half-way) is set aside and the store falls back to the backup, else to defaults.
+/// Preferences kept in one JSON file. Loads on construction; a file that cannot be read is set aside and the store
+/// falls back to the backup, else to defaults; a file missing beside its backup (a save stopped half-way) is
+/// replaced by the backup too.
 /// Saving replaces the file atomically and never throws into the game: a failed save is logged, remembered in
 /// <see cref="SaveFailure"/>, and the store stays dirty so a later save retries.
 /// Values are read and set on the game thread only; only the file write may run on a background writer.

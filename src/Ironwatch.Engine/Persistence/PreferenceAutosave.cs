@@ -27,8 +27,6 @@ public sealed class PreferenceAutosave : EngineSystem
     {
     }
 
-    public override int Order => 900;
-
     /// <summary>Starts watching <paramref name="preferences"/>; <see cref="GameLoop.Reset"/> stops it.</summary>
     public static void Watch(FilePreferenceStore preferences)
     {

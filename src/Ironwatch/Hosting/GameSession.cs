@@ -121,8 +121,9 @@ internal static class GameSession
     private static bool Stop(FilePreferenceStore preferences)
     {
         Application.NotifyQuitting();
-        Preferences.SaveIfDirty();
+        // A write in flight may already hold the last changes; only what it leaves unsaved is written again.
         preferences.WaitForBackgroundWrites();
+        Preferences.SaveIfDirty();
         var saved = !preferences.IsDirty;
         if (!saved)
         {
