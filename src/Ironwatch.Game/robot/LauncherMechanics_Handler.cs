@@ -34,7 +34,7 @@ public sealed class LauncherMechanics_Handler : Behaviour
         StartCoroutine(SpawnAfterDelay());
     }
 
-    internal static void ResetChannels() => setRocketButton = null;
+    internal static void ResetStatics() => setRocketButton = null;
 
     /// <summary>The choice is read when the projectile appears, so a button pressed during the delay still counts.</summary>
     private IEnumerator SpawnAfterDelay()

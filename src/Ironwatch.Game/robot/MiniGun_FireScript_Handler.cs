@@ -86,7 +86,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         }
     }
 
-    internal static void ResetChannels()
+    internal static void ResetStatics()
     {
         GunBulletsFired = null;
         setYAxis = null;
