@@ -177,6 +177,19 @@ public sealed class LevelHandlerTests : IDisposable
         Assert.Equal(["type:1", "weapons", "start:start 20"], recorder.Names);
     }
 
+    [Theory]
+    [InlineData(GameConstants.TotalLevels, new[] { "type:3", "pick:pick 18", "kill:8" })]
+    [InlineData(GameConstants.TotalLevels + 1, new[] { "type:3" })]
+    public void The_last_story_level_announces_its_counts_and_the_first_robot_battle_leaves_them_to_its_handler(int level, string[] expected)
+    {
+        fixture.Describe(level, shooting: false, rescue: false, dual: true, criminals: 8);
+
+        fixture.Start(level);
+        GameLoop.RunFor(1.0, Step);
+
+        Assert.Equal(expected, recorder.Names);
+    }
+
     [Fact]
     public void Starting_sends_the_level_playing_event_and_the_objective_goes_out_when_asked()
     {
