@@ -84,7 +84,12 @@ public sealed class DamageRoadTests
         if (brawler is not null)
         {
             Assert.True(brawler.died);
-            Assert.True(brawler.transform.GetChild(EnemyAI.HitBoxChild).GetComponent<Hit>()!.died, "the body is thrown by the hit box's final hit");
+            var hitBox = brawler.transform.GetChild(EnemyAI.HitBoxChild).GetComponent<Hit>()!;
+            Assert.True(hitBox.died, "the body is thrown by the hit box's final hit");
+            if (weapon is Weapon.Punch or Weapon.Kick)
+            {
+                Assert.Equal(hitBox.totalCountsToDie, hitBox.count);
+            }
             Assert.False(brawler.GetComponent<Rigidbody>()!.isKinematic);
         }
         else
@@ -168,12 +173,14 @@ public sealed class DamageRoadTests
         switch (weapon)
         {
             case Weapon.Punch:
+                LookAway();
                 Press(KeyCode.Q);
                 RobotStage.Run(1.2);
                 Press(KeyCode.Q);
                 RobotStage.Run(1.2);
                 break;
             case Weapon.Kick:
+                LookAway();
                 Press(KeyCode.E);
                 RobotStage.Run(1.2);
                 Press(KeyCode.E);
@@ -195,6 +202,9 @@ public sealed class DamageRoadTests
                 break;
         }
     }
+
+    /// <summary>The view up at the sky, so that the guns, which report whatever enemy they rest on, leave the blows to do the work.</summary>
+    private void LookAway() => LookStick.Aim(lab.Robot.Camera, () => new Vector3(0f, 60f, 40f), 1.0);
 
     private int Reports(Weapon weapon) => weapon switch
     {

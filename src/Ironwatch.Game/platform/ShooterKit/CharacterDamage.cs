@@ -50,6 +50,6 @@ public sealed class CharacterDamage : Behaviour
         }
     }
 
-    internal static void ResetChannels() => EnemyKilled = null;
+    internal static void ResetStatics() => EnemyKilled = null;
 }
 #pragma warning restore CA2211
