@@ -145,10 +145,12 @@ public sealed class ZoneTests
         var clips = victim.AddComponent<Ironwatch.Engine.Animation>();
         clips.playAutomatically = false;
         clips.AddClip(new ClipBuilder("hit", 1f).Build());
+        var receiver = victim.AddComponent<Ironwatch.Game.Platform.ShooterKit.CharacterDamage>();
 
         victim.transform.position = Vector3.Zero;
         GameLoop.RunFrame(Frame);
 
         Assert.Equal(flinches, clips.IsPlaying("hit"));
+        Assert.Equal(flinches ? 100f - HitGenericNPC.Damage : 100f, receiver.hitPoints);
     }
 }
