@@ -10,7 +10,7 @@ public sealed partial class SoundManager
     public const float JetCruiseLevel = 0.55f;
 
     /// <summary>Playback rate of the jets in fast flight: the roar rises and brightens with the thrust.</summary>
-    public const float JetFastPitch = 1.35f;
+    public const float JetFastPitch = 1.5f;
 
     private float jetThrust;
 

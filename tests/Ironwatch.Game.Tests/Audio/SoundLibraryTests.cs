@@ -130,8 +130,8 @@ public sealed class SoundLibraryTests
         var clip = SoundLibrary.Shared.ClipFor(sourceName);
         var fifth = clip.samples / 5;
 
-        var start = CrossingRate(clip.data.Slice(fifth / 2, fifth));
-        var end = CrossingRate(clip.data.Slice(clip.samples - (fifth * 3 / 2), fifth));
+        var start = SoundFixture.CrossingRate(clip.data.Slice(fifth / 2, fifth));
+        var end = SoundFixture.CrossingRate(clip.data.Slice(clip.samples - (fifth * 3 / 2), fifth));
 
         Assert.True(falls ? start > 1.5f * end : end > 1.5f * start, $"{sourceName}: {start} at the start, {end} at the end");
     }
@@ -148,21 +148,7 @@ public sealed class SoundLibraryTests
 
     public static TheoryData<string> MusicSourceNames() => [.. MusicSources];
 
-    private static float CrossingRate(string sourceName) => CrossingRate(SoundLibrary.Shared.ClipFor(sourceName).data);
-
-    private static float CrossingRate(ReadOnlySpan<float> data)
-    {
-        var crossings = 0;
-        for (var i = 1; i < data.Length; i++)
-        {
-            if ((data[i - 1] < 0f) != (data[i] < 0f))
-            {
-                crossings++;
-            }
-        }
-
-        return crossings * (float)Rate / data.Length;
-    }
+    private static float CrossingRate(string sourceName) => SoundFixture.CrossingRate(SoundLibrary.Shared.ClipFor(sourceName).data);
 
     // The voice's fundamental at the loudest part of the cry (a third of the way in): the lag, between 1 and
     // 12 ms, at which 40 ms of it best matches itself.

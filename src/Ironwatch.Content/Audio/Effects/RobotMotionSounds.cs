@@ -15,11 +15,11 @@ internal static class RobotMotionSounds
     /// <summary>A steel foot coming down on concrete: a deep thud, a crunch of grit and the clank of the leg.</summary>
     public static AudioClip Footfall(string name)
     {
-        var thud = Partials.Thump(95f, 38f, 0.09f, 0.45f);
-        var knock = Partials.Thump(220f, 120f, 0.02f, 0.1f);
-        var grit = Partials.NoiseBurst(BiquadFilter.LowPass(900f), 0.12f, 301);
+        var thud = Partials.Thump(110f, 50f, 0.09f, 0.45f);
+        var knock = Partials.Thump(240f, 130f, 0.02f, 0.12f);
+        var grit = Partials.NoiseBurst(BiquadFilter.LowPass(1400f), 0.12f, 301);
         return ClipShaping.Finish(name, 0.7f, t =>
-            thud(t) + (0.35f * knock(t)) + (0.6f * grit(t)) + (0.25f * Partials.Ring(t, LegPartials, 0.35f)));
+            thud(t) + (0.6f * knock(t)) + (0.9f * grit(t)) + (0.4f * Partials.Ring(t, LegPartials, 0.35f)));
     }
 
     /// <summary>Touch-down: a boom into the ground, crushed concrete and debris, the hull ringing, hydraulics venting.</summary>
@@ -66,9 +66,9 @@ internal static class RobotMotionSounds
     public static AudioClip JetLoop(string name)
     {
         var noise = new NoiseSource(306);
-        var roar = BiquadFilter.BandPass(700f, 0.6f);
+        var roar = BiquadFilter.BandPass(500f, 0.5f);
         var hiss = BiquadFilter.HighPass(2500f);
-        var rumble = BiquadFilter.LowPass(150f);
+        var rumble = BiquadFilter.LowPass(180f);
         var whine = new Oscillator(Waveform.Sine);
         var overtone = new Oscillator(Waveform.Sine);
         var throb = new Oscillator(Waveform.Triangle);
@@ -77,7 +77,7 @@ internal static class RobotMotionSounds
             var raw = noise.Next();
             // A slow surge, one per second, so the roar breathes instead of standing still.
             var surge = 1f + (0.12f * Waves.Sine(t));
-            return (((1f * roar.Process(raw)) + (0.35f * hiss.Process(raw)) + (1.6f * rumble.Process(raw))) * surge)
+            return (((1f * roar.Process(raw)) + (0.12f * hiss.Process(raw)) + (3f * rumble.Process(raw))) * surge)
                 + (0.04f * whine.Next(1650f)) + (0.02f * overtone.Next(3300f)) + (0.15f * throb.Next(55f));
         });
     }
