@@ -141,19 +141,23 @@ internal static class SoundFixture
         return crossings * (float)Rate / data.Length;
     }
 
-    /// <summary>The share of a recording's energy above <paramref name="hertz"/> (left channel): how bright it sounds.</summary>
-    public static double ShareAbove(AudioCapture capture, float hertz)
+    /// <summary>
+    /// The share of the energy above <paramref name="hertz"/>: how bright a sound is. <paramref name="channels"/> 2
+    /// reads the left side of a recording's interleaved samples.
+    /// </summary>
+    public static double ShareAbove(ReadOnlySpan<float> samples, float hertz, int channels = 1)
     {
         var highPass = BiquadFilter.HighPass(hertz);
         double high = 0.0, all = 0.0;
-        for (var frame = 0; frame < capture.frames; frame++)
+        for (var i = 0; i < samples.Length; i += channels)
         {
-            var sample = capture.Left(frame);
-            var above = highPass.Process(sample);
+            var above = highPass.Process(samples[i]);
             high += above * (double)above;
-            all += sample * (double)sample;
+            all += samples[i] * (double)samples[i];
         }
 
         return all > 0.0 ? high / all : 0.0;
     }
+
+    public static double ShareAbove(AudioCapture capture, float hertz) => ShareAbove(capture.samples, hertz, capture.channels);
 }

@@ -136,6 +136,30 @@ public sealed class SoundLibraryTests
         Assert.True(falls ? start > 1.5f * end : end > 1.5f * start, $"{sourceName}: {start} at the start, {end} at the end");
     }
 
+    [Theory]
+    [InlineData("footStepSound")]
+    [InlineData("landingSound")]
+    [InlineData("hit")]
+    [InlineData("bombBlastSound")]
+    public void The_robots_weight_is_heard_in_low_thumps(string sourceName)
+    {
+        var share = ShareAbove(SoundLibrary.Shared.ClipFor(sourceName).data, 300f);
+
+        Assert.True(share < 0.5, $"{sourceName}: {share:P0} of its energy above 300 Hz");
+    }
+
+    [Fact]
+    public void A_plastic_bombs_blast_rumbles_on_longer_than_a_rockets()
+    {
+        var bomb = SoundLibrary.Shared.ClipFor("bombBlastSound").data;
+        var rocket = SoundLibrary.Shared.ClipFor("blastSound").data;
+
+        static double LateShare(ReadOnlySpan<float> data) => Energy(data[Rate..], data.Length) / Energy(data, data.Length);
+
+        Assert.True(bomb.Length > rocket.Length + (Rate / 2));
+        Assert.True(LateShare(bomb) > 1.5 * LateShare(rocket), $"{LateShare(bomb):P0} of the bomb's energy after its first second, {LateShare(rocket):P0} of the rocket's");
+    }
+
     [Fact]
     public void The_woman_cries_out_well_above_the_men()
     {

@@ -21,8 +21,9 @@ internal static class ExplosionSounds
     }
 
     /// <summary>
-    /// A plastic bomb: harder and deeper than a rocket's <see cref="Blast"/>. A sharp snap, a pressure wave far
-    /// below the rocket's boom, its echo off the buildings, a long rumble and debris raining down.
+    /// A plastic bomb: harder and deeper than a rocket's <see cref="Blast"/>. A sharp snap and the shatter of what
+    /// was near it, a pressure wave far below the rocket's boom, its echo off the buildings, a long rumble and debris
+    /// raining down.
     /// </summary>
     public static AudioClip PlasticBombBlast(string name)
     {
@@ -33,18 +34,19 @@ internal static class ExplosionSounds
         var pressure = Partials.Thump(70f, 22f, 0.5f, 2.0f);
         var punch = Partials.Thump(160f, 60f, 0.08f, 0.35f);
         var echo = Partials.Thump(60f, 30f, 0.2f, 0.8f);
+        var shatter = Partials.NoiseBurst(BiquadFilter.BandPass(700f, 0.6f), 0.6f, 47);
         var samples = Synth.RenderSamples(3.2f, t =>
         {
             rumble.Tune(darken.At(t));
-            return (rumble.Process(noise.Next()) * Envelope.Percussive(t, 0.005f, 3f)) + (0.9f * snap(t)) + (1.4f * pressure(t))
-                + (0.6f * punch(t)) + (0.5f * echo(t - 0.35f));
+            return (2.5f * rumble.Process(noise.Next()) * Envelope.Percussive(t, 0.005f, 3f)) + (1f * snap(t)) + (1.4f * pressure(t))
+                + (0.6f * punch(t)) + (0.5f * echo(t - 0.35f)) + (2.5f * shatter(t));
         });
         var falling = new NoiseSource(45);
         for (var piece = 0; piece < 25; piece++)
         {
             var band = 1200f + (1800f * MathF.Abs(falling.Next()));
             var at = 0.4f + (1.8f * MathF.Abs(falling.Next()));
-            var patter = Partials.NoiseBurst(BiquadFilter.BandPass(band, 1.5f), 0.03f, 46 + piece);
+            var patter = Partials.NoiseBurst(BiquadFilter.BandPass(band, 1.5f), 0.03f, 48 + piece);
             ClipShaping.Layer(samples, Synth.RenderSamples(0.08f, patter), at, 0.15f);
         }
 

@@ -19,7 +19,7 @@ internal static class RobotMotionSounds
         var knock = Partials.Thump(240f, 130f, 0.02f, 0.12f);
         var grit = Partials.NoiseBurst(BiquadFilter.LowPass(1400f), 0.12f, 301);
         return ClipShaping.Finish(name, 0.7f, t =>
-            thud(t) + (0.6f * knock(t)) + (0.9f * grit(t)) + (0.4f * Partials.Ring(t, LegPartials, 0.35f)));
+            thud(t) + (0.6f * knock(t)) + (2.5f * grit(t)) + (0.8f * Partials.Ring(t, LegPartials, 0.35f)));
     }
 
     /// <summary>Touch-down: a boom into the ground, crushed concrete and debris, the hull ringing, hydraulics venting.</summary>
@@ -34,8 +34,8 @@ internal static class RobotMotionSounds
         return ClipShaping.Finish(name, 1.8f, t =>
         {
             var venting = hiss.Process(vent.Next()) * Envelope.Percussive(t - 0.15f, 0.05f, 0.9f);
-            return (1.2f * boom(t)) + (0.5f * slam(t)) + (0.9f * crush(t)) + (0.3f * debris(t - 0.03f))
-                + (0.5f * Partials.Ring(t, HullPartials, 1.2f)) + (0.15f * venting);
+            return (1.2f * boom(t)) + (0.5f * slam(t)) + (2.5f * crush(t)) + (0.8f * debris(t - 0.03f))
+                + (0.8f * Partials.Ring(t, HullPartials, 1.2f)) + (0.3f * venting);
         });
     }
 

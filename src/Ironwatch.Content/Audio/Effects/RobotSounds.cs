@@ -34,7 +34,7 @@ internal static class RobotSounds
         var crunch = Partials.NoiseBurst(BiquadFilter.BandPass(800f, 0.7f), 0.12f, 82);
         var slap = Partials.NoiseBurst(BiquadFilter.BandPass(2200f, 0.9f), 0.04f, 307);
         return ClipShaping.Finish(name, 0.7f, t =>
-            (1.2f * thump(t)) + (0.8f * crunch(t)) + (0.4f * slap(t)) + (0.35f * Partials.Ring(t, FistPartials, 0.3f)));
+            (1.2f * thump(t)) + (2f * crunch(t)) + (1f * slap(t)) + (0.6f * Partials.Ring(t, FistPartials, 0.3f)));
     }
 
     /// <summary>Bullets and blows on the robot's armour: a clang of steel plate over a dull knock.</summary>
