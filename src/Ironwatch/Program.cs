@@ -12,9 +12,11 @@ try
         return 0;
     }
 
-    // Ctrl+C, and a request to stop from the system, end the run like closing the window: the game gets to save.
+    // Ctrl+C, a request to stop from the system and a closed terminal end the run like closing the window:
+    // the game gets to save.
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+    using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
     return GameSession.Run(options);
 }
 catch (CommandLineException problem)

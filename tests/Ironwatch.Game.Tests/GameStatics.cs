@@ -12,16 +12,17 @@ internal static class GameStatics
     public static void Reset()
     {
         GameLoop.Reset();
-        GameConstants.Reset();
-        Ironwatch.Game.Robot.RobotChannels.Reset();
-        Ironwatch.Game.Enemies.EnemyChannels.Reset();
-        Ironwatch.Game.Services.RemoteValues.ResetInstance();
-        Ironwatch.Game.Services.GDPR_InitializeOnGameStart.ResetInstance();
-        Ironwatch.Game.Services.AdsManagerWrapper.ResetInstance();
-        Ironwatch.Game.Services.CrossPromoAdManager.ResetInstance();
+        GameConstants.ResetStatics();
+        Ironwatch.Game.Robot.RobotChannels.ResetStatics();
+        Ironwatch.Game.Enemies.EnemyChannels.ResetStatics();
+        Ironwatch.Game.Services.RemoteValues.ResetStatics();
+        Ironwatch.Game.Services.GDPR_InitializeOnGameStart.ResetStatics();
+        Ironwatch.Game.Services.AdsManagerWrapper.ResetStatics();
+        Ironwatch.Game.Services.CrossPromoAdManager.ResetStatics();
         Ironwatch.Game.State.DataMaster.ResetStatics();
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
-        Ironwatch.Game.Audio.SoundManager.ResetInstance();
-        LaunchRequest.Level = null;
+        Ironwatch.Game.Audio.SoundManager.ResetStatics();
+        LaunchRequest.ResetStatics();
+        Ironwatch.Game.Platform.Analytics.AnalyticsService.ResetStatics();
     }
 }

@@ -1,6 +1,6 @@
 using Ironwatch.Engine;
 using static Ironwatch.Content.Enemies.BrawlerClipNames;
-using static Ironwatch.Content.Enemies.BrawlerRig;
+using static Ironwatch.Content.People.PersonRig;
 
 namespace Ironwatch.Content.Enemies;
 

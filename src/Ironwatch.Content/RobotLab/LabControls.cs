@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using static Ironwatch.Content.Interface.InterfaceBoxes;
 
 namespace Ironwatch.Content.RobotLab;
 
@@ -69,7 +70,7 @@ public sealed class LabControls
     private void Populate()
     {
         // First, so every control drawn after it sits on top and takes the press.
-        var look = Box(canvas.transform, "LookRegion", Middle, Middle, Vector2.Zero, Vector2.Zero);
+        var look = Box(canvas.transform, "LookRegion", Middle, Vector2.Zero, Vector2.Zero);
         look.GetComponent<UIRect>()!.Stretch();
         lookRegion = look.AddComponent<DragRegion>();
 
@@ -84,27 +85,20 @@ public sealed class LabControls
         bomb = Action(BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
         pickUp = Action(PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
 
-        var panel = Box(canvas.transform, "OverlayPanel", TopLeft, TopLeft, new Vector2(24f, 24f), new Vector2(560f, 250f));
-        panel.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
-        var text = Box(panel.transform, "Overlay", Middle, Middle, Vector2.Zero, new Vector2(520f, 220f));
-        overlay = text.AddComponent<Text>();
-        overlay.fontSize = 26f;
-        overlay.alignment = TextAnchor.UpperLeft;
-        overlay.color = Color.white;
+        var panel = Panel(canvas.transform, "OverlayPanel", new Color(0f, 0f, 0f, 0.45f), TopLeft, new Vector2(24f, 24f), new Vector2(560f, 250f));
+        overlay = Label(panel.transform, "Overlay", "", 26f, TextAnchor.UpperLeft, Middle, Vector2.Zero, new Vector2(520f, 220f));
     }
 
     private Joystick Stick()
     {
-        var stickObject = Box(canvas.transform, JoystickName, BottomLeft, BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
-        var image = stickObject.AddComponent<Image>();
-        image.color = new Color(1f, 1f, 1f, 0.18f);
+        var image = Panel(canvas.transform, JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
+        var stickObject = image.gameObject;
         var stick = stickObject.AddComponent<Joystick>();
         stick.targetGraphic = image;
         stick.bindings.Add(InputBinding.KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
         stick.bindings.Add(InputBinding.KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow));
         stick.bindings.Add(InputBinding.Stick(GamepadStick.Left));
-        var knob = Box(stickObject.transform, "Knob", Middle, Middle, Vector2.Zero, new Vector2(120f, 120f));
-        knob.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.55f);
+        var knob = Panel(stickObject.transform, "Knob", new Color(1f, 1f, 1f, 0.55f), Middle, Vector2.Zero, new Vector2(120f, 120f));
         stick.knob = knob.GetComponent<UIRect>();
         var label = Box(stickObject.transform, "Keys", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(300f, 40f));
         var keys = label.AddComponent<Text>();
@@ -120,23 +114,12 @@ public sealed class LabControls
         const float size = 150f;
         const float gap = 18f;
         var offset = new Vector2(-40f - (column * (size + gap)), -40f - (row * (size + gap)));
-        var buttonObject = Box(canvas.transform, name, BottomRight, BottomRight, offset, new Vector2(size, size));
-        var image = buttonObject.AddComponent<Image>();
-        image.color = ButtonColour;
-        var button = buttonObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.bindings.AddRange(bindings);
-        var text = Box(buttonObject.transform, "Label", Middle, Middle, Vector2.Zero, new Vector2(size, size)).AddComponent<Text>();
-        text.text = label;
-        text.fontSize = 26f;
-        text.bold = true;
-        text.color = Color.white;
-        return button;
+        return LabelledButton(canvas.transform, name, label, 26f, ButtonColour, BottomRight, offset, new Vector2(size, size), bindings);
     }
 
     private CrossHairMarks CrossHair()
     {
-        var centre = Box(canvas.transform, "CrossHair", Middle, Middle, Vector2.Zero, new Vector2(160f, 160f));
+        var centre = Box(canvas.transform, "CrossHair", Middle, Vector2.Zero, new Vector2(160f, 160f));
         return new CrossHairMarks(
             Cross(centre.transform, "GreenCrossHair", new Color(0.3f, 1f, 0.4f, 0.9f), true),
             Cross(centre.transform, "RedCrossHair", new Color(1f, 0.2f, 0.15f, 0.95f), false),
@@ -146,7 +129,7 @@ public sealed class LabControls
 
     private static GameObject Cross(Transform parent, string name, Color colour, bool shown)
     {
-        var cross = Box(parent, name, Middle, Middle, Vector2.Zero, new Vector2(60f, 60f));
+        var cross = Box(parent, name, Middle, Vector2.Zero, new Vector2(60f, 60f));
         Bar(cross.transform, new Vector2(0f, 0f), new Vector2(60f, 5f), colour);
         Bar(cross.transform, new Vector2(0f, 0f), new Vector2(5f, 60f), colour);
         cross.SetActive(shown);
@@ -156,7 +139,7 @@ public sealed class LabControls
     /// <summary>Four corner brackets round the centre.</summary>
     private static GameObject Frame(Transform parent, string name, float size, Color colour)
     {
-        var frame = Box(parent, name, Middle, Middle, Vector2.Zero, new Vector2(size, size));
+        var frame = Box(parent, name, Middle, Vector2.Zero, new Vector2(size, size));
         var half = size * 0.5f;
         var arm = size * 0.3f;
         foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
@@ -171,17 +154,6 @@ public sealed class LabControls
 
     private static void Bar(Transform parent, Vector2 centre, Vector2 size, Color colour)
     {
-        var bar = Box(parent, "Bar", Middle, Middle, centre, size);
-        var image = bar.AddComponent<Image>();
-        image.color = colour;
-        image.raycastTarget = false;
-    }
-
-    private static GameObject Box(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
-    {
-        var box = new GameObject(name);
-        box.transform.SetParent(parent, false);
-        box.AddComponent<UIRect>().Place(anchor, pivot, offset, size);
-        return box;
+        Panel(parent, "Bar", colour, Middle, centre, size).raycastTarget = false;
     }
 }

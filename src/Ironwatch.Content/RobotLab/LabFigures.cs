@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.People;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Robot;
@@ -19,8 +20,23 @@ public static class LabFigures
     public static readonly Vector3 LyingPersonSpot = new(6f, 0f, 7f);
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("LabFigure") { color = Color.white });
-    private static readonly Lazy<Mesh> DummyMesh = new(() => Figure(new Color(0.95f, 0.55f, 0.15f), new Color(0.95f, 0.95f, 0.92f), new Color(0.3f, 0.3f, 0.32f)));
-    private static readonly Lazy<Mesh> PersonMesh = new(() => Figure(new Color(0.25f, 0.45f, 0.85f), new Color(0.93f, 0.76f, 0.62f), new Color(0.2f, 0.22f, 0.3f)));
+
+    /// <summary>The training figures' overalls: orange, with a blank white head and hands, so hits read at a glance.</summary>
+    private static readonly OutfitSet Training = new(
+        Headwear.Hair,
+        new PersonOutfit("Training figure", new Color(0.95f, 0.55f, 0.15f), new Color(0.3f, 0.3f, 0.32f), new Color(0.95f, 0.95f, 0.92f), new Color(0.95f, 0.95f, 0.92f), new Color(0.95f, 0.95f, 0.92f), new Color(0.22f, 0.22f, 0.24f)));
+
+    /// <summary>Limp: arms and legs a little apart, as someone hurt lies or hangs.</summary>
+    private static readonly Dictionary<string, Vector3> Limp = new(StringComparer.Ordinal)
+    {
+        [PersonRig.ArmLeft] = new Vector3(0f, 0f, -25f),
+        [PersonRig.ArmRight] = new Vector3(0f, 0f, 25f),
+        [PersonRig.LegLeft] = new Vector3(0f, 0f, -6f),
+        [PersonRig.LegRight] = new Vector3(0f, 0f, 6f),
+    };
+
+    private static readonly Lazy<Mesh> DummyMesh = new(() => PersonRig.Bake("Training figure", Training, height: FigureHeight));
+    private static readonly Lazy<Mesh> PersonMesh = new(() => PersonRig.Bake("Person to rescue", PeopleOutfits.Civilians, height: FigureHeight, pose: Limp));
 
     public static List<LabDummy> StandingDummies(Transform root)
     {
@@ -73,19 +89,5 @@ public static class LabFigures
         renderer.mesh = mesh;
         renderer.material = Vertex.Value;
         return renderer;
-    }
-
-    /// <summary>A blocky person standing on the origin: legs, body, arms and head.</summary>
-    private static Mesh Figure(Color clothes, Color skin, Color legs)
-    {
-        var h = FigureHeight / 1.8f;
-        return new MeshBuilder()
-            .AddBox(new Vector3(-0.16f, 0.45f * h, 0f), new Vector3(0.24f, 0.9f * h, 0.28f), legs)
-            .AddBox(new Vector3(0.16f, 0.45f * h, 0f), new Vector3(0.24f, 0.9f * h, 0.28f), legs)
-            .AddBox(new Vector3(0f, 1.2f * h, 0f), new Vector3(0.62f, 0.62f * h, 0.34f), clothes)
-            .AddBox(new Vector3(-0.42f, 1.15f * h, 0f), new Vector3(0.18f, 0.66f * h, 0.2f), clothes)
-            .AddBox(new Vector3(0.42f, 1.15f * h, 0f), new Vector3(0.18f, 0.66f * h, 0.2f), clothes)
-            .AddBox(new Vector3(0f, 1.66f * h, 0f), new Vector3(0.3f, 0.3f * h, 0.3f), skin)
-            .ToMesh("Figure");
     }
 }

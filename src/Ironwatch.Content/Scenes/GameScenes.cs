@@ -10,7 +10,6 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        PlaceholderScene.Register();
         GamePlayScene.Register();
         RobotLab.RobotLabScene.Register();
         ShowcaseScene.Register();

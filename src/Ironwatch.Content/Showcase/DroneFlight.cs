@@ -3,7 +3,10 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Showcase;
 
-/// <summary>Circles a point and flashes a tracer from itself to a target for a moment every second and a half.</summary>
+/// <summary>
+/// Circles a point and flashes a tracer from itself to a target for a moment every second and a half. Showcase
+/// dressing that stays here: it only puts the trail and line renderers on show, and no level flies a drone.
+/// </summary>
 public sealed class DroneFlight : Behaviour
 {
     private const float Radius = 18f;

@@ -2,7 +2,10 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Showcase;
 
-/// <summary>Animates the energy bar and the cooldown pie so the fills can be seen moving.</summary>
+/// <summary>
+/// Animates the energy bar and the cooldown pie so the fills can be seen moving. Showcase dressing that stays here:
+/// the values mean nothing; the game's bars follow the game's own health and timers.
+/// </summary>
 public sealed class EnergyDisplay : Behaviour
 {
     private Image? bar;

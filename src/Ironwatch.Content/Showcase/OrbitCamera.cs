@@ -3,7 +3,11 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Showcase;
 
-/// <summary>Circles the city looking at its centre; a joystick turns and zooms it, and it drifts on its own while the stick rests.</summary>
+/// <summary>
+/// Circles the city looking at its centre; a joystick turns and zooms it, and it drifts on its own while the stick
+/// rests. Showcase dressing that stays here: it tours the demo city, while play is seen through the robot's and the
+/// soldier's own cameras.
+/// </summary>
 public sealed class OrbitCamera : Behaviour
 {
     public Vector3 focus { get; set; }

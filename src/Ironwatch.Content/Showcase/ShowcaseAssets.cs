@@ -23,12 +23,6 @@ internal sealed class ShowcaseAssets
         Water = new Material("Water") { color = ShowcasePalette.Water.WithAlpha(0.75f), transparent = true };
         Stone = new Material("Stone") { color = Color.FromHex("#B8B2A7") };
         CarPaints = [.. ShowcasePalette.CarPaints.Select((color, i) => new Material("Paint " + i) { color = color })];
-        Skin = new Material("Skin") { color = ShowcasePalette.Skin };
-        Outfits = [.. ShowcasePalette.Clothes.Select((color, i) => new MaterialSet(
-            "Outfit " + i,
-            new Material("Shirt " + i) { color = color },
-            new Material("Trousers " + i) { color = Color.Lerp(color, Color.FromHex("#2D3436"), 0.6f) },
-            Skin))];
         Lamp = new Material("Lamp") { color = Color.FromHex("#FFF3C4"), emissionColor = Color.FromHex("#FFE9A0"), unlit = true };
         Car = BuildCar();
         Circle = Disc("Circle", 128, Color.white);
@@ -62,10 +56,6 @@ internal sealed class ShowcaseAssets
     public Material Stone { get; }
 
     public Material[] CarPaints { get; }
-
-    public Material Skin { get; }
-
-    public MaterialSet[] Outfits { get; }
 
     public Material Lamp { get; }
 

@@ -18,12 +18,6 @@ internal static class ShowcasePalette
         Color.FromHex("#27AE60"), Color.FromHex("#FF7F50"),
     ];
 
-    public static readonly Color[] Clothes =
-    [
-        Color.FromHex("#3867D6"), Color.FromHex("#EB3B5A"), Color.FromHex("#20BF6B"), Color.FromHex("#F7B731"),
-        Color.FromHex("#8854D0"), Color.FromHex("#FA8231"), Color.FromHex("#4B6584"),
-    ];
-
     public static readonly Color Glass = Color.FromHex("#3A5A78");
     public static readonly Color Roof = Color.FromHex("#8A8F98");
     public static readonly Color Asphalt = Color.FromHex("#5B6068");
@@ -31,7 +25,6 @@ internal static class ShowcasePalette
     public static readonly Color Grass = Color.FromHex("#7BC96F");
     public static readonly Color Trunk = Color.FromHex("#8B5A3C");
     public static readonly Color Leaves = Color.FromHex("#4CAF50");
-    public static readonly Color Skin = Color.FromHex("#E0B48F");
     public static readonly Color Marking = Color.FromHex("#F5F0DC");
     public static readonly Color Water = Color.FromHex("#6EC6F0");
 }

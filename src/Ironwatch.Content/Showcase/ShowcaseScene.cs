@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Missions;
 
 namespace Ironwatch.Content.Showcase;
 

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Ironwatch.Content.People;
 using Ironwatch.Engine;
+using Ironwatch.Game.Missions;
+using Ironwatch.Game.Platform.Paths;
 
 namespace Ironwatch.Content.Showcase;
 
-/// <summary>Walkers round the pavements and cars round the streets of the showcase city.</summary>
+/// <summary>Walkers round the pavements and cars round the streets of the showcase city, each on a path mover.</summary>
 public static class ShowcaseTraffic
 {
     public static void AddWalkers(Transform parent, int blocksPerSide, int count, int seed)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var assets = ShowcaseAssets.Instance;
         var random = new Random(seed);
         var half = (blocksPerSide - 1) * 0.5f;
         for (var i = 0; i < count; i++)
@@ -26,13 +28,16 @@ public static class ShowcaseTraffic
                 Array.Reverse(loop);
             }
 
-            var walker = Figure(parent, "Walker " + i, random.Next(assets.Outfits.Length));
-            var mover = walker.AddComponent<LoopMover>();
-            mover.waypoints = loop;
-            mover.speed = 1.2f + (random.NextSingle() * 0.8f);
-            mover.StartAt(random.Next(4));
-            walker.transform.position += (loop[(random.Next(4) + 1) % 4] - walker.transform.position) * random.NextSingle();
-            walker.GetComponent<WalkingGait>()!.mover = mover;
+            var walker = new GameObject("Walker " + i);
+            walker.transform.SetParent(parent, false);
+            var parts = PersonRig.Build(walker, RoleOf(i), random.Next(PeopleOutfits.Civilians.outfits.Count));
+            var mover = Follow(walker, parent, loop, random.Next(4), random.NextSingle(), 1.2f + (random.NextSingle() * 0.8f));
+            var gait = walker.AddComponent<WalkingGait>();
+            gait.mover = mover;
+            gait.leftLeg = parts.legLeft;
+            gait.rightLeg = parts.legRight;
+            gait.leftArm = parts.armLeft;
+            gait.rightArm = parts.armRight;
         }
     }
 
@@ -55,48 +60,42 @@ public static class ShowcaseTraffic
             var renderer = car.AddComponent<MeshRenderer>();
             renderer.mesh = assets.Car;
             renderer.material = assets.CarPaints[i % assets.CarPaints.Length];
-            var mover = car.AddComponent<LoopMover>();
-            mover.waypoints = loop;
-            mover.speed = 7f + (random.NextSingle() * 5f);
-            mover.StartAt(random.Next(4));
+            Follow(car, parent, loop, random.Next(4), 0f, 7f + (random.NextSingle() * 5f));
         }
     }
 
-    /// <summary>A blocky person: legs and arms hang from hip and shoulder joints so the gait can swing them.</summary>
-    private static GameObject Figure(Transform parent, string name, int outfitIndex)
+    /// <summary>Mostly civilians, with a police officer and a medic among them now and then.</summary>
+    private static OutfitSet RoleOf(int walker) => (walker % 9) switch
     {
-        var assets = ShowcaseAssets.Instance;
-        var root = new GameObject(name);
-        root.transform.SetParent(parent, false);
-        var renderer = root.AddComponent<CharacterRenderer>();
-        renderer.materials.AddRange(assets.Outfits);
-        renderer.SetMaterialSet(outfitIndex % assets.Outfits.Length);
-        var torso = Joint(root.transform, "Torso", new Vector3(0f, 1.05f, 0f));
-        renderer.AddPart(torso, Primitives.cube, 0, Box(new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.6f, 0.28f)));
-        var head = Joint(torso, "Head", new Vector3(0f, 0.6f, 0f));
-        renderer.AddPart(head, Primitives.cube, 2, Box(new Vector3(0f, 0.16f, 0f), new Vector3(0.3f, 0.32f, 0.3f)));
-        var gait = root.AddComponent<WalkingGait>();
-        gait.leftLeg = Limb(renderer, torso, "Left leg", new Vector3(-0.13f, 0f, 0f), 1, 1.05f, 0.2f);
-        gait.rightLeg = Limb(renderer, torso, "Right leg", new Vector3(0.13f, 0f, 0f), 1, 1.05f, 0.2f);
-        gait.leftArm = Limb(renderer, torso, "Left arm", new Vector3(-0.33f, 0.58f, 0f), 0, 0.6f, 0.14f);
-        gait.rightArm = Limb(renderer, torso, "Right arm", new Vector3(0.33f, 0.58f, 0f), 0, 0.6f, 0.14f);
-        return root;
-    }
+        4 => PeopleOutfits.Police,
+        8 => PeopleOutfits.Medics,
+        _ => PeopleOutfits.Civilians,
+    };
 
-    private static Transform Limb(CharacterRenderer renderer, Transform torso, string name, Vector3 joint, int slot, float length, float width)
+    /// <summary>
+    /// Sends <paramref name="traveller"/> round <paramref name="loop"/> for good, starting <paramref name="along"/> (0 to 1)
+    /// of the way from point <paramref name="from"/> to the next one.
+    /// </summary>
+    private static PathMover Follow(GameObject traveller, Transform parent, Vector3[] loop, int from, float along, float speed)
     {
-        var limb = Joint(torso, name, joint);
-        renderer.AddPart(limb, Primitives.cube, slot, Box(new Vector3(0f, -length * 0.5f, 0f), new Vector3(width, length, width)));
-        return limb;
-    }
+        var pathObject = new GameObject(traveller.name + " path");
+        pathObject.transform.SetParent(parent, false);
+        var path = pathObject.AddComponent<WaypointPath>();
+        // The path begins at the point ahead, so the first move heads on round the loop.
+        for (var i = 1; i <= loop.Length; i++)
+        {
+            path.points.Add(loop[(from + i) % loop.Length]);
+        }
 
-    private static Transform Joint(Transform parent, string name, Vector3 localPosition)
-    {
-        var joint = new GameObject(name);
-        joint.transform.SetParent(parent, false);
-        joint.transform.localPosition = localPosition;
-        return joint.transform;
+        traveller.transform.localPosition = Vector3.Lerp(loop[from], path.points[0], along);
+        traveller.transform.localRotation = Rotations.LookRotation(path.points[0] - loop[from]);
+        var mover = traveller.AddComponent<PathMover>();
+        mover.path = path;
+        mover.speed = speed;
+        mover.loopType = PathLoopType.Loop;
+        mover.orientation = PathOrientation.Yaw;
+        mover.turnSpeed = 0f;
+        mover.moveOnStart = true;
+        return mover;
     }
-
-    private static Matrix4x4 Box(Vector3 centre, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre);
 }

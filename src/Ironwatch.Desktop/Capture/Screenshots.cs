@@ -1,64 +1,60 @@
-using Ironwatch.Engine;
-using Raylib_cs;
+using System.Globalization;
 
 namespace Ironwatch.Desktop.Capture;
 
-/// <summary>Writes the drawn frame as PNG: the requested ones when their game time comes, and one per F12 press.</summary>
+/// <summary>
+/// Which pictures are due after a frame is drawn: those the command line timed by game clock, and those asked
+/// for during the frame (the F12 key, the input script, anything through <see cref="Engine.ScreenCapture"/>).
+/// Every one is written by the same capture of the drawn frame.
+/// </summary>
 internal sealed class Screenshots
 {
-    private readonly List<ScreenshotRequest> pending;
+    public const string FolderName = "screenshots";
 
-    public Screenshots(IReadOnlyList<ScreenshotRequest>? requests)
+    private readonly List<ScreenshotRequest> timed;
+    private readonly List<string> asked = [];
+    private readonly string folder;
+
+    /// <param name="dataFolder">F12's pictures go in its <see cref="FolderName"/> folder, never the working folder.</param>
+    public Screenshots(IReadOnlyList<ScreenshotRequest>? timedRequests, string dataFolder)
     {
-        pending = [.. (requests ?? []).OrderBy(static request => request.GameSeconds)];
+        timed = [.. (timedRequests ?? []).OrderBy(static request => request.GameSeconds)];
+        folder = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
     }
 
-    /// <summary>Call after the frame is drawn and before it is shown.</summary>
-    public void TakeDue()
+    /// <summary>Taken once this frame is drawn.</summary>
+    public void Request(string file) => asked.Add(file);
+
+    /// <summary>A new file in the screenshots folder, named by the UTC time, that never replaces an earlier picture.</summary>
+    public void RequestStamped(DateTime utcNow) => Request(FreeFile(folder, utcNow, file => asked.Contains(file) || File.Exists(file)));
+
+    /// <summary>Hands every picture due at <paramref name="gameSeconds"/> to <paramref name="write"/>; call after drawing, before showing.</summary>
+    public void TakeDue(double gameSeconds, Action<string> write)
     {
-        while (pending.Count > 0 && Time.time + 1e-6 >= pending[0].GameSeconds)
+        while (timed.Count > 0 && gameSeconds + 1e-6 >= timed[0].GameSeconds)
         {
-            Write(pending[0].File);
-            pending.RemoveAt(0);
+            var file = timed[0].File;
+            timed.RemoveAt(0);
+            write(file);
         }
+
+        for (var index = 0; index < asked.Count; index++)
+        {
+            write(asked[index]);
+        }
+
+        asked.Clear();
     }
 
-    public static void TakeNow()
+    internal static string FreeFile(string folder, DateTime utcNow, Func<string, bool> taken)
     {
-        var folder = Application.persistentDataPath;
-        var file = Path.Combine(folder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-        Write(file);
-    }
-
-    private static void Write(string file)
-    {
-        try
+        var stem = Path.Combine(folder, "ironwatch-" + utcNow.ToUniversalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "Z");
+        var file = stem + ".png";
+        for (var copy = 2; taken(file); copy++)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                if (!Raylib.ExportImage(image, file))
-                {
-                    Log.Error("The screenshot " + file + " could not be written.");
-                    return;
-                }
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-
-            Log.Info("Screenshot written to " + file);
+            file = stem + "-" + copy.ToString(CultureInfo.InvariantCulture) + ".png";
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error("The screenshot " + file + " could not be written: " + problem.Message);
-        }
+
+        return file;
     }
 }

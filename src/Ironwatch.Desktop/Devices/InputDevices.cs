@@ -28,9 +28,10 @@ internal sealed class InputDevices
     /// <summary>Whether <paramref name="key"/> went down since the previous poll, however briefly.</summary>
     public bool WasPressed(KeyboardKey key) => (int)key is >= 0 and < KeyCodeLimit && pressedSinceLastPoll[(int)key];
 
-    public void Poll()
+    /// <param name="drawable">Where pointer positions land: the engine reads them in drawn pixels.</param>
+    public void Poll(DrawableArea drawable)
     {
-        PollPointer();
+        PollPointer(drawable);
         PollKeys();
         PollPad();
     }
@@ -50,9 +51,9 @@ internal sealed class InputDevices
 
     private static float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
 
-    private void PollPointer()
+    private void PollPointer(DrawableArea drawable)
     {
-        var pointer = Raylib.GetMousePosition();
+        var pointer = drawable.ToPixels(Raylib.GetMousePosition());
         if (pointer != lastPointer)
         {
             InputFeed.PointerMove(pointer.X, pointer.Y);

@@ -73,8 +73,24 @@ public static class DesktopHost
             Raylib.ToggleFullscreen();
         }
 
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        MeasureDrawable().Apply();
         return true;
+    }
+
+    /// <summary>
+    /// The drawable size now. In fullscreen raylib goes on reporting the windowed size as the screen's, so the
+    /// window's extent in pointer units is then the monitor's current mode; the framebuffer gives the pixels.
+    /// </summary>
+    private static DrawableArea MeasureDrawable()
+    {
+        var fullscreen = Raylib.IsWindowFullscreen();
+        var monitor = Raylib.GetCurrentMonitor();
+        return DrawableArea.Measure(
+            Raylib.GetRenderWidth(),
+            Raylib.GetRenderHeight(),
+            fullscreen ? Raylib.GetMonitorWidth(monitor) : Raylib.GetScreenWidth(),
+            fullscreen ? Raylib.GetMonitorHeight(monitor) : Raylib.GetScreenHeight(),
+            fullscreen);
     }
 
     /// <summary>Everything that lives while the window is open.</summary>
@@ -87,6 +103,8 @@ public static class DesktopHost
         private readonly InputDevices devices = new();
         private readonly AudioOutput audio;
         private readonly Screenshots screenshots;
+        private readonly Action<string> writeScreenshot;
+        private DrawableArea drawable;
         private bool focused = true;
 
         public DesktopSession(DesktopOptions options)
@@ -95,7 +113,10 @@ public static class DesktopHost
             scene = new SceneRenderer(textures);
             overlay = new InterfaceRenderer(textures);
             audio = new AudioOutput(options.Mute);
-            screenshots = new Screenshots(options.Screenshots);
+            screenshots = new Screenshots(options.Screenshots, Application.persistentDataPath);
+            writeScreenshot = file => FrameCapture.Write(file, drawable.Width, drawable.Height);
+            drawable = MeasureDrawable();
+            ScreenCapture.SetTaker(screenshots.Request);
         }
 
         public void Run()
@@ -105,7 +126,7 @@ public static class DesktopHost
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && (options.FrameLimit is not { } limit || frames < limit))
             {
-                devices.Poll();
+                devices.Poll(drawable);
                 HandleWindowKeys();
                 TrackWindow();
                 var now = clock.Elapsed.TotalSeconds;
@@ -118,6 +139,7 @@ public static class DesktopHost
 
         public void Dispose()
         {
+            ScreenCapture.SetTaker(null);
             audio.Dispose();
             overlay.Dispose();
             scene.Dispose();
@@ -133,17 +155,21 @@ public static class DesktopHost
 
             if (devices.WasPressed(KeyboardKey.F12))
             {
-                Screenshots.TakeNow();
+                screenshots.RequestStamped(DateTime.UtcNow);
             }
         }
 
+        /// <summary>
+        /// Measured after F11 is handled and before the frame runs, and kept for drawing: the layout and the
+        /// picture of one frame share one size.
+        /// </summary>
         private void TrackWindow()
         {
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            if (width > 0 && height > 0 && (width != Screen.width || height != Screen.height))
+            var measured = MeasureDrawable();
+            if (!measured.IsEmpty)
             {
-                Screen.SetSize(width, height);
+                drawable = measured;
+                measured.Apply();
             }
 
             var hasFocus = Raylib.IsWindowFocused();
@@ -158,10 +184,11 @@ public static class DesktopHost
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            scene.Render(drawable.Width, drawable.Height);
             overlay.Render();
             Rlgl.DrawRenderBatchActive();
-            screenshots.TakeDue();
+            screenshots.TakeDue(Time.time, writeScreenshot);
+            BuiltInScreenshotKey.Disarm();
             Raylib.EndDrawing();
         }
     }

@@ -10,6 +10,7 @@ public static class Log
 {
     private static StreamWriter? file;
     private static readonly object FileLock = new();
+    private static volatile bool consoleGone;
 
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
@@ -71,9 +72,17 @@ public static class Log
         }
 
         var line = string.Create(CultureInfo.InvariantCulture, $"[{Time.realtimeSinceStartup,8:F2}] {Label(level)} {message}");
-        if (level >= ConsoleLevel)
+        if (level >= ConsoleLevel && !consoleGone)
         {
-            (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
+            try
+            {
+                (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // The terminal was closed (a hang-up): keep logging to the file and let the game save and end.
+                consoleGone = true;
+            }
         }
 
         lock (FileLock)

@@ -12,6 +12,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>Counts every real change, so a writer can tell which values a snapshot holds.</summary>
+    internal long Version { get; private set; }
+
     public bool TryGetInt(string key, out int value)
     {
         var found = TryGet(key, PreferenceKind.Int, out var stored);
@@ -54,7 +57,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(key);
         if (values.Remove(key))
         {
-            IsDirty = true;
+            Changed();
         }
     }
 
@@ -63,15 +66,15 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         if (values.Count > 0)
         {
             values.Clear();
-            IsDirty = true;
+            Changed();
         }
     }
 
     public void Save() => IsDirty = false;
 
-    /// <summary>The stored entries ordered by key, so a written file is stable from save to save.</summary>
-    internal IEnumerable<KeyValuePair<string, PreferenceValue>> OrderedEntries =>
-        values.OrderBy(entry => entry.Key, StringComparer.Ordinal);
+    /// <summary>A copy of the stored entries ordered by key, so a written file is stable from save to save.</summary>
+    internal KeyValuePair<string, PreferenceValue>[] Snapshot() =>
+        [.. values.OrderBy(entry => entry.Key, StringComparer.Ordinal)];
 
     /// <summary>Replaces every value with loaded ones; <paramref name="dirty"/> says whether they still need saving.</summary>
     internal void Load(IReadOnlyDictionary<string, PreferenceValue> loaded, bool dirty)
@@ -83,6 +86,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         }
 
         IsDirty = dirty;
+        Version++;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue stored)
@@ -106,6 +110,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         }
 
         values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         IsDirty = true;
+        Version++;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class SoundManager : Behaviour
     }
 
     /// <summary>Back to a fresh process; for tests, which share one process.</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

@@ -16,7 +16,7 @@ public sealed class ActivateAlert : Behaviour
 
     public static event AlertTarget? OnAlertTarget;
 
-    internal static void ResetChannels() => OnAlertTarget = null;
+    internal static void ResetStatics() => OnAlertTarget = null;
 
     protected override void OnTriggerEnter(Collider other)
     {

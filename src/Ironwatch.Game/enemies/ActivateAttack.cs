@@ -20,7 +20,7 @@ public sealed class ActivateAttack : Behaviour
 
     public static event AttackTarget? OnAttackTarget;
 
-    internal static void ResetChannels() => OnAttackTarget = null;
+    internal static void ResetStatics() => OnAttackTarget = null;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -37,7 +37,7 @@ public sealed partial class EnemyAI
     public static event EnemyDied? EnemyKilled;
 
     /// <summary>Drops every subscriber; for tests, which share one process.</summary>
-    internal static void ResetChannels()
+    internal static void ResetStatics()
     {
         OnStartMove = null;
         OnPauseMove = null;

@@ -9,7 +9,7 @@ public sealed class EnemyHealth : Behaviour
 {
     public static event EnemyHit? OnEnemyHit;
 
-    internal static void ResetChannels() => OnEnemyHit = null;
+    internal static void ResetStatics() => OnEnemyHit = null;
 
     public void ReduceHealth()
     {

@@ -17,7 +17,7 @@ public sealed class EnemyManager : Behaviour
     public static event TargetAttacked? OnTargetAttacked_;
 #pragma warning restore CA1707
 
-    internal static void ResetChannels() => OnTargetAttacked_ = null;
+    internal static void ResetStatics() => OnTargetAttacked_ = null;
 
     protected override void OnEnable()
     {

@@ -48,7 +48,7 @@ public sealed class Hit : Behaviour
     /// <summary>The enemy's clip player, taken from <see cref="parent_"/> when the box is created.</summary>
     public Animation? hitAnim { get; private set; }
 
-    internal static void ResetChannels() => OnHitted = null;
+    internal static void ResetStatics() => OnHitted = null;
 
     protected override void Awake() => hitAnim = parent_?.GetComponent<Animation>();
 

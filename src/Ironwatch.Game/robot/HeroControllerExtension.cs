@@ -87,7 +87,7 @@ public sealed class HeroControllerExtension : Behaviour, IHeroFlightEffects
     /// <summary>The leg collider is only needed on levels 2, 5 and 9.</summary>
     public bool LegColliderManager() => GameConstants.currentLevel is 2 or 5 or 9;
 
-    internal static void ResetChannels()
+    internal static void ResetStatics()
     {
         NormalizedHealthLeft = null;
         HasPickedUpPerson = null;

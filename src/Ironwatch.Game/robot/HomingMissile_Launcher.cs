@@ -65,7 +65,7 @@ public sealed class HomingMissile_Launcher : Behaviour
         StartCoroutine(MoveTo(closestTarget.transform.position, FinalApproachSeconds));
     }
 
-    internal static void ResetChannels()
+    internal static void ResetStatics()
     {
         RocketFired = null;
         plasticBombFiredEvent = null;

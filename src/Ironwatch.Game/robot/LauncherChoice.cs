@@ -13,7 +13,7 @@ public static class LauncherChoice
     /// <summary>Seconds between a launcher press and the projectile's appearance.</summary>
     public static float timeToSpawnRocket;
 
-    internal static void Reset()
+    internal static void ResetStatics()
     {
         fireCheckBool = false;
         timeToSpawnRocket = 0f;

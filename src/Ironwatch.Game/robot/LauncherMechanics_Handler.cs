@@ -10,10 +10,17 @@ public sealed class LauncherMechanics_Handler : Behaviour
     /// <summary>A projectile removes itself this long after launch if nothing removed it before.</summary>
     public const float ProjectileLifeSeconds = 3f;
 
-    // Part of the mediator's wiring; nothing in the game raises it yet.
-#pragma warning disable CS0414
-    public static event SetRocketFireButton? SetRocketButton;
-#pragma warning restore CS0414
+    private static SetRocketFireButton? setRocketButton;
+
+    /// <summary>
+    /// Declared for the level mediator, which subscribes to it (and does nothing with it). No component raises it,
+    /// so its subscribers are kept in a field of its own, which the reset clears with the other channels.
+    /// </summary>
+    public static event SetRocketFireButton? SetRocketButton
+    {
+        add => setRocketButton += value;
+        remove => setRocketButton -= value;
+    }
 
     public GameObject? rocketSpawn_Point { get; set; }
 
@@ -27,7 +34,7 @@ public sealed class LauncherMechanics_Handler : Behaviour
         StartCoroutine(SpawnAfterDelay());
     }
 
-    internal static void ResetChannels() => SetRocketButton = null;
+    internal static void ResetStatics() => setRocketButton = null;
 
     /// <summary>The choice is read when the projectile appears, so a button pressed during the delay still counts.</summary>
     private IEnumerator SpawnAfterDelay()

@@ -26,6 +26,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     public RaycastHit hit;
 
     private static readonly WaitForSeconds ShellWait = new(ShellInterval);
+    private static ChangeYAxis? setYAxis;
     private Coroutine? scan;
     private bool effectsOn;
     private bool shellLoopRunning;
@@ -33,10 +34,15 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     public static event BulletsFired? GunBulletsFired;
 
-    // Part of the mediator's wiring; nothing in the game raises it yet.
-#pragma warning disable CS0414
-    public static event ChangeYAxis? SetYAxis;
-#pragma warning restore CS0414
+    /// <summary>
+    /// Declared for the level mediator, which subscribes to it to bound the hero camera's pitch. No component raises
+    /// it, so its subscribers are kept in a field of its own, which the reset clears with the other channels.
+    /// </summary>
+    public static event ChangeYAxis? SetYAxis
+    {
+        add => setYAxis += value;
+        remove => setYAxis -= value;
+    }
 
     public Transform? startPosition { get; set; }
 
@@ -80,10 +86,10 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         }
     }
 
-    internal static void ResetChannels()
+    internal static void ResetStatics()
     {
         GunBulletsFired = null;
-        SetYAxis = null;
+        setYAxis = null;
     }
 
     protected override void Start()
@@ -139,9 +145,17 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     protected override void OnDisable()
     {
+        // Switching the component off leaves its routines running, deactivating its object stops them: stop them
+        // either way, so a gun switched on again runs one shell loop and scans its enemy afresh.
+        StopAllCoroutines();
         once = false;
-        scan = null;
         shellLoopRunning = false;
+        if (scan is not null)
+        {
+            scan = null;
+            onceAgain = false;
+            Show(scanner, false);
+        }
     }
 
     private void DropLock()

@@ -5,13 +5,13 @@ namespace Ironwatch.Game.Robot;
 /// <summary>The robot's static channels and flags in one place, so a fresh run (or test) can start them empty.</summary>
 internal static class RobotChannels
 {
-    public static void Reset()
+    public static void ResetStatics()
     {
-        HeroCtrl.ResetChannels();
-        HeroControllerExtension.ResetChannels();
-        MiniGun_FireScript_Handler.ResetChannels();
-        LauncherMechanics_Handler.ResetChannels();
-        HomingMissile_Launcher.ResetChannels();
-        LauncherChoice.Reset();
+        HeroCtrl.ResetStatics();
+        HeroControllerExtension.ResetStatics();
+        MiniGun_FireScript_Handler.ResetStatics();
+        LauncherMechanics_Handler.ResetStatics();
+        HomingMissile_Launcher.ResetStatics();
+        LauncherChoice.ResetStatics();
     }
 }

@@ -62,7 +62,7 @@ public sealed class AdsManagerWrapper : Behaviour
     }
 
     /// <summary>Back to a fresh process; for tests, which share one process.</summary>
-    internal static void ResetInstance() => Instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -44,7 +44,7 @@ public sealed class CrossPromoAdManager : Behaviour
     public void onCrossButton(GameObject? objToClose) => objToClose?.SetActive(false);
 
     /// <summary>Back to a fresh process; for tests, which share one process.</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

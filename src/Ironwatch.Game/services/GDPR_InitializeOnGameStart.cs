@@ -49,7 +49,7 @@ public sealed class GDPR_InitializeOnGameStart : Behaviour
     public void OnGDRPSettingsNoClicked() => GDRPSettingPopup?.SetActive(false);
 
     /// <summary>Back to a fresh process; for tests, which share one process.</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     protected override void Start()
     {

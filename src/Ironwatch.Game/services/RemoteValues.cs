@@ -63,7 +63,7 @@ public sealed class RemoteValues
     }
 
     /// <summary>Back to a fresh process; for tests, which share one process.</summary>
-    internal static void ResetInstance() => _instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     private static void Write(string text) => Log.Info(LogPrefix + text);
 

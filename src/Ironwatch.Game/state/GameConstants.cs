@@ -35,7 +35,7 @@ public static class GameConstants
     public static TimeSpan difference;
 
     /// <summary>Back to the values of a fresh process; for tests, which share one process.</summary>
-    internal static void Reset()
+    internal static void ResetStatics()
     {
         currentLevel = 0;
         PlayLevel = false;

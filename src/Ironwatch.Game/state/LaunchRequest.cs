@@ -5,4 +5,6 @@ public static class LaunchRequest
 {
     /// <summary>A level to open directly instead of the menus, or null.</summary>
     public static int? Level { get; set; }
+
+    internal static void ResetStatics() => Level = null;
 }

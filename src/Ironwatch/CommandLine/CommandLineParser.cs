@@ -21,9 +21,13 @@ internal static class CommandLineParser
           --skin N                dress the robot in skin N (0-6), as the robot selection would
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen (F11 toggles)
-          --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat)
+          --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
+                                  with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
           --mute                  play no sound
+
+        Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
+        3 the game ended but its progress could not be saved in the data folder.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -54,6 +58,21 @@ internal static class CommandLineParser
         }
 
         return options with { Screenshots = screenshots };
+    }
+
+    /// <summary>
+    /// A headless run has no window to take pictures of. Scripts pass the same options in both modes, so this is
+    /// a warning that names the option, not an error; null when there is nothing to warn about.
+    /// </summary>
+    public static string? HeadlessScreenshotWarning(LaunchOptions options)
+    {
+        if (!options.Headless || options.Screenshots.Count == 0)
+        {
+            return null;
+        }
+
+        var shots = string.Join(", ", options.Screenshots.Select(static shot => "--screenshot " + shot.Seconds.ToString(CultureInfo.InvariantCulture) + ":" + shot.File));
+        return "No window, so no picture: " + shots + (options.Screenshots.Count == 1 ? " is" : " are") + " ignored in a headless run.";
     }
 
     private static string Value(IReadOnlyList<string> args, ref int index)

@@ -14,6 +14,9 @@ internal static class GameSession
     public const string PreferencesFileName = "prefs.json";
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    /// <summary>The exit status of a run that ended without its progress on disk.</summary>
+    public const int ProgressNotSavedExitCode = 3;
+
     public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Prepare(options.DataDirectory);
@@ -24,36 +27,49 @@ internal static class GameSession
             return 2;
         }
 
+        if (CommandLineParser.HeadlessScreenshotWarning(options) is { } noPicture)
+        {
+            Log.Warning(noPicture);
+        }
+
+        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName));
+        int status;
+        bool saved;
         try
         {
-            Start(options, dataFolder);
-            if (options.Headless)
-            {
-                HeadlessHost.Run(options.Frames);
-                return 0;
-            }
-
-            return DesktopHost.Run(new DesktopOptions(
-                options.WindowWidth,
-                options.WindowHeight,
-                options.Fullscreen,
-                [.. options.Screenshots.Select(shot => new ScreenshotRequest(shot.Seconds, shot.File))],
-                options.Frames,
-                options.Mute));
+            Start(options, dataFolder, preferences);
+            status = options.Headless ? RunHeadless(options) : RunDesktop(options);
         }
         finally
         {
-            Stop();
+            saved = Stop(preferences);
         }
+
+        return saved || status != 0 ? status : ProgressNotSavedExitCode;
     }
 
-    private static void Start(LaunchOptions options, string dataFolder)
+    private static int RunHeadless(LaunchOptions options)
+    {
+        HeadlessHost.Run(options.Frames);
+        return 0;
+    }
+
+    private static int RunDesktop(LaunchOptions options) => DesktopHost.Run(new DesktopOptions(
+        options.WindowWidth,
+        options.WindowHeight,
+        options.Fullscreen,
+        [.. options.Screenshots.Select(shot => new ScreenshotRequest(shot.Seconds, shot.File))],
+        options.Frames,
+        options.Mute));
+
+    private static void Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences)
     {
         var seed = options.Seed ?? Environment.TickCount;
         GameRandom.InitState(seed);
         Log.Info(EngineInfo() + " starting; data in " + dataFolder + "; seed " + seed + ".");
 
-        Preferences.Use(new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName)));
+        Preferences.Use(preferences);
+        PreferenceAutosave.Watch(preferences);
         AnalyticsService.Start(Path.Combine(dataFolder, AnalyticsFileName));
         if (options.Skin is { } skin)
         {
@@ -66,9 +82,10 @@ internal static class GameSession
             AudioListener.volume = 0f;
         }
 
-        // Progress must survive a crash: save whenever play moves between scenes or the window loses focus.
-        SceneManager.sceneLoaded += _ => Preferences.SaveIfDirty();
-        Application.focusChanged += _ => Preferences.SaveIfDirty();
+        // Besides the autosave a moment after each change, hand changes to the writer at once when play moves
+        // between scenes or the window loses focus (the player may be about to close it).
+        SceneManager.sceneLoaded += _ => preferences.SaveInBackground();
+        Application.focusChanged += _ => preferences.SaveInBackground();
 
         GameScenes.RegisterAll();
         var first = options.Scene ?? GameScenes.FirstScene;
@@ -100,14 +117,25 @@ internal static class GameSession
         }
     }
 
-    private static void Stop()
+    /// <summary>Ends the run; returns false when the progress could not be written.</summary>
+    private static bool Stop(FilePreferenceStore preferences)
     {
         Application.NotifyQuitting();
+        // A write in flight may already hold the last changes; only what it leaves unsaved is written again.
+        preferences.WaitForBackgroundWrites();
         Preferences.SaveIfDirty();
+        var saved = !preferences.IsDirty;
+        if (!saved)
+        {
+            Log.Error(PreferenceAutosave.Notice(preferences, preferences.SaveFailure ?? "the last write did not finish") +
+                " Ending with exit status " + ProgressNotSavedExitCode + ".");
+        }
+
         AnalyticsService.Current.Dispose();
         Log.Info("Ironwatch stopped.");
         TraceLog.Close();
         Log.CloseFile();
+        return saved;
     }
 
     private static string EngineInfo() => "Ironwatch " + typeof(GameSession).Assembly.GetName().Version?.ToString(3);

@@ -67,19 +67,38 @@ public sealed class InputScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Screenshots_wait_for_the_host_and_quit_asks_the_application_to_end()
+    public void Screenshots_go_to_the_drawing_host_in_order_and_quit_asks_the_application_to_end()
     {
-        var runner = InputScriptRunner.Run(InputScript.Parse("0 screenshot first.png\n0 screenshot second.png\n0.15 quit"));
+        var taken = new List<string>();
+        ScreenCapture.SetTaker(taken.Add);
+        try
+        {
+            InputScriptRunner.Run(InputScript.Parse("0 screenshot first.png\n0 screenshot second.png\n0.15 quit"));
+
+            GameLoop.RunFrame(Frame);
+            Assert.Equal(["first.png", "second.png"], taken);
+            Assert.False(Application.isQuitRequested);
+            GameLoop.RunFrame(Frame);
+
+            Assert.True(Application.isQuitRequested);
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            ScreenCapture.SetTaker(null);
+        }
+    }
+
+    [Fact]
+    public void With_no_window_a_screenshot_line_says_that_it_takes_no_picture_of_that_file()
+    {
+        InputScriptRunner.Run(InputScript.Parse("0 screenshot shots/lab.png"));
 
         GameLoop.RunFrame(Frame);
-        Assert.False(Application.isQuitRequested);
-        Assert.True(runner.TryTakeScreenshotRequest(out var first));
-        Assert.True(runner.TryTakeScreenshotRequest(out var second));
-        Assert.False(runner.TryTakeScreenshotRequest(out _));
-        GameLoop.RunFrame(Frame);
 
-        Assert.Equal(("first.png", "second.png"), (first, second));
-        Assert.True(Application.isQuitRequested);
+        var message = Assert.Single(warnings);
+        Assert.Contains("shots/lab.png", message, StringComparison.Ordinal);
+        Assert.Contains("no picture", message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -153,27 +153,105 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACrashBetweenWritingAndReplacingLeavesTheOldContent()
+    public void ASaveAfterACleanLoadKeepsThePreviousFileAsTheBackup()
     {
         var first = new FilePreferenceStore(path);
         first.SetInt("coins", 1);
         first.Save();
-        var crashing = new FilePreferenceStore(path, () => LoadTime, () => throw new SimulatedCrashException());
-        crashing.SetInt("coins", 2);
+        var previousFile = File.ReadAllBytes(path);
+
+        var reopened = new FilePreferenceStore(path);
+        reopened.SetInt("coins", 2);
+        reopened.Save();
+
+        Assert.Equal(previousFile, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(2, Coins(path));
+    }
+
+    public static TheoryData<string, bool> CrashPoints => new()
+    {
+        // Stopped before the old file became the backup: the old file is still in place.
+        { nameof(FilePreferenceStore.SaveStep.KeepBackup), false },
+        // Stopped between the two renames: no file, only its backup, which is read and written back.
+        { nameof(FilePreferenceStore.SaveStep.Replace), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrashPoints))]
+    public void ACrashAtAnyPointOfASaveLeavesTheOldContentReadable(string crashBefore, bool recoveredFromBackup)
+    {
+        var first = new FilePreferenceStore(path);
+        first.SetInt("coins", 1);
+        first.Save();
+        first.SetInt("coins", 2);
+        first.Save();
+        var crashing = new FilePreferenceStore(path, () => LoadTime, step =>
+        {
+            if (step.ToString() == crashBefore)
+            {
+                throw new SimulatedCrashException();
+            }
+        });
+        crashing.SetInt("coins", 3);
         crashing.SetString("name", "new");
 
         Assert.Throws<SimulatedCrashException>(crashing.Save);
 
         Assert.True(File.Exists(path + ".tmp"));
+        using var log = new LogCapture();
         var afterCrash = new FilePreferenceStore(path);
-        Assert.Equal(1, Coins(path));
+        Assert.True(afterCrash.TryGetInt("coins", out var coins));
+        Assert.Equal(2, coins);
         Assert.False(afterCrash.HasKey("name"));
-        Assert.False(afterCrash.IsDirty);
+        Assert.Equal(recoveredFromBackup, afterCrash.IsDirty);
+        Assert.Equal(recoveredFromBackup ? 1 : 0, log.Warnings.Count(warning => warning.Contains("is missing", StringComparison.Ordinal)));
 
-        afterCrash.SetInt("coins", 3);
+        afterCrash.SetInt("coins", 4);
         afterCrash.Save();
-        Assert.Equal(3, Coins(path));
+        Assert.Equal(4, Coins(path));
+        Assert.Equal(2, Coins(path + ".bak"));
         Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void BackgroundSavesCopyTheValuesAtTheCallAndGatherChangesMadeWhileOneIsWriting()
+    {
+        using var writing = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var replaces = 0;
+        var store = new FilePreferenceStore(path, () => LoadTime, step =>
+        {
+            if (step == FilePreferenceStore.SaveStep.Replace && Interlocked.Increment(ref replaces) == 1)
+            {
+                writing.Set();
+                release.Wait();
+            }
+        });
+        store.SetInt("coins", 1);
+
+        store.SaveInBackground();
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(30)));
+        store.SetInt("coins", 2);
+        store.SaveInBackground();
+        store.SetInt("coins", 3);
+        store.SaveInBackground();
+        store.SaveInBackground();
+        Assert.True(store.IsDirty);
+        release.Set();
+        store.WaitForBackgroundWrites();
+
+        Assert.Equal(2, replaces);
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, Coins(path));
+        Assert.Equal(1, Coins(path + ".bak"));
+
+        store.SetInt("coins", 4);
+        store.SaveInBackground();
+        store.Save();
+        store.WaitForBackgroundWrites();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, Coins(path));
     }
 
     public static TheoryData<string, byte[]> CorruptContents => new()
@@ -189,6 +267,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "future version", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{}}") },
         { "no values", Encoding.UTF8.GetBytes("{\"version\":1}") },
         { "values is an array", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[]}") },
+        { "values is a string", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":\"coins\"}") },
+        { "values is null", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":null}") },
+        { "an entry that is an array", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":[{\"int\":5}]}}") },
+        { "an entry that is a string", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":\"5\"}}") },
+        { "an entry that is null", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":null}}") },
         { "value without a type", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":50}}") },
         { "value with two types", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":{\"int\":5,\"float\":5}}}") },
         { "value with an unknown type", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"coins\":{\"long\":5}}}") },
@@ -213,7 +296,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllBytes(path, content);
         using var log = new LogCapture();
 
-        var recovered = new FilePreferenceStore(path, () => LoadTime, static () => { });
+        var recovered = new FilePreferenceStore(path, () => LoadTime, static _ => { });
 
         Assert.True(recovered.TryGetInt("coins", out var coins), description);
         Assert.Equal(10, coins);
@@ -232,7 +315,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllBytes(path, content);
         using var log = new LogCapture();
 
-        var store = new FilePreferenceStore(path, () => LoadTime, static () => { });
+        var store = new FilePreferenceStore(path, () => LoadTime, static _ => { });
 
         Assert.False(store.HasKey("coins"), description);
         Assert.False(store.HasKey("name"));
@@ -247,7 +330,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllText(path + ".bak", "not json either");
         using var log = new LogCapture();
 
-        var store = new FilePreferenceStore(path, () => LoadTime, static () => { });
+        var store = new FilePreferenceStore(path, () => LoadTime, static _ => { });
 
         Assert.False(store.HasKey("coins"));
         var warning = Assert.Single(log.Messages);
@@ -270,7 +353,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Directory.CreateDirectory(path + CorruptSuffix);
         using var log = new LogCapture();
 
-        var recovered = new FilePreferenceStore(path, () => LoadTime, static () => { });
+        var recovered = new FilePreferenceStore(path, () => LoadTime, static _ => { });
         recovered.Save();
 
         Assert.Contains("could not move it aside", Assert.Single(log.Messages).Message, StringComparison.Ordinal);
@@ -278,26 +361,44 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(10, Coins(path + ".bak"));
     }
 
-    [Fact]
-    public void AFailedSaveIsLoggedDoesNotThrowAndIsRetried()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedSaveIsLoggedDoesNotThrowAndIsRetried(bool inBackground)
     {
         Directory.CreateDirectory(path);
         var store = new FilePreferenceStore(path);
         store.SetInt("coins", 9);
         using var log = new LogCapture();
+        void Save()
+        {
+            if (inBackground)
+            {
+                store.SaveInBackground();
+                store.WaitForBackgroundWrites();
+            }
+            else
+            {
+                store.Save();
+            }
+        }
 
-        store.Save();
+        Save();
 
         Assert.True(store.IsDirty);
+        // A few words for the player; the log line carries the path.
+        Assert.False(string.IsNullOrWhiteSpace(store.SaveFailure));
+        Assert.DoesNotContain(path, store.SaveFailure, StringComparison.Ordinal);
         var warning = Assert.Single(log.Messages);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(path, warning.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(path + ".tmp"));
 
         Directory.Delete(path);
-        store.Save();
+        Save();
 
         Assert.False(store.IsDirty);
+        Assert.Null(store.SaveFailure);
         Assert.Equal(9, Coins(path));
         Assert.Single(log.Messages);
     }

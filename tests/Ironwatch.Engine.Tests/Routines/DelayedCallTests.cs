@@ -56,6 +56,76 @@ public sealed class DelayedCallTests
         Assert.Empty(doomed.CalledAt);
     }
 
+    [Theory]
+    [InlineData("LevelCompleteHandler", "spawn")]
+    [InlineData(null, "")]
+    public void Cancelling_by_name_stops_that_call_and_cancelling_all_stops_every_call_of_that_object_only(string? cancelled, string expectedLeft)
+    {
+        var target = new GameObject("target").AddComponent<Target>();
+        var other = new GameObject("other").AddComponent<Target>();
+        target.Invoke("LevelCompleteHandler", 0.5f);
+        target.InvokeRepeating("LevelCompleteHandler", 0.25f, 0.25f);
+        target.Invoke("spawn", 0.5f);
+        other.Invoke("LevelCompleteHandler", 0.5f);
+        other.Invoke("spawn", 0.5f);
+
+        if (cancelled is null)
+        {
+            target.CancelInvoke();
+        }
+        else
+        {
+            target.CancelInvoke(cancelled);
+        }
+
+        Assert.Equal(expectedLeft.Length > 0, target.IsInvoking());
+        GameLoop.RunFor(1.0, Frame);
+
+        Assert.Equal(expectedLeft, string.Join(",", target.Calls));
+        Assert.Equal(["LevelCompleteHandler", "spawn"], other.Calls.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_pending_call_belongs_to_its_object_and_its_method_name()
+    {
+        var caller = new GameObject("caller").AddComponent<Target>();
+        var bystander = new GameObject("bystander").AddComponent<Target>();
+        caller.Invoke("spawn", 1f);
+
+        Assert.True(caller.IsInvoking());
+        Assert.True(caller.IsInvoking("spawn"));
+        Assert.False(caller.IsInvoking("LevelCompleteHandler"));
+        Assert.False(bystander.IsInvoking());
+        Assert.False(bystander.IsInvoking("spawn"));
+
+        bystander.CancelInvoke();
+        Assert.True(caller.IsInvoking("spawn"));
+    }
+
+    public static TheoryData<string, Action<Target>> Destructions => new()
+    {
+        { "the object, at once", target => EngineObject.Destroy(target.gameObject) },
+        { "the object, after a delay shorter than the call's", target => EngineObject.Destroy(target.gameObject, 0.05f) },
+        { "the behaviour alone", target => EngineObject.Destroy(target) },
+        { "the parent object", target => EngineObject.Destroy(target.transform.parent!.gameObject) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Destructions))]
+    public void A_delayed_call_of_a_destroyed_object_never_runs(string destroyed, Action<Target> destroy)
+    {
+        var parent = new GameObject("parent");
+        var target = new GameObject("target").AddComponent<Target>();
+        target.transform.SetParent(parent.transform);
+        target.Invoke("LevelCompleteHandler", 0.1f);
+        target.InvokeRepeating("spawn", 0.1f, 0.1f);
+
+        destroy(target);
+        GameLoop.RunFor(0.5, Frame);
+
+        Assert.True(target.Calls.Count == 0, destroyed);
+    }
+
     [Fact]
     public void An_unknown_method_name_is_logged_and_nothing_is_scheduled()
     {
@@ -83,10 +153,18 @@ public sealed class DelayedCallTests
         }
     }
 
-    private sealed class Target : Behaviour
+    public sealed class Target : Behaviour
     {
         public List<double> CalledAt { get; } = [];
 
-        private void LevelCompleteHandler() => CalledAt.Add(Time.realtimeSinceStartup);
+        public List<string> Calls { get; } = [];
+
+        private void LevelCompleteHandler()
+        {
+            CalledAt.Add(Time.realtimeSinceStartup);
+            Calls.Add(nameof(LevelCompleteHandler));
+        }
+
+        private void spawn() => Calls.Add(nameof(spawn));
     }
 }

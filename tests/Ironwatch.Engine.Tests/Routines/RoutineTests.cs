@@ -66,6 +66,27 @@ public sealed class RoutineTests
         Assert.Equal([0, 1, 2, 3], steps);
     }
 
+    [Theory]
+    // Start comes before that frame's Update, so that Update also passes before the routine resumes.
+    [InlineData("Start", 2)]
+    [InlineData("Update", 1)]
+    [InlineData("LateUpdate", 1)]
+    public void A_routine_started_during_a_frame_that_waits_a_frame_resumes_in_the_next_frame(string startedIn, int updatesBetween)
+    {
+        var host = NewHost();
+        var journal = new List<string>();
+        host.Journal = journal;
+        host.StartIn = startedIn;
+
+        GameLoop.RunFrames(3, Frame);
+
+        var started = journal.IndexOf("routine begins");
+        var resumed = journal.IndexOf("routine resumes");
+        Assert.True(started >= 0 && resumed > started, string.Join(", ", journal));
+        Assert.Equal(updatesBetween, journal.Skip(started).Take(resumed - started).Count(entry => entry == "Update"));
+        Assert.Equal(host.StartedInFrame + 1, host.ResumedInFrame);
+    }
+
     [Fact]
     public void Nested_routines_run_inside_and_a_handle_waits_for_the_other_routine()
     {
@@ -218,6 +239,13 @@ public sealed class RoutineTests
 
         public List<string>? Journal { get; set; }
 
+        /// <summary>The lifecycle call that starts <see cref="WaitOneFrame"/> the first time it runs.</summary>
+        public string? StartIn { get; set; }
+
+        public int StartedInFrame { get; private set; } = -1;
+
+        public int ResumedInFrame { get; private set; } = -1;
+
         public IEnumerator TockRoutine()
         {
             while (true)
@@ -227,11 +255,39 @@ public sealed class RoutineTests
             }
         }
 
-        protected override void Update() => Journal?.Add("Update");
+        protected override void Start() => StartWhenIn(nameof(Start));
 
-        protected override void LateUpdate() => Journal?.Add("LateUpdate");
+        protected override void Update()
+        {
+            Journal?.Add("Update");
+            StartWhenIn(nameof(Update));
+        }
+
+        protected override void LateUpdate()
+        {
+            Journal?.Add("LateUpdate");
+            StartWhenIn(nameof(LateUpdate));
+        }
 
         protected override void FixedUpdate() => Journal?.Add("FixedUpdate");
+
+        private void StartWhenIn(string phase)
+        {
+            if (StartIn == phase)
+            {
+                StartIn = null;
+                StartCoroutine(WaitOneFrame());
+            }
+        }
+
+        private IEnumerator WaitOneFrame()
+        {
+            StartedInFrame = Time.frameCount;
+            Journal?.Add("routine begins");
+            yield return null;
+            ResumedInFrame = Time.frameCount;
+            Journal?.Add("routine resumes");
+        }
 
         private IEnumerator Tick()
         {

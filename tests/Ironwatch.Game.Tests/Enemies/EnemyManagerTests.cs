@@ -12,6 +12,110 @@ public sealed class EnemyManagerTests
 
     private readonly EnemyManager manager;
 
+    /// <summary>
+    /// Each channel the manager listens to, raised the way the game raises it on a settled enemy, with what shows
+    /// that the manager heard it.
+    /// </summary>
+    private static readonly Dictionary<string, Func<EnemyRig, bool>> Heard = new()
+    {
+        ["EnemyAI.OnStartMove"] = rig =>
+        {
+            rig.Mover.Stop();
+            rig.AI.ChangeState(State.idle);
+            return rig.Mover.isMoving;
+        },
+        ["EnemyAI.OnPauseMove"] = rig =>
+        {
+            rig.Mover.StartMove();
+            rig.AI.ChangeState(State.hit);
+            return rig.Mover.isPaused;
+        },
+        ["EnemyAI.OnResumeMove"] = rig =>
+        {
+            rig.Mover.StartMove();
+            rig.Mover.Pause(0f);
+            rig.AI.ChangeState(State.walk);
+            return !rig.Mover.isPaused;
+        },
+        ["EnemyAI.OnStopMove"] = rig =>
+        {
+            rig.Mover.StartMove();
+            rig.AI.ChangeState(State.death);
+            return !rig.Mover.isMoving;
+        },
+        ["EnemyAI.OnChangeSpeed"] = rig =>
+        {
+            rig.Mover.ChangeSpeed(99f);
+            rig.AI.ChangeState(State.walk);
+            return rig.Mover.speed == rig.AI.walkSpeed;
+        },
+        ["EnemyAI.OnTargetAttacked"] = rig =>
+        {
+            var blows = new List<float>();
+            EnemyManager.OnTargetAttacked_ += blows.Add;
+            rig.AI.ApplyDamage();
+            EnemyManager.OnTargetAttacked_ -= blows.Add;
+            return blows.Count > 0;
+        },
+        ["ActivateAttack.OnAttackTarget"] = rig =>
+        {
+            var robot = RobotDouble.Build(rig.Enemy.transform.position + new Vector3(0f, 0f, 5f));
+            GameLoop.RunFrames(2, Frame);
+            return rig.AI.target == robot.transform;
+        },
+        ["ActivateAlert.OnAlertTarget"] = rig =>
+        {
+            // Inside the wide zone only.
+            RobotDouble.Build(rig.Enemy.transform.position + new Vector3(0f, 0f, 15f));
+            GameLoop.RunFrames(2, Frame);
+            return rig.AI.currentState == State.alert;
+        },
+        ["Hit.OnHitted"] = rig =>
+        {
+            using var reports = new HealthReportLog();
+            rig.Strike(RobotDouble.Striker(CombatTags.Fire, rig.Enemy.transform.position + EnemyRig.FarFromHitBox));
+            return reports.Enemies.Count > 0;
+        },
+        ["EnemyHealth.OnEnemyHit"] = rig =>
+        {
+            rig.Enemy.GetComponent<EnemyHealth>()!.ReduceHealth();
+            return rig.AI.died;
+        },
+    };
+
+    /// <summary>Ways of switching the manager off and on again; none may leave a channel heard twice.</summary>
+    private static readonly Dictionary<string, Action<EnemyManager>> Cycles = new()
+    {
+        ["its flag off and on, twice"] = manager =>
+        {
+            for (var cycle = 0; cycle < 2; cycle++)
+            {
+                manager.enabled = false;
+                manager.enabled = true;
+            }
+        },
+        ["its object off and on, twice"] = manager =>
+        {
+            for (var cycle = 0; cycle < 2; cycle++)
+            {
+                manager.gameObject.SetActive(false);
+                manager.gameObject.SetActive(true);
+            }
+        },
+        ["its parent off and on"] = manager =>
+        {
+            var parent = new GameObject("npc root");
+            manager.transform.SetParent(parent.transform, false);
+            parent.SetActive(false);
+            parent.SetActive(true);
+        },
+        ["switched on again while on"] = manager =>
+        {
+            manager.enabled = true;
+            manager.gameObject.SetActive(true);
+        },
+    };
+
     public EnemyManagerTests()
     {
         GameStatics.Reset();
@@ -107,6 +211,44 @@ public sealed class EnemyManagerTests
         Assert.True(rig.Enemy.transform.position.Z > 1f);
     }
 
+    public static TheoryData<string> Channels => [.. Heard.Keys];
+
+    public static TheoryData<string> Switchings => [.. Cycles.Keys];
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void Every_channel_is_heard_while_the_manager_is_enabled_and_left_when_it_is_disabled(string channel)
+    {
+        var probe = Heard[channel];
+        Assert.True(probe(Settled(Vector3.Zero)), channel + " is not heard by an enabled manager");
+
+        manager.enabled = false;
+        Assert.False(probe(Settled(new Vector3(500f, 0f, 0f))), channel + " is still heard by a disabled manager");
+    }
+
+    [Theory]
+    [MemberData(nameof(Switchings))]
+    public void Switched_off_and_on_again_the_manager_turns_every_final_hit_into_one_health_report(string switching)
+    {
+        Cycles[switching](manager);
+        var shot = Settled(Vector3.Zero);
+        var beaten = Settled(new Vector3(100f, 0f, 0f));
+        var blows = new List<float>();
+        EnemyManager.OnTargetAttacked_ += blows.Add;
+        using var reports = new HealthReportLog();
+
+        shot.AI.ApplyDamage();
+        shot.Strike(RobotDouble.Striker(CombatTags.Fire, shot.Enemy.transform.position + EnemyRig.FarFromHitBox));
+        var fist = RobotDouble.Striker(CombatTags.Attack, beaten.Enemy.transform.position + EnemyRig.FarFromHitBox);
+        beaten.Strike(fist);
+        GameLoop.RunFor(1.1, Frame);
+        beaten.Strike(fist);
+
+        Assert.Equal([shot.AI, beaten.AI], reports.Enemies);
+        Assert.Equal([7f], blows);
+        Assert.True(shot.AI.died && beaten.AI.died);
+    }
+
     [Fact]
     public void A_disabled_manager_hears_nothing_and_enabling_it_again_subscribes_exactly_once()
     {
@@ -126,5 +268,24 @@ public sealed class EnemyManagerTests
         manager.enabled = true;
         rig.AI.ApplyDamage();
         Assert.Equal([7f], blows);
+    }
+
+    private static EnemyRig Settled(Vector3 position)
+    {
+        var rig = EnemyRig.Build(position);
+        GameLoop.RunFrame(Frame);
+        return rig;
+    }
+
+    /// <summary>The enemies whose health relay reported, in order.</summary>
+    private sealed class HealthReportLog : IDisposable
+    {
+        public HealthReportLog() => EnemyHealth.OnEnemyHit += Record;
+
+        public List<EnemyAI> Enemies { get; } = [];
+
+        public void Dispose() => EnemyHealth.OnEnemyHit -= Record;
+
+        private void Record(EnemyAI obj, float val) => Enemies.Add(obj);
     }
 }

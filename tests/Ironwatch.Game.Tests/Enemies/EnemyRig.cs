@@ -12,8 +12,13 @@ namespace Ironwatch.Game.Tests.Enemies;
 /// </summary>
 internal sealed class EnemyRig
 {
+    private const double StrikeFrame = 0.02;
+
     public static readonly string[] ClipNames =
         ["idle", "idle1", "idle2", "idle3", "walk", "run", "run1", "run2", "attack", "attack1", "attack2", "hit", "hit1", "hit2", "hit3", "death"];
+
+    /// <summary>Where a striker waits, from the enemy's feet: clear of its hit box.</summary>
+    public static readonly Vector3 FarFromHitBox = new(0f, 1f, 6f);
 
     private EnemyRig(GameObject container, GameObject enemy)
     {
@@ -123,6 +128,18 @@ internal sealed class EnemyRig
         configure?.Invoke(ai);
         container.SetActive(true);
         return new EnemyRig(container, enemy);
+    }
+
+    /// <summary>Moves <paramref name="striker"/> into the hit box for one physics step and back out, if it is still there.</summary>
+    public void Strike(GameObject striker)
+    {
+        striker.transform.position = HitBox.transform.position + new Vector3(0f, 0f, 0.2f);
+        GameLoop.RunFrame(StrikeFrame);
+        if (striker)
+        {
+            striker.transform.position = Enemy.transform.position + FarFromHitBox;
+            GameLoop.RunFrame(StrikeFrame);
+        }
     }
 
     /// <summary>Names of the clips that play now.</summary>

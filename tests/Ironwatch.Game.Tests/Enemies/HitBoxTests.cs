@@ -103,12 +103,22 @@ public sealed class HitBoxTests
         Assert.True(second);
     }
 
-    [Fact]
-    public void A_projectile_kills_at_once_whatever_the_count_and_is_removed_at_once()
+    [Theory]
+    [InlineData(-90f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(135f, 1)]
+    public void A_projectile_kills_at_once_whatever_the_count_throws_the_body_along_its_flight_and_is_removed_at_once(float yaw, int blowsBefore)
     {
         var rig = Settled();
+        for (var blow = 0; blow < blowsBefore; blow++)
+        {
+            Strike(RobotDouble.Striker(CombatTags.Attack, Outside));
+            GameLoop.RunFor(1.1, Frame);
+        }
+
         var rocket = RobotDouble.Striker(CombatTags.Fire, Outside);
-        rocket.transform.forward = Vectors.Left;
+        rocket.transform.rotation = Rotations.Euler(0f, yaw, 0f);
+        var flight = rocket.transform.forward;
         using var log = new ChannelLog();
 
         rocket.transform.position = Inside;
@@ -116,10 +126,17 @@ public sealed class HitBoxTests
 
         Assert.False(rocket);
         Assert.Equal(["stop", "killed"], log.Entries);
-        Assert.Equal(0, rig.HitBox.count);
+        Assert.True(rig.HitBox.died);
+        Assert.False(rig.Body.isKinematic);
+        Assert.Equal(blowsBefore, rig.HitBox.count);
         Assert.False(rig.HitBox.once);
         GameLoop.RunFrame(Frame);
-        Assert.True(rig.Body.velocity.X < -1f, "pushed along the rocket's flight, got " + rig.Body.velocity);
+        var thrown = rig.Body.velocity;
+
+        // Two pushes of forceAmount each, at the pivot and on the body, for one physics step.
+        var speed = 2f * rig.HitBox.forceAmount * Time.fixedDeltaTime / rig.Body.mass;
+        Assert.InRange(thrown.Length(), speed * 0.9f, speed * 1.1f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(thrown), flight) > 0.95f, "pushed along the rocket's flight " + flight + ", got " + thrown);
     }
 
     [Theory]

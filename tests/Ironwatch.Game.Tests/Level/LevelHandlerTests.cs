@@ -132,6 +132,40 @@ public sealed class LevelHandlerTests : IDisposable
         Assert.False(fixture.SkipButton.activeSelf);
     }
 
+    /// <summary>The last story level and the first robot battle, as a shooting or a dual level of 15 criminals.</summary>
+    public static TheoryData<int, bool, string[], int> LastStoryLevelAndFirstBattle => new()
+    {
+        { 18, false, ["type:1", "kill:15", "weapons", "start:start 18"], 15 },
+        { 18, true, ["type:3", "pick:pick 18", "kill:15", "weapons", "start:start 18"], 15 },
+        { 19, false, ["type:1", "weapons", "start:start 19"], 0 },
+        { 19, true, ["type:3", "weapons", "start:start 19"], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastStoryLevelAndFirstBattle))]
+    public void Level_18_is_the_last_to_announce_its_pick_up_and_kill_count_and_each_shows_its_own_model(int level, bool dual, string[] expected, int toKill)
+    {
+        // Neighbours of another kind, so a wrong pick shows in what is announced.
+        for (var neighbour = 17; neighbour <= 20; neighbour++)
+        {
+            if (neighbour != level)
+            {
+                fixture.Describe(neighbour, shooting: false, rescue: true, dual: false, criminals: 9);
+            }
+        }
+
+        fixture.Describe(level, shooting: !dual, rescue: false, dual: dual, criminals: 15);
+
+        var lines = StartLogged(level);
+        GameLoop.RunFor(10.0, Step);
+
+        Assert.Equal(expected, recorder.Names);
+        Assert.Contains("Analytics: level_playing_gameplay_" + level, lines);
+        Assert.Same(fixture.Models[level], fixture.Handler.levelModel);
+        Assert.Equal([level], fixture.Models.Where(model => model.gameObject.activeSelf).Select(model => fixture.Models.IndexOf(model)));
+        Assert.Equal(toKill, fixture.Handler.criminalsToKill);
+    }
+
     [Fact]
     public void A_robot_battle_level_announces_its_kind_but_leaves_counts_to_its_battle_handler()
     {
@@ -143,28 +177,31 @@ public sealed class LevelHandlerTests : IDisposable
         Assert.Equal(["type:1", "weapons", "start:start 20"], recorder.Names);
     }
 
+    [Theory]
+    [InlineData(GameConstants.TotalLevels, new[] { "type:3", "pick:pick 18", "kill:8" })]
+    [InlineData(GameConstants.TotalLevels + 1, new[] { "type:3" })]
+    public void The_last_story_level_announces_its_counts_and_the_first_robot_battle_leaves_them_to_its_handler(int level, string[] expected)
+    {
+        fixture.Describe(level, shooting: false, rescue: false, dual: true, criminals: 8);
+
+        fixture.Start(level);
+        GameLoop.RunFor(1.0, Step);
+
+        Assert.Equal(expected, recorder.Names);
+    }
+
     [Fact]
     public void Starting_sends_the_level_playing_event_and_the_objective_goes_out_when_asked()
     {
         fixture.Describe(7, shooting: false, rescue: true, dual: false, objective: "Get him to the hospital.");
-        var lines = new List<string>();
-        Log.MessageLogged += Record;
-        try
-        {
-            fixture.Start(7);
-        }
-        finally
-        {
-            Log.MessageLogged -= Record;
-        }
+
+        var lines = StartLogged(7);
 
         Assert.Contains("Analytics: level_playing_gameplay_7", lines);
         Assert.Empty(recorder.Calls);
 
         fixture.Handler.SetObjectiveText();
         Assert.Equal(["objective:Get him to the hospital."], recorder.Names);
-
-        void Record(LogLevel level, string message) => lines.Add(message);
     }
 
     [Theory]
@@ -208,5 +245,24 @@ public sealed class LevelHandlerTests : IDisposable
         GameLoop.RunFor(10.0, Step);
 
         Assert.Empty(recorder.Calls);
+    }
+
+    /// <summary>Starts <paramref name="level"/> and returns the log lines written while it was switched on.</summary>
+    private List<string> StartLogged(int level)
+    {
+        var lines = new List<string>();
+        Log.MessageLogged += Record;
+        try
+        {
+            fixture.Start(level);
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+
+        return lines;
+
+        void Record(LogLevel logLevel, string message) => lines.Add(message);
     }
 }

@@ -59,4 +59,14 @@ public sealed class CommandLineTests
         Assert.True(CommandLineParser.Parse(["--help"]).ShowHelp);
         Assert.False(CommandLineParser.Parse([]).Headless);
     }
+
+    [Theory]
+    [InlineData("--headless --screenshot 3:a.png", "No window, so no picture: --screenshot 3:a.png is ignored in a headless run.")]
+    [InlineData("--screenshot 0.5:a.png --headless --screenshot 2:b.png", "No window, so no picture: --screenshot 0.5:a.png, --screenshot 2:b.png are ignored in a headless run.")]
+    [InlineData("--screenshot 3:a.png", null)]
+    [InlineData("--headless", null)]
+    public void A_headless_run_warns_about_screenshots_it_cannot_take(string commandLine, string? expected)
+    {
+        Assert.Equal(expected, CommandLineParser.HeadlessScreenshotWarning(CommandLineParser.Parse(commandLine.Split(' '))));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Ironwatch.Game.Tests.Program;
@@ -6,6 +7,12 @@ namespace Ironwatch.Game.Tests.Program;
 /// <summary>Runs the real program as a newcomer would, headless, and reads what it leaves behind.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
+    private const int SignalHangUp = 1;
+    private const int SignalTerminate = 15;
+
+    // Generous: these runs share the machine with the rest of the test run; nothing waits this long when it works.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ironwatch-run-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -70,6 +77,98 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.DoesNotContain(File.ReadAllLines(trace), line => line.Contains("\"type\":\"state\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_headless_run_says_it_takes_no_pictures_and_writes_none()
+    {
+        var script = WriteScript("shots.script", "0.2 screenshot " + Path.Combine(dataFolder, "scripted.png"));
+        var timed = Path.Combine(dataFolder, "timed.png");
+
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "30", "--data-dir", dataFolder, "--script", script, "--screenshot", "0.1:" + timed);
+
+        Assert.True(exitCode == 0, errors);
+        var lines = errors.Split('\n');
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("--screenshot 0.1:" + timed, StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains("no picture", StringComparison.Ordinal) && line.Contains("scripted.png", StringComparison.Ordinal));
+        Assert.Contains("scripted.png", File.ReadAllText(Path.Combine(dataFolder, "ironwatch.log")), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dataFolder, "*.png", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_preference_written_during_play_is_on_disk_within_a_second_and_survives_a_kill()
+    {
+        var trace = Path.Combine(dataFolder, "play.jsonl");
+        var preferences = Path.Combine(dataFolder, "prefs.json");
+        using (var playing = new RunningProgram("--headless", "--level", "3", "--seed", "1", "--data-dir", dataFolder, "--trace", trace))
+        {
+            // Level 3 marks itself started a few seconds into play; a real-time run, so poll until it is on disk.
+            Assert.True(PollUntil(() => SavedInt(preferences, "1stTimeL3") == 1), "never saved: " + SafeRead(trace));
+            playing.Process.Kill();
+            playing.Process.WaitForExit();
+        }
+
+        var records = ReadTrace(trace);
+        var written = records.Single(record => record.GetProperty("type").GetString() == "pref" && record.GetProperty("key").GetString() == "1stTimeL3");
+        var lastState = records.Last(record => record.GetProperty("type").GetString() == "state");
+        Assert.InRange(lastState.GetProperty("t").GetDouble(), 0, written.GetProperty("t").GetDouble() + 2);
+
+        // The next start finds it: level 3 now opens with its skip button.
+        var again = Path.Combine(dataFolder, "again.jsonl");
+        var (exitCode, _, errors) = RunProgram("--headless", "--level", "3", "--frames", "720", "--seed", "1", "--data-dir", dataFolder, "--trace", again);
+
+        Assert.True(exitCode == 0, errors);
+        var afterRestart = ReadTrace(again).ToList();
+        Assert.DoesNotContain(afterRestart, record => record.GetProperty("type").GetString() == "log" && record.GetProperty("message").GetString()!.Contains("could not be loaded", StringComparison.Ordinal));
+        Assert.Contains(afterRestart, record => record.GetProperty("type").GetString() == "state" && record.GetProperty("skipButton").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData(SignalTerminate)]
+    [InlineData(SignalHangUp)]
+    public void A_stop_request_or_a_hang_up_saves_and_ends_cleanly(int signal)
+    {
+        var trace = Path.Combine(dataFolder, "trace.jsonl");
+        using var playing = new RunningProgram("--headless", "--seed", "1", "--data-dir", dataFolder, "--trace", trace);
+        Assert.True(PollUntil(() => SafeRead(trace).Contains("\"type\":\"state\"", StringComparison.Ordinal)), "never ran a second of play");
+
+        Assert.Equal(0, SendSignal(playing.Process.Id, signal));
+
+        Assert.True(playing.Process.WaitForExit(Patience));
+        Assert.Equal(0, playing.Process.ExitCode);
+        // Written only as the game quits.
+        Assert.NotNull(SavedString(Path.Combine(dataFolder, "prefs.json"), "sysString"));
+        Assert.EndsWith("Ironwatch stopped.", File.ReadAllLines(Path.Combine(dataFolder, "ironwatch.log"))[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_to_the_player_once_and_ends_with_3()
+    {
+        // A folder in the file's place fails for every user, root included (who ignores read-only folders).
+        Directory.CreateDirectory(Path.Combine(dataFolder, "prefs.json"));
+        var script = WriteScript("quit.script", "3 quit");
+        var trace = Path.Combine(dataFolder, "trace.jsonl");
+
+        var (exitCode, output, errors) = RunProgram("--headless", "--skin", "2", "--data-dir", dataFolder, "--script", script, "--trace", trace);
+
+        Assert.True(exitCode == 3, output + errors);
+        var notice = "Progress cannot be saved in " + dataFolder + ": Is a directory.";
+        var warnings = ReadTrace(trace)
+            .Where(record => record.GetProperty("type").GetString() == "log" && record.GetProperty("level").GetString() == "warning")
+            .ToList();
+        var told = Assert.Single(warnings, record => record.GetProperty("message").GetString() == notice);
+        Assert.InRange(told.GetProperty("t").GetDouble(), 0, 2);
+        Assert.Contains("Toast: " + notice, output, StringComparison.Ordinal);
+        Assert.Contains(notice + " Ending with exit status 3.", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_help_names_the_exit_statuses()
+    {
+        var (exitCode, output, _) = RunProgram("--help");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("3 the game ended but its progress could not be saved", output, StringComparison.Ordinal);
+    }
+
     private string WriteScript(string name, params string[] lines)
     {
         Directory.CreateDirectory(dataFolder);
@@ -78,20 +177,101 @@ public sealed class HeadlessRunTests : IDisposable
         return script;
     }
 
-    internal static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
+    private static IEnumerable<JsonElement> ReadTrace(string trace) =>
+        File.ReadAllLines(trace).Select(line => JsonDocument.Parse(line).RootElement);
+
+    /// <summary>Checks <paramref name="done"/> every few milliseconds until it holds or patience runs out.</summary>
+    private static bool PollUntil(Func<bool> done)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(program);
-        foreach (var arg in args)
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
         {
-            start.ArgumentList.Add(arg);
+            if (done())
+            {
+                return true;
+            }
+
+            Thread.Sleep(20);
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, errors.Result);
+        return done();
+    }
+
+    private static string SafeRead(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException)
+        {
+            return string.Empty;
+        }
+    }
+
+    private static int? SavedInt(string preferences, string key) =>
+        SavedValue(preferences, key, "int") is { ValueKind: JsonValueKind.Number } value ? value.GetInt32() : null;
+
+    private static string? SavedString(string preferences, string key) =>
+        SavedValue(preferences, key, "string") is { ValueKind: JsonValueKind.String } value ? value.GetString() : null;
+
+    /// <summary>A value of the preference file as the game would read it; nothing while the file is absent or being replaced.</summary>
+    private static JsonElement? SavedValue(string preferences, string key, string type)
+    {
+        var text = SafeRead(preferences);
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        using var document = JsonDocument.Parse(text);
+        return document.RootElement.GetProperty("values").TryGetProperty(key, out var entry) && entry.TryGetProperty(type, out var value)
+            ? value.Clone()
+            : null;
+    }
+
+    internal static (int ExitCode, string Output, string Errors) RunProgram(params string[] args)
+    {
+        using var program = new RunningProgram(args);
+        program.Process.WaitForExit();
+        return (program.Process.ExitCode, program.Output.Result, program.Errors.Result);
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int processId, int signal);
+
+    /// <summary>The built program, started; its output is read all along so it never blocks on a full pipe, and it is killed if a test leaves it running.</summary>
+    private sealed class RunningProgram : IDisposable
+    {
+        public RunningProgram(params string[] args)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll"));
+            foreach (var arg in args)
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            Process = Process.Start(start)!;
+            Output = Process.StandardOutput.ReadToEndAsync();
+            Errors = Process.StandardError.ReadToEndAsync();
+        }
+
+        public Process Process { get; }
+
+        public Task<string> Output { get; }
+
+        public Task<string> Errors { get; }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill();
+                Process.WaitForExit();
+            }
+
+            Process.Dispose();
+        }
     }
 }

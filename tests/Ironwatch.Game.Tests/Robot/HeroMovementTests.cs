@@ -19,6 +19,13 @@ public sealed class HeroMovementTests
 
     private Vector3 Feet => robot.Root.transform.position;
 
+    private float GroundSpeed() => new Vector2(Controller.body.velocity.X, Controller.body.velocity.Z).Length();
+
+    /// <summary>The speed a held forward input settles at: a walk in proportion below the run threshold, then up to the run.</summary>
+    private float SteadySpeed(float input) => input <= Controller.runThreshold
+        ? Controller.walkSpeed * input / Controller.runThreshold
+        : GameMath.Lerp(Controller.walkSpeed, Controller.runSpeed, (input - Controller.runThreshold) / (1f - Controller.runThreshold));
+
     [Theory]
     [InlineData(0f, 0f, 1f, 0f, 1f)]
     [InlineData(90f, 0f, 1f, 1f, 0f)]
@@ -49,6 +56,41 @@ public sealed class HeroMovementTests
 
         Assert.InRange(early, 0.5f, Controller.runSpeed * 0.4f);
         Assert.InRange(cruising, Controller.runSpeed * 0.95f, Controller.runSpeed * 1.05f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0.5f, 1f, true)]
+    [InlineData(1f, 0f, false)]
+    [InlineData(1f, 0.5f, false)]
+    public void Speeding_up_takes_the_acceleration_and_slowing_down_the_deceleration(float fromInput, float toInput, bool speedingUp)
+    {
+        Controller.v = fromInput;
+        RobotStage.Run(3.0);
+        var from = GroundSpeed();
+        Assert.Equal(SteadySpeed(fromInput), from, 1);
+
+        Controller.v = toInput;
+        var target = SteadySpeed(toInput);
+        var took = RobotStage.RunUntil(() => MathF.Abs(GroundSpeed() - target) < 0.05f, 4.0);
+
+        var rate = speedingUp ? Controller.acceleration : Controller.deceleration;
+        Assert.NotEqual(Controller.acceleration, Controller.deceleration);
+        Assert.InRange(took, (MathF.Abs(target - from) / rate) - 0.06, (MathF.Abs(target - from) / rate) + 0.06);
+    }
+
+    [Fact]
+    public void From_a_run_it_stops_within_the_braking_distance_of_its_deceleration()
+    {
+        Controller.v = 1f;
+        RobotStage.Run(3.0);
+        var stopFrom = Feet;
+
+        Controller.v = 0f;
+        RobotStage.RunUntil(() => GroundSpeed() < 0.01f, 4.0);
+
+        var braking = Controller.runSpeed * Controller.runSpeed / (2f * Controller.deceleration);
+        Assert.InRange(Feet.Z - stopFrom.Z, braking - 0.3f, braking + 0.3f);
     }
 
     [Fact]
@@ -99,6 +141,70 @@ public sealed class HeroMovementTests
 
         Assert.True(Controller.isFastFlying);
         Assert.True(Controller.body.velocity.Length() > Controller.flySpeed * 1.5f);
+    }
+
+    [Fact]
+    public void Flight_cruises_at_its_speed_and_held_forward_at_the_fast_speed_level_with_the_ground()
+    {
+        Controller.StartFlying();
+        RobotStage.Run(3.0);
+        Controller.v = 1f;
+
+        RobotStage.Run(Controller.fastFlightDelay - 0.1f);
+        var cruise = Controller.body.velocity;
+        var fastBefore = Controller.isFastFlying;
+        RobotStage.Run(3.0);
+        var fast = Controller.body.velocity;
+        Controller.v = 0.4f;
+        RobotStage.Run(0.1);
+        var fastAfterLetGo = Controller.isFastFlying;
+
+        Assert.False(fastBefore);
+        Assert.Equal(Controller.flySpeed, cruise.Length(), 0);
+        Assert.Equal(Controller.fastFlySpeed, fast.Length(), 0);
+        Assert.InRange(fast.Y, -0.5f, 0.5f);
+        Assert.False(fastAfterLetGo);
+    }
+
+    [Fact]
+    public void A_landing_comes_down_at_its_speed_slows_for_the_touch_down_and_holds_still_a_moment()
+    {
+        Controller.StartFlying();
+        RobotStage.Run(2.0);
+        robot.Root.transform.position = new Vector3(0f, 30f, 0f);
+        RobotStage.Run(0.5);
+
+        Controller.StopFlying();
+        var highSpeed = float.NaN;
+        var lastFallSpeed = float.NaN;
+        var took = RobotStage.RunUntil(
+            () =>
+            {
+                if (Controller.PlayerState())
+                {
+                    lastFallSpeed = -Controller.body.velocity.Y;
+                    if (Feet.Y is > 12f and < 14f)
+                    {
+                        highSpeed = lastFallSpeed;
+                    }
+                }
+
+                return !Controller.PlayerState();
+            },
+            8.0);
+
+        Assert.Equal(Controller.landingSpeed, highSpeed, 1);
+        Assert.InRange(lastFallSpeed, Controller.touchDownSpeed - 0.5f, Controller.touchDownSpeed + 1.5f);
+        Assert.InRange(took, 30f / Controller.landingSpeed, (30f / Controller.landingSpeed) + 1.5f);
+        Assert.Equal(BaseState.Base, Controller.baseState);
+
+        Controller.v = 1f;
+        var landedAt = Feet;
+        RobotStage.Run(Controller.touchDownSeconds - 0.1f);
+        Assert.InRange(Feet.Y, -0.05f, 0.05f);
+        Assert.True(new Vector2(Feet.X - landedAt.X, Feet.Z - landedAt.Z).Length() < 0.05f, "moved during the touch-down");
+        RobotStage.Run(1.0);
+        Assert.True(Feet.Z - landedAt.Z > 0.5f, "does not walk on after the touch-down");
     }
 
     [Fact]

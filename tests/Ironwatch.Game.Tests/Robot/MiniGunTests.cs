@@ -122,16 +122,29 @@ public sealed class MiniGunTests : IDisposable
         Assert.Single(reported);
     }
 
-    [Fact]
-    public void A_scan_cut_short_by_a_wall_does_not_lock_later()
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(0.05)]
+    public void A_scan_cut_short_by_a_wall_does_not_lock_later_and_the_enemy_needs_a_full_scan_again(double onTheWall)
     {
-        Frames(1);
+        Frames(2);
+        Assert.True(scanner.activeSelf);
+        RobotStage.Run(0.2);
+
         TurnTo(90f);
-
-        RobotStage.Run(1.0);
-
+        Frames(1);
+        Assert.False(scanner.activeSelf);
+        RobotStage.Run(onTheWall);
         Assert.False(gun.isTargetLocked);
         Assert.False(locked.activeSelf);
+
+        // Back on the enemy, before the cut scan would have ended when the cut was brief.
+        TurnTo(0f);
+        RobotStage.Run(MiniGun_FireScript_Handler.ScanSeconds - 0.05);
+        Assert.False(gun.isTargetLocked);
+        Assert.True(scanner.activeSelf);
+        RobotStage.Run(0.1);
+        Assert.True(gun.isTargetLocked);
     }
 
     [Fact]
@@ -155,6 +168,59 @@ public sealed class MiniGunTests : IDisposable
 
         Assert.InRange(shells, 4, 6);
         Assert.Equal(shells, CountShells());
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    public void With_the_trigger_held_and_no_lock_shells_still_eject_one_a_tenth(float yaw)
+    {
+        TurnTo(yaw);
+        gun.fireButton_State(true);
+
+        RobotStage.Run(1.0);
+
+        Assert.False(gun.isTargetLocked);
+        Assert.Empty(reported);
+        Assert.InRange(CountShells(), 9, 11);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switched_off_and_on_mid_fire_the_gun_ejects_one_shell_a_tenth_not_two(bool byItsObject)
+    {
+        LockOn();
+        gun.fireButton_State(true);
+        RobotStage.Run(0.5);
+
+        SwitchGun(byItsObject, on: false);
+        Frames(3);
+        SwitchGun(byItsObject, on: true);
+        var before = CountShells();
+        RobotStage.Run(1.0);
+
+        Assert.InRange(CountShells() - before, 9, 11);
+        Assert.True(gun.isTargetLocked);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switched_off_mid_scan_and_on_again_the_gun_still_locks_on_the_enemy_in_front(bool byItsObject)
+    {
+        Frames(2);
+        Assert.True(scanner.activeSelf);
+        RobotStage.Run(0.2);
+
+        SwitchGun(byItsObject, on: false);
+        Frames(3);
+        SwitchGun(byItsObject, on: true);
+        RobotStage.Run(MiniGun_FireScript_Handler.ScanSeconds + 0.05);
+
+        Assert.True(gun.isTargetLocked);
+        Assert.True(locked.activeSelf);
+        Assert.False(scanner.activeSelf);
     }
 
     [Fact]
@@ -188,6 +254,18 @@ public sealed class MiniGunTests : IDisposable
     {
         RobotStage.Run(0.6);
         Assert.True(gun.isTargetLocked);
+    }
+
+    private void SwitchGun(bool byItsObject, bool on)
+    {
+        if (byItsObject)
+        {
+            gun.gameObject.SetActive(on);
+        }
+        else
+        {
+            gun.enabled = on;
+        }
     }
 
     private void TurnTo(float yaw) => gun.transform.rotation = Rotations.Euler(0f, yaw, 0f);

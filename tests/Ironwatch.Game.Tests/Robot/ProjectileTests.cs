@@ -30,21 +30,26 @@ public sealed class ProjectileTests : IDisposable
         HomingMissile_Launcher.plasticBombFiredEvent -= OnBomb;
     }
 
-    public static TheoryData<float[], int> Enemies => new()
+    /// <summary>Enemies along X from the launcher, where the projectile starts, and which enemy it must choose.</summary>
+    public static TheoryData<float[], float, int> Enemies => new()
     {
-        { [30f, 10f, 20f], 1 },
-        { [15f, 15f, 40f], 0 },
-        { [50f, 25f, 25f], 1 },
-        { [5f], 0 },
+        { [30f, 10f, 20f], 0f, 1 },
+        { [15f, 15f, 40f], 0f, 0 },
+        { [50f, 25f, 25f], 0f, 1 },
+        { [5f], 0f, 0 },
+        // Away from the launcher, where measuring from the projectile would choose the other enemy.
+        { [30f, -10f], 40f, 1 },
+        { [10f, 30f], 40f, 0 },
+        { [-30f, 10f], -40f, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Enemies))]
-    public void It_heads_for_the_enemy_nearest_the_launcher_the_first_of_equals(float[] distances, int chosen)
+    public void It_heads_for_the_enemy_nearest_the_launcher_the_first_of_equals(float[] distances, float start, int chosen)
     {
         var enemies = distances.Select((distance, i) => Enemy("Enemy " + i, new Vector3(distance, 0f, 0f))).ToList();
 
-        var projectile = Launch(followTarget: false);
+        var projectile = Launch(followTarget: false, at: new Vector3(start, 0f, 0f));
 
         Assert.True(projectile.enemyFound);
         Assert.Same(enemies[chosen], projectile.closestTarget);
@@ -113,14 +118,82 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void A_bomb_whose_blast_catches_an_enemy_reports_it_with_200()
+    public void An_exploded_rocket_striking_a_second_enemy_in_its_wreck_life_neither_reports_nor_explodes_again()
+    {
+        var first = Enemy("First", new Vector3(0f, 0f, 10f));
+        var second = Enemy("Second", new Vector3(8f, 0f, 30f));
+        LauncherChoice.fireCheckBool = true;
+        var rocket = Launch(followTarget: false, explosion: GameObject.CreateTemplate("Boom"));
+        rocket.onCompletePart1();
+        RobotStage.RunUntil(() => rocketHits.Count > 0, 0.5);
+        Assert.Equal([first], rocketHits);
+
+        rocket.transform.position = second.transform.position;
+        RobotStage.Run(0.3);
+
+        Assert.True(rocket);
+        Assert.Equal([first], rocketHits);
+        Assert.Equal(1, Count("Boom(Clone)"));
+    }
+
+    [Fact]
+    public void A_rocket_flying_into_scenery_reports_nothing_and_does_not_explode()
+    {
+        RobotStage.Block("Wall", new Vector3(0f, 5f, 30f), new Vector3(20f, 20f, 10f));
+        LauncherChoice.fireCheckBool = true;
+        var rocket = Launch(followTarget: false, explosion: GameObject.CreateTemplate("Boom"));
+
+        rocket.onCompletePart1();
+        RobotStage.Run(1.5);
+
+        Assert.Empty(rocketHits);
+        Assert.Equal(0, Count("Boom(Clone)"));
+        Assert.True(rocket, "a rocket that never exploded leaves no wreck to clear");
+    }
+
+    [Theory]
+    [InlineData(true, GameObject.Untagged, "RocketBlast(Clone)")]
+    [InlineData(false, GameObject.Untagged, "BombBlast(Clone)")]
+    [InlineData(true, HomingMissile_Launcher.PlasticBombTag, "RocketBlast(Clone)")]
+    [InlineData(false, HomingMissile_Launcher.PlasticBombTag, "BombBlast(Clone)")]
+    public void The_launcher_choice_alone_picks_the_explosion_which_lasts_two_seconds_and_the_wreck_one(bool rocketChosen, string tag, string shown)
+    {
+        Enemy("Enemy", new Vector3(0f, 0f, 10f));
+        LauncherChoice.fireCheckBool = rocketChosen;
+        var projectile = Launch(
+            followTarget: false,
+            tag: tag,
+            explosion: GameObject.CreateTemplate("RocketBlast"),
+            bombExplosion: GameObject.CreateTemplate("BombBlast"));
+        projectile.onCompletePart1();
+        RobotStage.RunUntil(() => rocketHits.Count > 0, 0.5);
+
+        Assert.Equal(1, Count(shown));
+        Assert.Equal(1, Count("RocketBlast(Clone)") + Count("BombBlast(Clone)"));
+        RobotStage.Run(HomingMissile_Launcher.WreckLifeSeconds - 0.05);
+        Assert.True(projectile);
+        RobotStage.Run(0.1);
+        Assert.False(projectile);
+        RobotStage.Run(HomingMissile_Launcher.ExplosionLifeSeconds - HomingMissile_Launcher.WreckLifeSeconds - 0.1);
+        Assert.Equal(1, Count(shown));
+        RobotStage.Run(0.1);
+        Assert.Equal(0, Count(shown));
+    }
+
+    [Theory]
+    [InlineData(HomingMissile_Launcher.PlasticBombTag, true)]
+    [InlineData(GameObject.Untagged, false)]
+    public void Only_a_plastic_bomb_reports_an_enemy_in_its_trigger_with_200_and_opens_its_blast_zone(string tag, bool bomb)
     {
         var enemy = Enemy("Enemy", new Vector3(0f, 0f, 10f));
-        Launch(followTarget: true, tag: HomingMissile_Launcher.PlasticBombTag, blastZone: true);
+        var projectile = Launch(followTarget: true, tag: tag, blastZone: true);
+        var zone = projectile.transform.GetChild(0).gameObject;
 
         RobotStage.Run(0.5);
 
-        Assert.Contains((enemy, HomingMissile_Launcher.RocketDamage), bombHits);
+        Assert.Equal(bomb ? [(enemy, HomingMissile_Launcher.RocketDamage)] : [], bombHits);
+        Assert.Equal(bomb, zone.activeSelf);
+        Assert.Empty(rocketHits);
     }
 
     [Theory]
@@ -174,11 +247,18 @@ public sealed class ProjectileTests : IDisposable
 
     private static int Count(string name) => EngineObject.FindObjectsOfType<Transform>().Count(t => t.name == name);
 
-    private HomingMissile_Launcher Launch(bool followTarget, string tag = GameObject.Untagged, bool blastZone = false, GameObject? explosion = null)
+    /// <summary>A projectile at the launcher (or at <paramref name="at"/>), started; a solid ball, or a trigger with a hidden blast zone as its first child.</summary>
+    private HomingMissile_Launcher Launch(
+        bool followTarget,
+        string tag = GameObject.Untagged,
+        bool blastZone = false,
+        GameObject? explosion = null,
+        GameObject? bombExplosion = null,
+        Vector3? at = null)
     {
         var projectile = new GameObject("Projectile") { tag = tag };
         projectile.SetActive(false);
-        projectile.transform.position = launcher.transform.position;
+        projectile.transform.position = at ?? launcher.transform.position;
         if (blastZone)
         {
             var zone = new GameObject("Blast") { tag = tag };
@@ -201,7 +281,7 @@ public sealed class ProjectileTests : IDisposable
         var missile = projectile.AddComponent<HomingMissile_Launcher>();
         missile.followTarget = followTarget;
         missile.explosion = explosion;
-        missile.explosionPlasticBomb = explosion;
+        missile.explosionPlasticBomb = bombExplosion;
         projectile.SetActive(true);
         GameLoop.RunFrame(0);
         return missile;

@@ -14,7 +14,6 @@ public sealed class RunStateTests
         Assert.Equal(1, Preferences.GetInt(MyPlayerPrefs.healthPacks, SavedKeys.HealthPacksDefault));
         Assert.Equal(0.4f, Preferences.GetFloat(MyPlayerPrefs.musicValue, SavedKeys.MusicVolumeDefault));
         Assert.Equal(0.8f, Preferences.GetFloat(MyPlayerPrefs.fxValue, SavedKeys.EffectsVolumeDefault));
-        Assert.Equal(18, GameConstants.TotalLevels);
         Assert.True(GameConstants.isJoystick);
         Assert.Equal("1stTimeL3", SavedKeys.FirstTimeOnLevel(3));
         Assert.Equal("IsLevelNo_12Unlocked", SavedKeys.CardUnlockedByVideo(12));

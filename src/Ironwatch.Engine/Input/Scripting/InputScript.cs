@@ -10,7 +10,7 @@ namespace Ironwatch.Engine;
 /// <item><c>key KEY down|up</c>: KEY is a letter, a digit, Space, Tab, Enter, Escape, Left, Right, Up, Down, LeftShift, LeftControl, F1–F12 (any <see cref="KeyCode"/> name works).</item>
 /// <item><c>pointer X Y down|move|up</c>: X Y in reference-resolution units (1920×1080, origin top-left), stretched to the screen.</item>
 /// <item><c>axis NAME VALUE</c>: holds a named axis; <c>axis NAME clear</c> gives it back to the devices.</item>
-/// <item><c>screenshot FILE</c>, <c>quit</c>.</item>
+/// <item><c>screenshot FILE</c>: a PNG of the window as drawn that frame (a run with no window logs that it takes none); <c>quit</c>.</item>
 /// </list>
 /// Names with spaces go in double quotes (<c>axis "Joystick Move X" 0.5</c>); # starts a comment; blank lines are skipped.
 /// SECONDS are real seconds since the start and never decrease.

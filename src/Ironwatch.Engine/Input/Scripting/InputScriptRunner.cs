@@ -13,7 +13,6 @@ public sealed class InputScriptRunner : EngineSystem
     private static bool registered;
 
     private readonly List<Selectable> pressedControls = [];
-    private readonly Queue<string> screenshotRequests = new();
     private InputScript? playing;
     private double startRealtime;
     private int nextCommand;
@@ -48,9 +47,6 @@ public sealed class InputScriptRunner : EngineSystem
         return Instance;
     }
 
-    /// <summary>The next screenshot the script asked for; the host that can draw takes it after rendering the frame.</summary>
-    public bool TryTakeScreenshotRequest(out string path) => screenshotRequests.TryDequeue(out path!);
-
     protected internal override void BeginFrame()
     {
         if (playing is null)
@@ -70,7 +66,6 @@ public sealed class InputScriptRunner : EngineSystem
         playing = null;
         nextCommand = 0;
         pressedControls.Clear();
-        screenshotRequests.Clear();
     }
 
     private void Execute(InputCommand command)
@@ -99,7 +94,7 @@ public sealed class InputScriptRunner : EngineSystem
                 InputFeed.SetAxis(command.target, command.value);
                 break;
             case InputVerb.Screenshot:
-                screenshotRequests.Enqueue(command.target);
+                ScreenCapture.CaptureScreenshot(command.target);
                 break;
             case InputVerb.Quit:
                 Application.Quit();

@@ -23,7 +23,10 @@ public sealed class AnalyticsService : IDisposable
         writer = file is null ? Task.CompletedTask : Task.Run(() => WriteAll(file));
     }
 
-    public static AnalyticsService Current { get; private set; } = new(null);
+    /// <summary>The service before start-up: it counts and drops, so it can stand in again after any other.</summary>
+    private static readonly AnalyticsService Idle = new(null);
+
+    public static AnalyticsService Current { get; private set; } = Idle;
 
     public string? File { get; }
 
@@ -37,6 +40,9 @@ public sealed class AnalyticsService : IDisposable
         Current = new AnalyticsService(file);
         return Current;
     }
+
+    /// <summary>Back to the service of a fresh process; the one running is left to its owner to stop.</summary>
+    internal static void ResetStatics() => Current = Idle;
 
     public void LogEvent(string name)
     {

@@ -108,7 +108,7 @@ public sealed partial class HeroCtrl : Behaviour
         body.body.AddForce(impulse, ForceMode.VelocityChange);
     }
 
-    internal static void ResetChannels() => RobotFlyingStopped = null;
+    internal static void ResetStatics() => RobotFlyingStopped = null;
 
     protected override void Awake()
     {

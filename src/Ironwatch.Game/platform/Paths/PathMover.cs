@@ -39,6 +39,9 @@ public sealed class PathMover : Behaviour
 
     public bool isPaused { get; private set; }
 
+    /// <summary>How far it has moved since it was made, for gaits that swing with distance.</summary>
+    public float distanceTravelled { get; private set; }
+
     /// <summary>The point the mover is heading for.</summary>
     public int targetPoint { get; private set; }
 
@@ -111,6 +114,7 @@ public sealed class PathMover : Behaviour
             {
                 heading = toGoal;
                 transform.position = position + (toGoal * (budget / distance));
+                distanceTravelled += budget;
                 break;
             }
 
@@ -121,6 +125,7 @@ public sealed class PathMover : Behaviour
 
             transform.position = position + toGoal;
             budget -= distance;
+            distanceTravelled += distance;
             ArriveAtTarget();
             if (!isMoving || isPaused)
             {

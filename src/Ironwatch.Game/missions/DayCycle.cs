@@ -1,9 +1,11 @@
-using System.Numerics;
 using Ironwatch.Engine;
 
-namespace Ironwatch.Content.Showcase;
+namespace Ironwatch.Game.Missions;
 
-/// <summary>Sets the sun, sky, ambient light and fog for an hour of the day (6 sunrise, 12 noon, 18 sunset).</summary>
+/// <summary>
+/// Sets the sun, sky, ambient light and fog for an hour of the day (6 sunrise, 12 noon, 18 sunset), so a scene can be
+/// lit for any daylight hour from one number.
+/// </summary>
 public sealed class DayCycle : Behaviour
 {
     private static readonly Color NoonTop = Color.FromHex("#3F86E0");
@@ -64,6 +66,4 @@ public sealed class DayCycle : Behaviour
         var minutes = (int)MathF.Round(hour * 60f);
         return (minutes / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (minutes % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    internal static Vector3 SunForward(float elevation, float azimuth) => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(elevation, azimuth, 0f));
 }

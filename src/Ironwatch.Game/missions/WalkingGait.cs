@@ -1,14 +1,20 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.Paths;
 
-namespace Ironwatch.Content.Showcase;
+namespace Ironwatch.Game.Missions;
 
-/// <summary>Swings a blocky figure's arms and legs with the distance its mover covers.</summary>
+/// <summary>
+/// Swings a blocky walker's arms and legs with the distance its path mover covers, so the stride matches the
+/// ground it crosses at any speed and stops when the walker stops.
+/// </summary>
 public sealed class WalkingGait : Behaviour
 {
+    /// <summary>Metres of one step, from one foot forward to the other.</summary>
     private const float StrideLength = 1.4f;
+
     private const float SwingDegrees = 32f;
 
-    public LoopMover? mover { get; set; }
+    public PathMover? mover { get; set; }
 
     public Transform? leftLeg { get; set; }
 
