@@ -20,7 +20,7 @@ public sealed partial class SoundManager
     /// <summary>The thud of the robot touching down after a flight.</summary>
     public void PlayLandingSound() => PlayAt(landingSound, soundValue);
 
-    /// <summary>A plastic bomb going off: a sharper, deeper blast than a rocket's <see cref="PlayBlastSound"/>.</summary>
+    /// <summary>A plastic bomb going off: a harder, longer blast than a rocket's <see cref="PlayBlastSound"/>.</summary>
     public void PlayBombBlastSound() => PlayAt(bombBlastSound, soundValue);
 
     /// <summary>Driven by the robot every frame: true keeps the jets roaring, false stops them. Silent once the level is over.</summary>
