@@ -4,7 +4,7 @@ using Ironwatch.Game.Audio;
 
 namespace Ironwatch.Content.Audio;
 
-/// <summary>Every source of the sound manager with the sound made for it. Music, the alarm, the engine and the minigun loop.</summary>
+/// <summary>Every source of the sound manager with the sound made for it. Music, the alarm, the engine, the minigun and the robot's jets loop.</summary>
 public static class SoundSlots
 {
     private const bool Loops = true;
@@ -30,13 +30,17 @@ public static class SoundSlots
         new(nameof(SoundManager.rocketFireSound), WeaponSounds.RocketLaunch, Once, static (manager, source) => manager.rocketFireSound = source),
         new(nameof(SoundManager.enemyFireSound), WeaponSounds.RifleShot, Once, static (manager, source) => manager.enemyFireSound = source),
         new(nameof(SoundManager.blastSound), ExplosionSounds.Blast, Once, static (manager, source) => manager.blastSound = source),
+        new(nameof(SoundManager.bombBlastSound), ExplosionSounds.PlasticBombBlast, Once, static (manager, source) => manager.bombBlastSound = source),
         new(nameof(SoundManager.carCrash), ExplosionSounds.CarCrash, Once, static (manager, source) => manager.carCrash = source),
         new(nameof(SoundManager.spark), ExplosionSounds.Spark, Once, static (manager, source) => manager.spark = source),
 
         new(nameof(SoundManager.attack), RobotSounds.Swing, Once, static (manager, source) => manager.attack = source),
-        new(nameof(SoundManager.hit), RobotSounds.Punch, Once, static (manager, source) => manager.hit = source),
+        new(nameof(SoundManager.hit), RobotSounds.HeavyImpact, Once, static (manager, source) => manager.hit = source),
         new(nameof(SoundManager.robotHit), RobotSounds.ArmourClang, Once, static (manager, source) => manager.robotHit = source),
-        new(nameof(SoundManager.flyTakeOff), RobotSounds.JetTakeOff, Once, static (manager, source) => manager.flyTakeOff = source),
+        new(nameof(SoundManager.flyTakeOff), RobotMotionSounds.JetTakeOff, Once, static (manager, source) => manager.flyTakeOff = source),
+        new(nameof(SoundManager.jetSound), RobotMotionSounds.JetLoop, Loops, static (manager, source) => manager.jetSound = source),
+        new(nameof(SoundManager.footStepSound), RobotMotionSounds.Footfall, Once, static (manager, source) => manager.footStepSound = source),
+        new(nameof(SoundManager.landingSound), RobotMotionSounds.Landing, Once, static (manager, source) => manager.landingSound = source),
         new(nameof(SoundManager.robotOff), RobotSounds.PowerDown, Once, static (manager, source) => manager.robotOff = source),
         new(nameof(SoundManager.robotDeath), RobotSounds.Destroyed, Once, static (manager, source) => manager.robotDeath = source),
 

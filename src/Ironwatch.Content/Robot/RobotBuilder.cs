@@ -54,6 +54,7 @@ public static class RobotBuilder
         extension.flyParticles.Add(Jet(parts[RobotRig.JetLeft]));
         extension.flyParticles.Add(Jet(parts[RobotRig.JetRight]));
 
+        robot.AddComponent<RobotSoundEffects>();
         var weapons = RobotWeapons.Build(robot, parts, RobotTemplates.Create());
         extension.rocketLauncher = weapons.LauncherModel;
         var (rig, shaker) = CameraRig(parent);

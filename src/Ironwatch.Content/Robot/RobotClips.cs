@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Robot;
 using static Ironwatch.Content.Robot.RobotRig;
 
 namespace Ironwatch.Content.Robot;
@@ -20,6 +21,17 @@ public static class RobotClips
 
     /// <summary>The landing clip starts at touch-down; its effect event fires at once.</summary>
     public const float LandEffectTime = 0.02f;
+
+    /// <summary>The jets ignite as the knees start to bend for the jump.</summary>
+    public const float TakeOffBurstTime = 0.02f;
+
+    /// <summary>The swing is heard from the end of the wind-up, so its rush peaks as the fist or foot arrives.</summary>
+    public const float PunchSwingTime = 0.12f;
+    public const float KickSwingTime = 0.15f;
+
+    /// <summary>One gait cycle is two steps; a foot comes down at each end of the stride, where the legs are furthest apart.</summary>
+    public const float WalkCycleSeconds = 1.3f;
+    public const float RunCycleSeconds = 0.8f;
 
     private static readonly string[] MovingParts =
     [
@@ -60,6 +72,10 @@ public static class RobotClips
     private static ClipBuilder At(this ClipBuilder builder, float time, Func<RigPose, RigPose> pose) =>
         builder.Pose(time, keys => pose(new RigPose(keys)));
 
+    private static ClipBuilder Footfalls(this ClipBuilder builder, float cycleSeconds) => builder
+        .Event(0f, RobotSoundEffects.FootfallEvent)
+        .Event(cycleSeconds / 2f, RobotSoundEffects.FootfallEvent);
+
     /// <summary>The right arm holding a person against the chest.</summary>
     private static RigPose Holding(this RigPose pose) => pose.R(ArmRight, -55f, 0f, -10f).R(ForearmRight, -70f).R(HandRight, 0f, 0f, 20f);
 
@@ -79,12 +95,13 @@ public static class RobotClips
             return carrying ? p.Holding() : p.R(ArmRight, -16f * side, 0f, 5f).R(ForearmRight, -12f);
         }
 
-        return Start(name, 1.3f, WrapMode.Loop)
+        return Start(name, WalkCycleSeconds, WrapMode.Loop)
             .At(0f, p => Step(p, 1f, 0f))
             .At(0.325f, p => Step(p, 0f, 0.12f))
             .At(0.65f, p => Step(p, -1f, 0f))
             .At(0.975f, p => Step(p, 0f, 0.12f))
-            .At(1.3f, p => Step(p, 1f, 0f))
+            .At(WalkCycleSeconds, p => Step(p, 1f, 0f))
+            .Footfalls(WalkCycleSeconds)
             .Build();
     }
 
@@ -95,12 +112,13 @@ public static class RobotClips
             .R(ShinLeft, side > 0 ? 20f : 70f).R(ShinRight, side > 0 ? 70f : 20f)
             .R(ArmLeft, 38f * side, 0f, -8f).R(ForearmLeft, -45f).R(ArmRight, -38f * side, 0f, 8f).R(ForearmRight, -45f);
 
-        return Start(RobotClipNames.Run, 0.8f, WrapMode.Loop)
+        return Start(RobotClipNames.Run, RunCycleSeconds, WrapMode.Loop)
             .At(0f, p => Stride(p, 1f, 0f))
             .At(0.2f, p => Stride(p, 0f, 0.25f))
             .At(0.4f, p => Stride(p, -1f, 0f))
             .At(0.6f, p => Stride(p, 0f, 0.25f))
-            .At(0.8f, p => Stride(p, 1f, 0f))
+            .At(RunCycleSeconds, p => Stride(p, 1f, 0f))
+            .Footfalls(RunCycleSeconds)
             .Build();
     }
 
@@ -109,6 +127,7 @@ public static class RobotClips
             .R(FootLeft, -30f).R(FootRight, -30f).R(ArmLeft, 30f, 0f, -20f).R(ArmRight, 30f, 0f, 20f))
         .At(0.45f, p => p.Hips(RestHips, -4f).R(ThighLeft, 5f).R(ThighRight, 5f).R(ShinLeft, 5f).R(ShinRight, 5f)
             .R(FootLeft, 30f).R(FootRight, 30f).R(ArmLeft, 20f, 0f, -35f).R(ArmRight, 20f, 0f, 35f))
+        .Event(TakeOffBurstTime, RobotSoundEffects.TakeOffBurstEvent)
         .Build();
 
     private static AnimationClip Hover()
@@ -159,6 +178,7 @@ public static class RobotClips
         .At(0.45f, p => p.Hips(RestHips - 0.15f, 5f, -15f).R(Chest, 6f, -25f).R(ArmRight, -88f, 0f, 5f).R(ForearmRight, -8f)
             .R(ArmLeft, -30f).R(ForearmLeft, -90f).R(ThighLeft, -25f).R(ShinLeft, 20f).R(ShinRight, 20f))
         .At(0.7f, p => p.Hips(RestHips))
+        .Event(PunchSwingTime, RobotSoundEffects.StrikeSwingEvent)
         .Build();
 
     private static AnimationClip Kick() => Start(RobotClipNames.Kick, 0.8f, WrapMode.Once)
@@ -169,6 +189,7 @@ public static class RobotClips
         .At(0.55f, p => p.Hips(RestHips - 0.05f, -10f).R(ThighRight, -80f).R(ShinRight, 15f).R(ShinLeft, 20f)
             .R(ArmLeft, -25f, 0f, -35f).R(ArmRight, 25f, 0f, 35f))
         .At(0.8f, p => p.Hips(RestHips))
+        .Event(KickSwingTime, RobotSoundEffects.StrikeSwingEvent)
         .Build();
 
     private static AnimationClip GotHit() => Start(RobotClipNames.GotHit, 0.5f, WrapMode.Once)

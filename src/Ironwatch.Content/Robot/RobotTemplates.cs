@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
 using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
 
@@ -85,6 +86,7 @@ public sealed class RobotTemplates
         blast.radius = BlastRadius;
         blast.height = BlastRadius * 2f;
         blast.enabled = false;
+        zone.AddComponent<ExplosionSound>().plasticBomb = true;
         zone.SetActive(false);
 
         var sphere = bomb.AddComponent<SphereCollider>();
@@ -106,6 +108,7 @@ public sealed class RobotTemplates
     {
         var explosion = GameObject.CreateTemplate(name);
         RobotEffects.Explosion(explosion, big);
+        explosion.AddComponent<ExplosionSound>().plasticBomb = big;
         return explosion;
     }
 }

@@ -2,7 +2,8 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Audio;
 
-// One source per sound, filled by the scene builders with its clip and looping (and playOnAwake off).
+// One source per sound, filled by the scene builders with its clip and looping (and playOnAwake off). The last group
+// is the robot's own body: its steps, its jets, its touch-down, and the plastic bomb's blast.
 public sealed partial class SoundManager
 {
     public AudioSource? mm;
@@ -54,4 +55,9 @@ public sealed partial class SoundManager
     public AudioSource? sightsUpSnd;
     public AudioSource? sightsDownSnd;
     public AudioSource? girldeath;
+
+    public AudioSource? footStepSound;
+    public AudioSource? jetSound;
+    public AudioSource? landingSound;
+    public AudioSource? bombBlastSound;
 }

@@ -85,4 +85,79 @@ internal static class SoundFixture
     }
 
     public static float Peak(AudioCapture capture) => Gain.Peak(capture.samples);
+
+    /// <summary>Root mean square of the left channel from <paramref name="fromSeconds"/> for <paramref name="seconds"/>.</summary>
+    public static double Rms(AudioCapture capture, float fromSeconds, float seconds)
+    {
+        var first = Math.Min((int)(fromSeconds * Rate), capture.frames);
+        var count = Math.Min((int)(seconds * Rate), capture.frames - first);
+        var sum = 0.0;
+        for (var frame = first; frame < first + count; frame++)
+        {
+            sum += capture.Left(frame) * (double)capture.Left(frame);
+        }
+
+        return count > 0 ? Math.Sqrt(sum / count) : 0.0;
+    }
+
+    /// <summary>
+    /// Seconds into the recording at which a sound strikes: 10 ms blocks whose level rises past
+    /// <paramref name="threshold"/> after the sound before them had died below a third of it.
+    /// </summary>
+    public static List<float> Onsets(AudioCapture capture, double threshold)
+    {
+        const float Block = 0.01f;
+        var onsets = new List<float>();
+        var quiet = true;
+        for (var at = 0f; at + Block <= capture.frames / (float)Rate; at += Block)
+        {
+            var level = Rms(capture, at, Block);
+            if (quiet && level > threshold)
+            {
+                onsets.Add(at);
+                quiet = false;
+            }
+            else if (level < threshold / 3)
+            {
+                quiet = true;
+            }
+        }
+
+        return onsets;
+    }
+
+    /// <summary>Zero crossings per second: they follow the pitch and brightness a listener hears.</summary>
+    public static float CrossingRate(ReadOnlySpan<float> data)
+    {
+        var crossings = 0;
+        for (var i = 1; i < data.Length; i++)
+        {
+            if ((data[i - 1] < 0f) != (data[i] < 0f))
+            {
+                crossings++;
+            }
+        }
+
+        return crossings * (float)Rate / data.Length;
+    }
+
+    /// <summary>
+    /// The share of the energy above <paramref name="hertz"/>: how bright a sound is. <paramref name="channels"/> 2
+    /// reads the left side of a recording's interleaved samples.
+    /// </summary>
+    public static double ShareAbove(ReadOnlySpan<float> samples, float hertz, int channels = 1)
+    {
+        var highPass = BiquadFilter.HighPass(hertz);
+        double high = 0.0, all = 0.0;
+        for (var i = 0; i < samples.Length; i += channels)
+        {
+            var above = highPass.Process(samples[i]);
+            high += above * (double)above;
+            all += samples[i] * (double)samples[i];
+        }
+
+        return all > 0.0 ? high / all : 0.0;
+    }
+
+    public static double ShareAbove(AudioCapture capture, float hertz) => ShareAbove(capture.samples, hertz, capture.channels);
 }

@@ -10,7 +10,7 @@ public sealed class SoundLibraryTests
     private static readonly string[] MusicSources =
         ["mm", "ss", "gp", "cutScene1", "cutScene2", "cutScene3", "cutScene4", "cutScene6", "cutScene7", "cutScene8", "cutScene9"];
 
-    private static readonly string[] ContinuousEffects = ["warningBeep", "carEngine", "miniGunFireSound"];
+    private static readonly string[] ContinuousEffects = ["warningBeep", "carEngine", "miniGunFireSound", "jetSound"];
 
     public SoundLibraryTests() => GameStatics.Reset();
 
@@ -130,10 +130,34 @@ public sealed class SoundLibraryTests
         var clip = SoundLibrary.Shared.ClipFor(sourceName);
         var fifth = clip.samples / 5;
 
-        var start = CrossingRate(clip.data.Slice(fifth / 2, fifth));
-        var end = CrossingRate(clip.data.Slice(clip.samples - (fifth * 3 / 2), fifth));
+        var start = SoundFixture.CrossingRate(clip.data.Slice(fifth / 2, fifth));
+        var end = SoundFixture.CrossingRate(clip.data.Slice(clip.samples - (fifth * 3 / 2), fifth));
 
         Assert.True(falls ? start > 1.5f * end : end > 1.5f * start, $"{sourceName}: {start} at the start, {end} at the end");
+    }
+
+    [Theory]
+    [InlineData("footStepSound")]
+    [InlineData("landingSound")]
+    [InlineData("hit")]
+    [InlineData("bombBlastSound")]
+    public void The_robots_weight_is_heard_in_low_thumps(string sourceName)
+    {
+        var share = ShareAbove(SoundLibrary.Shared.ClipFor(sourceName).data, 300f);
+
+        Assert.True(share < 0.5, $"{sourceName}: {share:P0} of its energy above 300 Hz");
+    }
+
+    [Fact]
+    public void A_plastic_bombs_blast_rumbles_on_longer_than_a_rockets()
+    {
+        var bomb = SoundLibrary.Shared.ClipFor("bombBlastSound").data;
+        var rocket = SoundLibrary.Shared.ClipFor("blastSound").data;
+
+        static double LateShare(ReadOnlySpan<float> data) => Energy(data[Rate..], data.Length) / Energy(data, data.Length);
+
+        Assert.True(bomb.Length > rocket.Length + (Rate / 2));
+        Assert.True(LateShare(bomb) > 1.5 * LateShare(rocket), $"{LateShare(bomb):P0} of the bomb's energy after its first second, {LateShare(rocket):P0} of the rocket's");
     }
 
     [Fact]
@@ -148,21 +172,7 @@ public sealed class SoundLibraryTests
 
     public static TheoryData<string> MusicSourceNames() => [.. MusicSources];
 
-    private static float CrossingRate(string sourceName) => CrossingRate(SoundLibrary.Shared.ClipFor(sourceName).data);
-
-    private static float CrossingRate(ReadOnlySpan<float> data)
-    {
-        var crossings = 0;
-        for (var i = 1; i < data.Length; i++)
-        {
-            if ((data[i - 1] < 0f) != (data[i] < 0f))
-            {
-                crossings++;
-            }
-        }
-
-        return crossings * (float)Rate / data.Length;
-    }
+    private static float CrossingRate(string sourceName) => SoundFixture.CrossingRate(SoundLibrary.Shared.ClipFor(sourceName).data);
 
     // The voice's fundamental at the loudest part of the cry (a third of the way in): the lag, between 1 and
     // 12 ms, at which 40 ms of it best matches itself.

@@ -73,7 +73,7 @@ public sealed class SoundManagerInstanceTests
 
         var error = Assert.Single(errors);
         Assert.Contains("mm, ss, gp, rocketFireSound", error, StringComparison.Ordinal);
-        Assert.EndsWith("girldeath. Those sounds stay silent.", error, StringComparison.Ordinal);
+        Assert.EndsWith("girldeath, footStepSound, jetSound, landingSound, bombBlastSound. Those sounds stay silent.", error, StringComparison.Ordinal);
         foreach (var method in typeof(SoundManager).GetMethods().Where(static method => method.DeclaringType == typeof(SoundManager) && !method.IsStatic && !method.IsSpecialName))
         {
             var parameters = method.GetParameters();

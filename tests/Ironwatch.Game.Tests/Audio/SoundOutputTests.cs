@@ -90,4 +90,66 @@ public sealed class SoundOutputTests
             Assert.Equal(0.5f * expected[frame], resumed.Left(frame), 4);
         }
     }
+
+    public static TheoryData<string, string, float> RobotSounds() => new()
+    {
+        { nameof(SoundManager.PlayFootStepSound), nameof(SoundManager.footStepSound), 1f },
+        { nameof(SoundManager.PlayLandingSound), nameof(SoundManager.landingSound), 1f },
+        { nameof(SoundManager.PlayBombBlastSound), nameof(SoundManager.bombBlastSound), 1f },
+        { nameof(SoundManager.PlayAttackSound), nameof(SoundManager.attack), 1f },
+        { nameof(SoundManager.PlayHitSound), nameof(SoundManager.hit), 1f },
+        { nameof(SoundManager.PlayFlyTakeOffSound), nameof(SoundManager.flyTakeOff), 1f },
+        { nameof(SoundManager.SetJetSound), nameof(SoundManager.jetSound), SoundManager.JetCruiseLevel },
+    };
+
+    public static TheoryData<string, string, float, float> RobotSoundsAtVolumes()
+    {
+        var cases = new TheoryData<string, string, float, float>();
+        foreach (var row in RobotSounds())
+        {
+            foreach (var volume in new[] { 0f, 0.3f, 0.8f })
+            {
+                cases.Add((string)row[0], (string)row[1], (float)row[2], volume);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(RobotSoundsAtVolumes))]
+    public void The_robots_sounds_are_heard_at_the_effects_volume(string operation, string sourceName, float share, float savedEffects)
+    {
+        var manager = Build(savedEffects: savedEffects);
+        var clip = Source(manager, sourceName).clip!;
+        var frames = Math.Min(clip.samples, Rate);
+
+        AudioMixer.StartCapture();
+        Call(manager, operation);
+        Step(frames / (float)Rate);
+        var capture = AudioMixer.StopCapture();
+
+        var heard = Math.Sqrt(LeftEnergy(capture, frames) / frames);
+        var made = Math.Sqrt(Energy(clip.data, frames) / frames);
+        Assert.Equal(savedEffects * share * made, heard, made * 0.01);
+    }
+
+    public static TheoryData<string> RobotSoundOperations() => [.. RobotSounds().Select(static row => (string)row[0])];
+
+    [Theory]
+    [MemberData(nameof(RobotSoundOperations))]
+    public void Muted_the_robots_sounds_are_silent(string operation)
+    {
+        var manager = Build(savedEffects: 0.8f);
+        AudioListener.volume = 0f;
+
+        AudioMixer.StartCapture();
+        Call(manager, operation);
+        Step(0.1f);
+        var voices = AudioMixer.voiceCount;
+        var capture = AudioMixer.StopCapture();
+
+        Assert.Equal(1, voices);
+        Assert.Equal(0f, Peak(capture));
+    }
 }

@@ -35,7 +35,13 @@ public sealed class RobotModelTests
     [Theory]
     [InlineData(RobotClipNames.Land, "HandleLandingEffect")]
     [InlineData(RobotClipNames.PickUp, "SwitchPersonInHand,HasPickedUp,pickupAnimHandler,ChangeAnimator")]
-    [InlineData(RobotClipNames.Walk, "")]
+    [InlineData(RobotClipNames.Walk, "Footfall,Footfall")]
+    [InlineData(RobotClipNames.CarryWalk, "Footfall,Footfall")]
+    [InlineData(RobotClipNames.Run, "Footfall,Footfall")]
+    [InlineData(RobotClipNames.TakeOff, "TakeOffBurst")]
+    [InlineData(RobotClipNames.Punch, "StrikeSwing")]
+    [InlineData(RobotClipNames.Kick, "StrikeSwing")]
+    [InlineData(RobotClipNames.Idle, "")]
     public void Clips_call_the_robot_at_their_moments_in_order(string clip, string calls)
     {
         var events = RobotClips.Get(clip).events.OrderBy(e => e.time).ToList();

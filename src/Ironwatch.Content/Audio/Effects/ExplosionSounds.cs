@@ -8,16 +8,37 @@ internal static class ExplosionSounds
     /// <summary>A crack, a deep boom and a long rumble that darkens as it dies.</summary>
     public static AudioClip Blast(string name)
     {
-        var noise = new NoiseSource(41);
-        var rumble = BiquadFilter.LowPass(1400f);
-        var darken = PitchSlide.Exponential(1400f, 120f, 1.8f);
+        var rumble = Rumble(PitchSlide.Exponential(1400f, 120f, 1.8f), 0.01f, 2.1f, 41);
         var crack = Partials.NoiseBurst(BiquadFilter.HighPass(1200f), 0.08f, 42);
         var boom = Partials.Thump(90f, 32f, 0.3f, 1.4f);
-        return ClipShaping.Finish(name, 2.2f, t =>
+        return ClipShaping.Finish(name, 2.2f, t => rumble(t) + (0.5f * crack(t)) + (1.2f * boom(t)));
+    }
+
+    /// <summary>
+    /// A plastic bomb: harder and longer than a rocket's <see cref="Blast"/>. A sharp snap and the shatter of what
+    /// was near it, a pressure wave below the rocket's boom, its echo off the buildings, a long rumble and debris
+    /// raining down.
+    /// </summary>
+    public static AudioClip PlasticBombBlast(string name)
+    {
+        var rumble = Rumble(PitchSlide.Exponential(900f, 80f, 2.8f), 0.005f, 3f, 43);
+        var snap = Partials.NoiseBurst(BiquadFilter.HighPass(2500f), 0.05f, 44);
+        var pressure = Partials.Thump(70f, 22f, 0.5f, 2.0f);
+        var punch = Partials.Thump(160f, 60f, 0.08f, 0.35f);
+        var echo = Partials.Thump(60f, 30f, 0.2f, 0.8f);
+        var shatter = Partials.NoiseBurst(BiquadFilter.BandPass(700f, 0.6f), 0.6f, 47);
+        var samples = Synth.RenderSamples(3.2f, t =>
+            (2.5f * rumble(t)) + snap(t) + (1.4f * pressure(t)) + (0.6f * punch(t)) + (0.5f * echo(t - 0.35f)) + (2.5f * shatter(t)));
+        var falling = new NoiseSource(45);
+        for (var piece = 0; piece < 25; piece++)
         {
-            rumble.Tune(darken.At(t));
-            return (rumble.Process(noise.Next()) * Envelope.Percussive(t, 0.01f, 2.1f)) + (0.5f * crack(t)) + (1.2f * boom(t));
-        });
+            var band = 1200f + (1800f * MathF.Abs(falling.Next()));
+            var at = 0.4f + (1.8f * MathF.Abs(falling.Next()));
+            var patter = Partials.NoiseBurst(BiquadFilter.BandPass(band, 1.5f), 0.03f, 48 + piece);
+            ClipShaping.Layer(samples, Synth.RenderSamples(0.08f, patter), at, 0.15f);
+        }
+
+        return ClipShaping.Finish(name, samples);
     }
 
     /// <summary>Two crunching impacts of sheet metal, then falling glass.</summary>
@@ -56,5 +77,17 @@ internal static class ExplosionSounds
             var crackle = hiss.Process(noise.Next()) * arc;
             return (crackle + (0.05f * hum.Next(100f))) * Envelope.Edges(t, 1.2f, 0.05f);
         });
+    }
+
+    /// <summary>The roll of an explosion: noise whose low-pass closes along <paramref name="darken"/> as it dies away.</summary>
+    private static Func<float, float> Rumble(PitchSlide darken, float attackSeconds, float decaySeconds, int seed)
+    {
+        var noise = new NoiseSource(seed);
+        var muffle = BiquadFilter.LowPass(darken.from);
+        return t =>
+        {
+            muffle.Tune(darken.At(t));
+            return muffle.Process(noise.Next()) * Envelope.Percussive(t, attackSeconds, decaySeconds);
+        };
     }
 }

@@ -2,34 +2,39 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Audio.Effects;
 
-/// <summary>The giant robot: its blows, being hit, taking off, powering down and falling.</summary>
+/// <summary>The giant robot's blows, being hit, powering down and falling; its moving is in <see cref="RobotMotionSounds"/>.</summary>
 internal static class RobotSounds
 {
     private static readonly float[] HullPartials = [160f, 237f, 389f, 512f, 781f];
     private static readonly float[] PlatePartials = [310f, 571f, 838f, 1211f];
+    private static readonly float[] FistPartials = [240f, 410f, 655f, 980f];
 
-    /// <summary>A heavy steel fist swinging through the air with a servo whine behind it.</summary>
+    /// <summary>A steel fist or foot the size of a car swinging through the air, servos whining behind it.</summary>
     public static AudioClip Swing(string name)
     {
         var noise = new NoiseSource(81);
-        var air = BiquadFilter.BandPass(300f, 1.5f);
+        var air = BiquadFilter.BandPass(180f, 1.2f);
+        var draught = BiquadFilter.LowPass(260f);
         var servo = new Oscillator(Waveform.Saw);
-        var whine = PitchSlide.Exponential(420f, 760f, 0.3f);
-        return ClipShaping.Finish(name, 0.45f, t =>
+        var whine = PitchSlide.Exponential(300f, 560f, 0.3f);
+        return ClipShaping.Finish(name, 0.5f, t =>
         {
-            // The swish peaks mid-swing, where the fist moves fastest.
-            var speed = MathF.Sin(MathF.PI * Math.Clamp(t / 0.4f, 0f, 1f));
-            air.Tune(300f + (1100f * speed));
-            return (air.Process(noise.Next()) * speed * 1.4f) + (0.06f * servo.Next(whine.At(t)) * speed);
+            // The rush peaks a sixth of a second in, where the blow moves fastest, as the limb arrives.
+            var speed = MathF.Sin(MathF.PI * Math.Clamp(t / 0.34f, 0f, 1f));
+            air.Tune(180f + (900f * speed));
+            var raw = noise.Next();
+            return (((1.4f * air.Process(raw)) + (1.2f * draught.Process(raw))) * speed) + (0.05f * servo.Next(whine.At(t)) * speed);
         });
     }
 
-    /// <summary>A blow landing on a body: a deep thump with a slap on top.</summary>
-    public static AudioClip Punch(string name)
+    /// <summary>A giant's blow landing: a deep thump through the body, a crunch, a slap and the clank of the steel fist.</summary>
+    public static AudioClip HeavyImpact(string name)
     {
-        var thump = Partials.Thump(140f, 48f, 0.05f, 0.22f);
-        var slap = Partials.NoiseBurst(BiquadFilter.BandPass(1800f, 0.9f), 0.05f, 82);
-        return ClipShaping.Finish(name, 0.3f, t => thump(t) + (0.7f * slap(t)));
+        var thump = Partials.Thump(120f, 42f, 0.06f, 0.4f);
+        var crunch = Partials.NoiseBurst(BiquadFilter.BandPass(800f, 0.7f), 0.12f, 82);
+        var slap = Partials.NoiseBurst(BiquadFilter.BandPass(2200f, 0.9f), 0.04f, 307);
+        return ClipShaping.Finish(name, 0.7f, t =>
+            (1.2f * thump(t)) + (2f * crunch(t)) + (1f * slap(t)) + (0.6f * Partials.Ring(t, FistPartials, 0.3f)));
     }
 
     /// <summary>Bullets and blows on the robot's armour: a clang of steel plate over a dull knock.</summary>
@@ -38,23 +43,6 @@ internal static class RobotSounds
         var knock = Partials.Thump(100f, 60f, 0.03f, 0.15f);
         var scrape = Partials.NoiseBurst(BiquadFilter.HighPass(2500f), 0.04f, 83);
         return ClipShaping.Finish(name, 0.6f, t => Partials.Ring(t, PlatePartials, 0.5f) + (0.8f * knock(t)) + (0.3f * scrape(t)));
-    }
-
-    /// <summary>Jets igniting: a turbine winding up over a roar that rises in pitch as the robot lifts.</summary>
-    public static AudioClip JetTakeOff(string name)
-    {
-        var noise = new NoiseSource(84);
-        var roar = BiquadFilter.BandPass(300f, 0.9f);
-        var lift = PitchSlide.Exponential(300f, 1800f, 2.0f);
-        var turbine = new Oscillator(Waveform.Sine);
-        var spinUp = PitchSlide.Exponential(900f, 2400f, 1.8f);
-        var rumble = new Oscillator(Waveform.Triangle);
-        return ClipShaping.Finish(name, 2.5f, t =>
-        {
-            roar.Tune(lift.At(t));
-            var level = Envelope.Edges(t, 2.5f, 0.6f);
-            return ((roar.Process(noise.Next()) * 1.2f) + (0.12f * turbine.Next(spinUp.At(t))) + (0.3f * rumble.Next(70f))) * level;
-        });
     }
 
     /// <summary>Power running out: a whine sliding down four octaves while the sound closes and dies.</summary>
