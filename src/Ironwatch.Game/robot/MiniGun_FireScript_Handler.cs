@@ -8,8 +8,8 @@ namespace Ironwatch.Game.Robot;
 
 /// <summary>
 /// One shoulder minigun. Its line of fire runs from <see cref="startPosition"/> to the gun's first child. Resting
-/// on an "Enemy" it scans for half a second and locks; while locked and resting on an enemy it reports that enemy
-/// every frame. Anything else on the line drops the lock. The fire button only decides the effects.
+/// on an "Enemy" it scans for half a second and locks; while locked, resting on an enemy and firing it reports that
+/// enemy every frame. Anything else on the line drops the lock. The fire button decides the effects and the reports.
 /// </summary>
 #pragma warning disable CA2211, IDE1006 // Scene-facing names and run-time flags as the scene and the mediator use them.
 public sealed class MiniGun_FireScript_Handler : Behaviour
@@ -211,13 +211,21 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     private void FireAtLocked(GameObject enemy)
     {
+        Show(greenCrossHair, false);
+        Show(redCrossHair, true);
+
+        // A lock alone only marks the target. Reports become damage, so without the trigger there is no shot to
+        // report: an enemy must not fall to being looked at, with no sound, flash or shake.
+        if (!gunStartFiring)
+        {
+            return;
+        }
+
         if (cam is not null && !cam.isShaking)
         {
             cam.DoShake();
         }
 
-        Show(greenCrossHair, false);
-        Show(redCrossHair, true);
         firing = true;
         stopping = false;
         StartShellsUnlessRunning();

@@ -61,7 +61,7 @@ public sealed class MiniGunTests : IDisposable
     public void Dispose() => MiniGun_FireScript_Handler.GunBulletsFired -= reported.Add;
 
     [Fact]
-    public void Resting_on_an_enemy_it_scans_half_a_second_locks_and_then_reports_every_frame()
+    public void Resting_on_an_enemy_it_scans_half_a_second_locks_and_then_reports_every_frame_it_fires()
     {
         // The first physics step puts the colliders in the world.
         Frames(2);
@@ -77,14 +77,25 @@ public sealed class MiniGunTests : IDisposable
         Assert.False(scanner.activeSelf);
         Assert.True(locked.activeSelf);
 
-        reported.Clear();
+        // Locked but not firing: the cross-hair turns red, and nothing is reported or shaken.
+        Frames(10);
+        Assert.Empty(reported);
+        Assert.False(shaker.isShaking);
+        Assert.True(red.activeSelf);
+        Assert.False(green.activeSelf);
+
+        gun.fireButton_State(true);
         Frames(1);
         Assert.True(shaker.isShaking);
         Frames(29);
         Assert.Equal(30, reported.Count);
         Assert.All(reported, target => Assert.Same(enemy, target));
-        Assert.True(red.activeSelf);
-        Assert.False(green.activeSelf);
+
+        gun.fireButton_State(false);
+        reported.Clear();
+        Frames(5);
+        Assert.Empty(reported);
+        Assert.True(gun.isTargetLocked);
     }
 
     [Fact]
@@ -118,6 +129,7 @@ public sealed class MiniGunTests : IDisposable
         Assert.True(gun.isTargetLocked);
         Assert.True(locked.activeSelf);
         reported.Clear();
+        gun.fireButton_State(true);
         TurnTo(0f);
         Frames(1);
         Assert.Single(reported);
@@ -232,6 +244,7 @@ public sealed class MiniGunTests : IDisposable
         sphere.radius = 6f;
         sphere.isTrigger = true;
         zone.transform.position = new Vector3(0f, 0f, 16f);
+        gun.fireButton_State(true);
 
         RobotStage.Run(0.7);
 

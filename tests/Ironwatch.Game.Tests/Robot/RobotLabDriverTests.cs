@@ -47,12 +47,18 @@ public sealed class RobotLabDriverTests
     }
 
     [Fact]
-    public void Aimed_at_a_figure_the_guns_lock_report_and_the_figure_flashes()
+    public void Aimed_at_a_figure_the_guns_lock_and_only_once_fire_is_held_report_and_the_figure_flashes()
     {
         var target = LabFigures.DummySpots[2];
         AimAt(target + new Vector3(0f, 1.1f, 0f));
 
         RobotStage.Run(1.0);
+        Assert.All(lab.Robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
+        Assert.Equal(0, lab.Driver.minigunReports);
+
+        InputFeed.KeyDown(KeyCode.F);
+        RobotStage.Run(1.0);
+        InputFeed.KeyUp(KeyCode.F);
 
         Assert.True(lab.Driver.minigunReports > 10, "reports: " + lab.Driver.minigunReports);
         Assert.All(lab.Robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
