@@ -24,6 +24,8 @@ internal static class CommandLineParser
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
                                   with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
+          --autopilot             let a bot play: it confirms dialogs, goes after the criminals and fights
+                                  them through the on-screen controls (repeatable with --seed)
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
@@ -43,6 +45,7 @@ internal static class CommandLineParser
                 "--headless" => options with { Headless = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--mute" => options with { Mute = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
