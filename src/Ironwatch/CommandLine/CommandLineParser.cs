@@ -15,7 +15,8 @@ internal static class CommandLineParser
           --frames N              stop after N frames (headless frames are 1/60 s of game time)
           --seed N                seed the game's random numbers, so a run can be repeated
           --data-dir DIR          keep settings, progress, the log and screenshots in DIR
-          --trace FILE            write a JSON-lines trace of events, preference writes, warnings and state
+          --trace FILE            write a JSON-lines trace of events, preference writes, warnings and a
+                                  snapshot of the state each second of unscaled time
           --scene NAME            start in the scene NAME instead of the first scene
           --level N               start level N (1-21) directly
           --skin N                dress the robot in skin N (0-6), as the robot selection would
