@@ -111,7 +111,6 @@ public static class TraceLog
 
     private static void Add(TraceStateField field)
     {
-        ArgumentException.ThrowIfNullOrEmpty(field.name);
         lock (Gate)
         {
             StateFields.RemoveAll(existing => existing.name == field.name);

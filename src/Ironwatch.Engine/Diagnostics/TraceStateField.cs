@@ -15,8 +15,12 @@ internal abstract class TraceStateField(string name)
 
     public abstract void Write(Utf8JsonWriter writer);
 
-    public static TraceStateField Of<T>(string name, Func<T> read, Action<Utf8JsonWriter, JsonEncodedText, T> write) =>
-        new Typed<T>(name, read, write);
+    public static TraceStateField Of<T>(string name, Func<T> read, Action<Utf8JsonWriter, JsonEncodedText, T> write)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(read);
+        return new Typed<T>(name, read, write);
+    }
 
     public static void WriteNumber(Utf8JsonWriter writer, JsonEncodedText name, float value)
     {

@@ -18,8 +18,6 @@ internal sealed class AutopilotPlayer : EngineSystem
     /// <summary>After scripted input (which a script may mix in) and before the input system takes the frame's events.</summary>
     public override int Order => -1050;
 
-    public ScenePerception seen => perception;
-
     public static AutopilotPlayer Start(int seed)
     {
         var player = new AutopilotPlayer(seed);
