@@ -23,6 +23,13 @@ internal static class GameStatics
         Ironwatch.Game.State.DataMaster.ResetStatics();
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
         Ironwatch.Game.Audio.SoundManager.ResetStatics();
+        Ironwatch.Game.Hud.GpUiManager.ResetStatics();
+        Ironwatch.Game.Hud.ObjectiveDialogueHandler.ResetStatics();
+        Ironwatch.Game.Hud.PauseHandler.ResetStatics();
+        Ironwatch.Game.Hud.LevelEndHandler.ResetStatics();
+        Ironwatch.Game.Platform.ShooterKit.NPCAttack.ResetStatics();
+        Ironwatch.Game.Missions.StreetFight.ResetStatics();
+        Ironwatch.Game.Missions.CutSceneSkipHandler.ResetStatics();
         LaunchRequest.ResetStatics();
         Ironwatch.Game.Platform.Analytics.AnalyticsService.ResetStatics();
     }

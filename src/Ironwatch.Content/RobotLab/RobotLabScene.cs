@@ -67,16 +67,10 @@ public static class RobotLabScene
         driver.overlay = controls.overlay;
     }
 
-    /// <summary>
-    /// The robot as several scalar fields: "robot.pos" ("x,y,z" of its feet in metres), "robot.flying",
-    /// "robot.state" and "robot.health"; and the lab's hit counters.
-    /// </summary>
+    /// <summary>The robot's fields, as every level has them, and the lab's hit counters.</summary>
     private static void AddTraceFields(RobotLabDriver driver)
     {
-        TraceLog.AddStateField("robot.pos", driver.PositionText);
-        TraceLog.AddStateField("robot.flying", () => driver.controller.PlayerState());
-        TraceLog.AddStateField("robot.state", () => driver.controller.baseState.ToString());
-        TraceLog.AddStateField("robot.health", () => driver.extension.healthLeft);
+        LevelTraceFields.RegisterRobot(driver.controller, driver.extension);
         TraceLog.AddStateField("lab.minigunReports", () => driver.minigunReports);
         TraceLog.AddStateField("lab.rocketHits", () => driver.rocketHits);
         TraceLog.AddStateField("lab.bombHits", () => driver.bombHits);

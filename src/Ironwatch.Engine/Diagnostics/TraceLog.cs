@@ -1,18 +1,20 @@
 using System.Buffers;
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Ironwatch.Engine;
 
 /// <summary>
 /// A machine-readable record of a run, one JSON object per line: warnings and errors of the log, preference
-/// writes, events the game reports (analytics) and, once per second of game time, a snapshot of the state.
-/// Off unless a host opens it; everything here costs nothing while it is closed.
+/// writes, events the game reports (analytics) and, once per second of unscaled time, a snapshot of the state, so
+/// a pause or slow motion shows as snapshots whose game time hardly moves. Every line carries <c>t</c> (unscaled
+/// seconds) and <c>gameTime</c> (scaled seconds). Off unless a host opens it; it costs nothing while it is closed.
 /// </summary>
 public static class TraceLog
 {
     private static readonly object Gate = new();
-    private static readonly List<(string Name, Func<object?> Read)> StateFields = [];
+    private static readonly List<TraceStateField> StateFields = [];
     private static readonly ArrayBufferWriter<byte> Buffer = new(512);
     private static Stream? output;
     private static Utf8JsonWriter? json;
@@ -68,17 +70,20 @@ public static class TraceLog
         }
     }
 
-    /// <summary>Adds a field to every state snapshot, e.g. how many enemies are alive.</summary>
-    public static void AddStateField(string name, Func<object?> read)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(read);
-        lock (Gate)
-        {
-            StateFields.RemoveAll(field => field.Name == name);
-            StateFields.Add((name, read));
-        }
-    }
+    /// <summary>Adds a number to every state snapshot, e.g. the robot's health; a later field of the same name replaces it.</summary>
+    public static void AddStateField(string name, Func<float> read) => Add(TraceStateField.Of(name, read, TraceStateField.WriteNumber));
+
+    /// <summary>Adds a whole number to every state snapshot, e.g. how many enemies are alive.</summary>
+    public static void AddStateField(string name, Func<int> read) => Add(TraceStateField.Of(name, read, TraceStateField.WriteWhole));
+
+    /// <summary>Adds a flag to every state snapshot.</summary>
+    public static void AddStateField(string name, Func<bool> read) => Add(TraceStateField.Of(name, read, TraceStateField.WriteFlag));
+
+    /// <summary>Adds a name to every state snapshot, e.g. the dialog shown; null is written as null.</summary>
+    public static void AddStateField(string name, Func<string?> read) => Add(TraceStateField.Of(name, read, TraceStateField.WriteName));
+
+    /// <summary>Adds a position to every state snapshot, written as [x, y, z].</summary>
+    public static void AddStateField(string name, Func<Vector3> read) => Add(TraceStateField.Of(name, read, TraceStateField.WritePosition));
 
     /// <summary>Records a named event of the game, such as an analytics design event.</summary>
     public static void Event(string type, string name)
@@ -93,15 +98,24 @@ public static class TraceLog
 
     internal static void WriteState()
     {
-        Write("state", writer =>
+        Write("state", static writer =>
         {
             writer.WriteString("scene", SceneManager.GetActiveScene().name);
             writer.WriteNumber("timeScale", Time.timeScale);
-            foreach (var (name, read) in StateFields)
+            foreach (var field in StateFields)
             {
-                WriteValue(writer, name, read());
+                field.Write(writer);
             }
         });
+    }
+
+    private static void Add(TraceStateField field)
+    {
+        lock (Gate)
+        {
+            StateFields.RemoveAll(existing => existing.name == field.name);
+            StateFields.Add(field);
+        }
     }
 
     private static void OnLogged(LogLevel level, string message)
@@ -136,7 +150,8 @@ public static class TraceLog
             Buffer.Clear();
             json.Reset(Buffer);
             json.WriteStartObject();
-            json.WriteNumber("t", Math.Round(Time.TimeExact, 3));
+            json.WriteNumber("t", Math.Round(Time.UnscaledTimeExact, 3));
+            json.WriteNumber("gameTime", Math.Round(Time.TimeExact, 3));
             json.WriteString("type", type);
             fields(json);
             json.WriteEndObject();
@@ -185,7 +200,7 @@ public static class TraceLog
         }
     }
 
-    /// <summary>Writes the state snapshot whenever another whole second of game time has passed.</summary>
+    /// <summary>Writes the state snapshot whenever another whole second of unscaled time has passed.</summary>
     private sealed class SnapshotSystem : EngineSystem
     {
         public static readonly SnapshotSystem Instance = new();
@@ -194,17 +209,17 @@ public static class TraceLog
 
         public override int Order => 1000;
 
-        public void Restart() => nextSnapshot = Math.Floor(Time.TimeExact) + 1;
+        public void Restart() => nextSnapshot = Math.Floor(Time.UnscaledTimeExact) + 1;
 
         protected internal override void EndFrame()
         {
-            if (!IsEnabled || !Clock.IsDue(nextSnapshot, Time.TimeExact))
+            if (!IsEnabled || !Clock.IsDue(nextSnapshot, Time.UnscaledTimeExact))
             {
                 return;
             }
 
             WriteState();
-            nextSnapshot = Math.Floor(Time.TimeExact + Clock.Tolerance) + 1;
+            nextSnapshot = Math.Floor(Time.UnscaledTimeExact + Clock.Tolerance) + 1;
         }
 
         protected internal override void Reset() => nextSnapshot = 1;

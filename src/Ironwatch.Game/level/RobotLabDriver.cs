@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
@@ -77,13 +76,6 @@ public sealed class RobotLabDriver : Behaviour
     public int rocketHits { get; private set; }
 
     public int bombHits { get; private set; }
-
-    /// <summary>Trace values: the robot's feet as "x,y,z" in metres, its state and health.</summary>
-    public string PositionText()
-    {
-        var feet = controller.transform.position;
-        return string.Create(CultureInfo.InvariantCulture, $"{feet.X:0.00},{feet.Y:0.00},{feet.Z:0.00}");
-    }
 
     public void OnFlyPressed()
     {

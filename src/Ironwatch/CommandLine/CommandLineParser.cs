@@ -15,7 +15,8 @@ internal static class CommandLineParser
           --frames N              stop after N frames (headless frames are 1/60 s of game time)
           --seed N                seed the game's random numbers, so a run can be repeated
           --data-dir DIR          keep settings, progress, the log and screenshots in DIR
-          --trace FILE            write a JSON-lines trace of events, preference writes, warnings and state
+          --trace FILE            write a JSON-lines trace of events, preference writes, warnings and a
+                                  snapshot of the state each second of unscaled time
           --scene NAME            start in the scene NAME instead of the first scene
           --level N               start level N (1-21) directly
           --skin N                dress the robot in skin N (0-6), as the robot selection would
@@ -24,6 +25,8 @@ internal static class CommandLineParser
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
                                   with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
+          --autopilot             let a bot play: it confirms dialogs, goes after the criminals and fights
+                                  them through the on-screen controls (repeatable with --seed)
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
@@ -43,6 +46,7 @@ internal static class CommandLineParser
                 "--headless" => options with { Headless = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--mute" => options with { Mute = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },

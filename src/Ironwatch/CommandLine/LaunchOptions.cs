@@ -31,5 +31,7 @@ internal sealed record LaunchOptions
 
     public string? ScriptFile { get; init; }
 
+    public bool Autopilot { get; init; }
+
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

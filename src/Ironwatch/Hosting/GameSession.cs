@@ -1,3 +1,4 @@
+using Ironwatch.Autopilot;
 using Ironwatch.CommandLine;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Desktop;
@@ -99,6 +100,11 @@ internal static class GameSession
         if (options.ScriptFile is { } script)
         {
             InputScriptRunner.Run(LoadScript(script));
+        }
+
+        if (options.Autopilot)
+        {
+            AutopilotPlayer.Start(seed);
         }
 
         // A zero-length frame puts the first scene in place before the host's first real frame.

@@ -11,7 +11,7 @@ public sealed class CommandLineTests
         [
             "--headless", "--frames", "300", "--seed", "-7", "--data-dir", "/tmp/d", "--trace", "t.jsonl",
             "--scene", "GamePlay", "--level", "18", "--skin", "6", "--window", "1600x900", "--fullscreen", "--mute",
-            "--script", "demo.txt",
+            "--script", "demo.txt", "--autopilot",
             "--screenshot", "3:a.png", "--screenshot", "4.5:b.png",
         ]);
 
@@ -25,6 +25,7 @@ public sealed class CommandLineTests
         Assert.Equal(6, options.Skin);
         Assert.True(options.Mute);
         Assert.Equal("demo.txt", options.ScriptFile);
+        Assert.True(options.Autopilot);
         Assert.Equal((1600, 900), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Fullscreen);
         Assert.Equal([(3.0, "a.png"), (4.5, "b.png")], options.Screenshots);
@@ -58,6 +59,7 @@ public sealed class CommandLineTests
     {
         Assert.True(CommandLineParser.Parse(["--help"]).ShowHelp);
         Assert.False(CommandLineParser.Parse([]).Headless);
+        Assert.False(CommandLineParser.Parse([]).Autopilot);
     }
 
     [Theory]

@@ -39,6 +39,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(5, states.Count);
         Assert.All(states, state => Assert.Equal("GamePlay", state.GetProperty("scene").GetString()));
         Assert.Equal([1.0, 2.0, 3.0, 4.0, 5.0], states.Select(state => state.GetProperty("t").GetDouble()));
+        Assert.All(states, state => Assert.Equal(
+            (JsonValueKind.Number, JsonValueKind.Number, JsonValueKind.False),
+            (state.GetProperty("coins").ValueKind, state.GetProperty("reasonOfFailure").ValueKind, state.GetProperty("levelFailed").ValueKind)));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 using Ironwatch.Game.Tests.Program;
@@ -41,7 +40,7 @@ public sealed class RobotLabRunTests : IDisposable
             .Where(record => record.GetProperty("type").GetString() == "state")
             .Select(record => (
                 Time: record.GetProperty("t").GetDouble(),
-                Height: Height(record.GetProperty("robot.pos").GetString()!),
+                Height: record.GetProperty("robot.pos")[1].GetDouble(),
                 Flying: record.GetProperty("robot.flying").GetBoolean()))
             .ToList();
         Assert.NotEmpty(states);
@@ -50,6 +49,4 @@ public sealed class RobotLabRunTests : IDisposable
         Assert.Contains(states, s => s.Time > landPress && s.Time <= landPress + 4.0 && s.Height < 0.3 && !s.Flying);
         Assert.All(states.Where(s => s.Time >= landPress + 4.0), s => Assert.False(s.Flying));
     }
-
-    private static double Height(string position) => double.Parse(position.Split(',')[1], CultureInfo.InvariantCulture);
 }

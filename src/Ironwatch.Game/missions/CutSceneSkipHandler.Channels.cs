@@ -1,0 +1,14 @@
+#pragma warning disable CS0414 // SPINE: until the owner raises these; removed at integration.
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Missions;
+
+/// <summary>The skip button's channel: a skipped cut scene asks for the objective.</summary>
+public sealed partial class CutSceneSkipHandler : Behaviour
+{
+    public delegate void ShowObjective();
+
+    public static event ShowObjective? ShowLevelObjectiveSkipButtonPressed;
+
+    internal static void ResetStatics() => ShowLevelObjectiveSkipButtonPressed = null;
+}

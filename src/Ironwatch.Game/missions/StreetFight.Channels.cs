@@ -1,0 +1,14 @@
+#pragma warning disable CS0414 // SPINE: until the owner raises these; removed at integration.
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Missions;
+
+/// <summary>The street fight's channel: its opening cut scene has ended and the objective may be shown.</summary>
+public sealed partial class StreetFight : Behaviour
+{
+    public delegate void ShowObjective();
+
+    public static event ShowObjective? ShowLevelObjective;
+
+    internal static void ResetStatics() => ShowLevelObjective = null;
+}

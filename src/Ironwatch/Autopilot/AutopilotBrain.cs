@@ -1,0 +1,199 @@
+using System.Numerics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Autopilot;
+
+/// <summary>
+/// The autopilot's choices, from what it perceives to what it wants of the controls: confirm a dialog that waits
+/// for it, go to the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
+/// blows in reach, the miniguns held while they are locked, a rocket or a bomb now and then. Its own timings come
+/// from a random sequence of the run's seed, so a seeded run plays the same every time.
+/// </summary>
+internal sealed class AutopilotBrain(int seed)
+{
+    /// <summary>Beyond this the robot flies; nearer it walks.</summary>
+    public const float FlyBeyond = 70f;
+
+    /// <summary>In flight, the robot lands once the criminal is this near.</summary>
+    public const float LandWithin = 20f;
+
+    /// <summary>Within this the robot stops and strikes.</summary>
+    public const float StrikeReach = 5f;
+
+    /// <summary>Within this, the view is turned from the robot rather than from the camera, so the robot faces the criminal.</summary>
+    public const float FaceFromRobotWithin = 15f;
+
+    /// <summary>How high above the criminal's feet the cross-hair rests.</summary>
+    public const float AimHeight = 1.2f;
+
+    /// <summary>The view's pitch for level flight.</summary>
+    public const float CruisePitch = 15f;
+
+    /// <summary>Share of the view's error turned each frame: quick, yet no overshoot of the orbiting camera.</summary>
+    public const float LookGain = 0.35f;
+
+    public const double ConfirmEvery = 1.0;
+    public const double StrikeEvery = 0.9;
+    public const double FlyPressEvery = 1.5;
+
+    /// <summary>The fire button is let go only after the lock has been gone this long, so a flicker does not restart the 0.7 s hold.</summary>
+    public const double LockGraceSeconds = 0.4;
+
+    private readonly Random random = new(seed);
+    private double nextConfirm;
+    private double nextStrike;
+    private double nextFlyPress;
+    private double nextRocket;
+    private double nextBomb;
+    private double lastLocked = double.NegativeInfinity;
+    private bool kickNext;
+    private bool stopped;
+
+    /// <summary>Whether the autopilot has given up: the level failed, and the same play would fail again.</summary>
+    public bool hasStopped => stopped;
+
+    public AutopilotIntent Decide(ScenePerception seen, double now)
+    {
+        var intent = default(AutopilotIntent);
+        if (stopped)
+        {
+            return intent;
+        }
+
+        if (seen.dialog != AutopilotDialogs.None)
+        {
+            Confirm(seen.dialog, now, ref intent);
+            return intent;
+        }
+
+        if (!seen.robotReady || !seen.hasTarget)
+        {
+            return intent;
+        }
+
+        var robot = seen.robot!;
+        var flying = robot.PlayerState();
+        Look(seen, flying, ref intent);
+        if (flying)
+        {
+            Fly(seen, robot.isLandingNow, now, ref intent);
+        }
+        else
+        {
+            Walk(seen, robot.isStriking, now, ref intent);
+        }
+
+        Shoot(seen, now, ref intent);
+        return intent;
+    }
+
+    /// <summary>Enter presses the dialog's primary button (OK, Next, Resume); a failed level ends the autopilot's play.</summary>
+    private void Confirm(string dialog, double now, ref AutopilotIntent intent)
+    {
+        if (dialog == AutopilotDialogs.LevelFailed)
+        {
+            stopped = true;
+            return;
+        }
+
+        if (now < nextConfirm)
+        {
+            return;
+        }
+
+        nextConfirm = now + ConfirmEvery;
+        intent.press = AutopilotPress.Confirm;
+    }
+
+    private void Look(ScenePerception seen, bool flying, ref AutopilotIntent intent)
+    {
+        var view = seen.view!;
+        var eye = view.cameraRig!.position;
+        var aim = seen.target + new Vector3(0f, AimHeight, 0f);
+        var across = ScenePerception.Flat(aim - (seen.targetDistance < FaceFromRobotWithin ? seen.robot!.transform.position : eye));
+        var yaw = MathF.Atan2(across.X, across.Y) * GameMath.Rad2Deg;
+        var toAim = aim - eye;
+        var pitch = flying && seen.targetDistance > LandWithin
+            ? CruisePitch
+            : -MathF.Atan2(toAim.Y, ScenePerception.Flat(toAim).Length()) * GameMath.Rad2Deg;
+        pitch = GameMath.Clamp(pitch, view.minAngleY, view.maxAngleY);
+        intent.look = true;
+        intent.yawDegrees = GameMath.DeltaAngle(view.x, yaw) * LookGain;
+        intent.pitchDegrees = (pitch - view.y) * LookGain;
+    }
+
+    private void Fly(ScenePerception seen, bool landing, double now, ref AutopilotIntent intent)
+    {
+        if (seen.targetDistance <= LandWithin)
+        {
+            if (!landing)
+            {
+                PressFly(now, ref intent);
+            }
+
+            return;
+        }
+
+        intent.forward = !landing;
+    }
+
+    private void Walk(ScenePerception seen, bool striking, double now, ref AutopilotIntent intent)
+    {
+        if (seen.targetDistance > FlyBeyond)
+        {
+            PressFly(now, ref intent);
+            return;
+        }
+
+        if (seen.targetDistance > StrikeReach)
+        {
+            intent.forward = true;
+            return;
+        }
+
+        if (striking || now < nextStrike)
+        {
+            return;
+        }
+
+        nextStrike = now + StrikeEvery;
+        intent.press = kickNext ? AutopilotPress.Kick : AutopilotPress.Punch;
+        kickNext = !kickNext;
+    }
+
+    private void PressFly(double now, ref AutopilotIntent intent)
+    {
+        if (now < nextFlyPress)
+        {
+            return;
+        }
+
+        nextFlyPress = now + FlyPressEvery;
+        intent.press = AutopilotPress.Fly;
+    }
+
+    private void Shoot(ScenePerception seen, double now, ref AutopilotIntent intent)
+    {
+        if (seen.anyGunLocked)
+        {
+            lastLocked = now;
+        }
+
+        intent.fire = now - lastLocked < LockGraceSeconds;
+        if (!intent.fire || intent.press != AutopilotPress.None)
+        {
+            return;
+        }
+
+        if (now >= nextRocket)
+        {
+            nextRocket = now + 4.0 + (random.NextDouble() * 3.0);
+            intent.press = AutopilotPress.Rocket;
+        }
+        else if (now >= nextBomb)
+        {
+            nextBomb = now + 7.0 + (random.NextDouble() * 4.0);
+            intent.press = AutopilotPress.Bomb;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Ironwatch.Engine;
+
+namespace Ironwatch.Autopilot;
+
+/// <summary>
+/// A player made of code: at the start of every frame it looks at the scene, decides, and feeds the input for that
+/// frame, before the devices' state is built, as a person's hands would. It never writes game state.
+/// </summary>
+internal sealed class AutopilotPlayer : EngineSystem
+{
+    private readonly ScenePerception perception = new();
+    private readonly InputActuator actuator = new();
+    private readonly AutopilotBrain brain;
+    private bool released;
+
+    private AutopilotPlayer(int seed) => brain = new AutopilotBrain(seed);
+
+    /// <summary>After scripted input (which a script may mix in) and before the input system takes the frame's events.</summary>
+    public override int Order => -1050;
+
+    public static AutopilotPlayer Start(int seed)
+    {
+        var player = new AutopilotPlayer(seed);
+        GameLoop.Register(player);
+        return player;
+    }
+
+    protected override void BeginFrame()
+    {
+        var now = Time.unscaledTime;
+        perception.Refresh(now);
+        var intent = brain.Decide(perception, now);
+        if (brain.hasStopped)
+        {
+            if (!released)
+            {
+                released = true;
+                Log.Info("Autopilot: the level failed; it stops playing.");
+                actuator.ReleaseAll();
+            }
+
+            return;
+        }
+
+        actuator.Apply(intent, perception);
+    }
+}

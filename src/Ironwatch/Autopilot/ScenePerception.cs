@@ -1,0 +1,144 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Autopilot;
+
+/// <summary>
+/// What the autopilot sees: the robot, its view and guns, the living criminals and the dialog shown. It only reads;
+/// the scene is searched again now and then (criminals arrive, scenes reload), and read cheaply between searches.
+/// </summary>
+internal sealed class ScenePerception
+{
+    /// <summary>Unscaled seconds between searches of the scene; a criminal that dies in between is dropped at once.</summary>
+    public const double SearchSeconds = 0.5;
+
+    private readonly List<EnemyAI> brawlers = [];
+    private readonly List<CharacterDamage> soldiers = [];
+    private readonly List<MiniGun_FireScript_Handler> gunList = [];
+    private double nextSearch;
+
+    public HeroCtrl? robot { get; private set; }
+
+    public HeroCamera? view { get; private set; }
+
+    public IReadOnlyList<MiniGun_FireScript_Handler> guns => gunList;
+
+    /// <summary>The dialog on screen, by the trace's names: none, objective, pause, levelComplete, tutorialEnd, levelFailed.</summary>
+    public string dialog { get; private set; } = AutopilotDialogs.None;
+
+    public bool hasTarget { get; private set; }
+
+    /// <summary>The nearest living criminal's feet.</summary>
+    public Vector3 target { get; private set; }
+
+    public float targetDistance { get; private set; }
+
+    public bool robotReady => robot && view && view!.cameraRig is not null;
+
+    public bool anyGunLocked
+    {
+        get
+        {
+            foreach (var gun in gunList)
+            {
+                if (gun && gun.isTargetLocked)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public void Refresh(double now)
+    {
+        if (now >= nextSearch || !robot)
+        {
+            nextSearch = now + SearchSeconds;
+            Search();
+        }
+
+        dialog = AutopilotDialogs.Read();
+        FindNearest();
+    }
+
+    private void Search()
+    {
+        robot = GameObject.FindObjectOfType<HeroCtrl>();
+        view = robot ? robot!.GetComponent<HeroCamera>() : null;
+        gunList.Clear();
+        if (robot)
+        {
+            gunList.AddRange(robot!.GetComponentsInChildren<MiniGun_FireScript_Handler>());
+        }
+
+        brawlers.Clear();
+        soldiers.Clear();
+        foreach (var tagged in GameObject.FindGameObjectsWithTag(GameTags.Enemy))
+        {
+            if (tagged.GetComponentInParent<EnemyAI>() is { } brawler)
+            {
+                AddOnce(brawlers, brawler);
+            }
+            else if (tagged.GetComponentInParent<CharacterDamage>() is { } soldier)
+            {
+                AddOnce(soldiers, soldier);
+            }
+        }
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+        where T : class
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+
+    private void FindNearest()
+    {
+        hasTarget = false;
+        targetDistance = float.PositiveInfinity;
+        if (!robot)
+        {
+            return;
+        }
+
+        var from = robot!.transform.position;
+        foreach (var brawler in brawlers)
+        {
+            if (brawler && !brawler.died && brawler.gameObject.activeInHierarchy)
+            {
+                Consider(from, brawler.transform.position);
+            }
+        }
+
+        foreach (var soldier in soldiers)
+        {
+            if (soldier && !soldier.dead && soldier.gameObject.activeInHierarchy)
+            {
+                Consider(from, soldier.transform.position);
+            }
+        }
+    }
+
+    private void Consider(Vector3 from, Vector3 position)
+    {
+        var distance = Flat(position - from).Length();
+        if (distance < targetDistance)
+        {
+            targetDistance = distance;
+            target = position;
+            hasTarget = true;
+        }
+    }
+
+    public static Vector2 Flat(Vector3 vector) => new(vector.X, vector.Z);
+}

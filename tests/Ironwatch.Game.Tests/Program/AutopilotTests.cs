@@ -1,0 +1,121 @@
+using Ironwatch.Autopilot;
+using Ironwatch.Content.Enemies;
+using Ironwatch.Content.RobotLab;
+using Ironwatch.Engine;
+using Ironwatch.Game.State;
+using Ironwatch.Game.Tests.Robot;
+
+namespace Ironwatch.Game.Tests.Program;
+
+/// <summary>The autopilot's parts in the robot lab, in process: what it sees, what it chooses and the input it feeds.</summary>
+public sealed class AutopilotTests
+{
+    private readonly BuiltLab lab;
+
+    public AutopilotTests()
+    {
+        GameStatics.Reset();
+        GameRandom.InitState(1);
+        lab = RobotLabScene.Build();
+        RobotStage.Run(0.2);
+    }
+
+    [Fact]
+    public void It_sees_the_robot_its_view_and_the_nearest_living_brawler_but_not_the_training_figures()
+    {
+        var seen = new ScenePerception();
+        seen.Refresh(0);
+
+        Assert.Same(lab.Robot.Controller, seen.robot);
+        Assert.Same(lab.Robot.Camera, seen.view);
+        Assert.Equal(2, seen.guns.Count);
+        var nearest = RobotLabStreet.BuiltBrawlers.MinBy(brawler => ScenePerception.Flat(brawler.transform.position).Length())!;
+        Assert.True(seen.hasTarget);
+        Assert.Equal(nearest.transform.position, seen.target);
+
+        nearest.ChangeState(Game.Enemies.State.death);
+        seen.Refresh(0.1);
+        Assert.NotEqual(nearest.transform.position, seen.target);
+    }
+
+    [Theory]
+    [InlineData(true, false, new[] { "Confirm", "None", "Confirm" }, false)]
+    [InlineData(false, true, new[] { "None", "None", "None" }, true)]
+    public void An_end_dialog_is_confirmed_once_a_second_and_a_failed_level_stops_it(
+        bool complete, bool failed, string[] presses, bool stops)
+    {
+        GameConstants.levelComplete = complete;
+        GameConstants.levelFailed = failed;
+        var seen = new ScenePerception();
+        var brain = new AutopilotBrain(1);
+
+        var chosen = new[] { 0.0, 0.5, 1.0 }.Select(now =>
+        {
+            seen.Refresh(now);
+            return brain.Decide(seen, now);
+        }).ToList();
+
+        Assert.Equal(presses, chosen.Select(intent => intent.press.ToString()));
+        Assert.All(chosen, intent => Assert.False(intent.forward || intent.fire || intent.look));
+        Assert.Equal(stops, brain.hasStopped);
+    }
+
+    [Fact]
+    public void Out_of_reach_it_walks_forward_and_turns_the_view_toward_the_criminal()
+    {
+        var seen = new ScenePerception();
+        seen.Refresh(0);
+        lab.Robot.Camera.x = 90f;
+
+        var intent = new AutopilotBrain(1).Decide(seen, 0);
+
+        Assert.True(intent.forward);
+        Assert.True(intent.look);
+        Assert.True(intent.yawDegrees < -10f, "turns left from the east toward the street ahead: " + intent.yawDegrees);
+    }
+
+    [Fact]
+    public void Its_look_drag_turns_the_view_by_the_degrees_it_asks_for()
+    {
+        var actuator = new InputActuator();
+        var seen = new ScenePerception();
+        seen.Refresh(0);
+        var turn = new AutopilotIntent { look = true, yawDegrees = 2f };
+        var start = lab.Robot.Camera.x;
+
+        // The first frame sets the pointer down on the look region; each later one drags it.
+        Turn(21);
+        Assert.Equal(40f, GameMath.DeltaAngle(start, lab.Robot.Camera.x), 1);
+
+        // Past its patch of screen the pointer is lifted and set down again, and the turn goes on.
+        Turn(60);
+        Assert.InRange(GameMath.DeltaAngle(start, lab.Robot.Camera.x), 150f, 160f);
+
+        void Turn(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                actuator.Apply(turn, seen);
+                GameLoop.RunFrame(RobotStage.Frame);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_tapped_punch_presses_the_punch_control_for_one_frame_only()
+    {
+        var actuator = new InputActuator();
+        var seen = new ScenePerception();
+        seen.Refresh(0);
+
+        actuator.Apply(new AutopilotIntent { press = AutopilotPress.Punch }, seen);
+        GameLoop.RunFrame(RobotStage.Frame);
+        var pressed = lab.Controls.punch.isPressed;
+        actuator.Apply(default, seen);
+        GameLoop.RunFrame(RobotStage.Frame);
+
+        Assert.True(pressed);
+        Assert.False(lab.Controls.punch.isPressed);
+        Assert.True(lab.Robot.Controller.isStriking);
+    }
+}
