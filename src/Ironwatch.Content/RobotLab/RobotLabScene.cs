@@ -39,7 +39,7 @@ public static class RobotLabScene
         driver.street = RobotLabStreet.Relay;
         driver.lyingPerson = lying;
         driver.carriedPerson = LabFigures.CarriedPerson(robot.CarryPoint);
-        driver.dustParticles = LabEffects.Dust(robot.Root.transform);
+        driver.dustParticles = RobotEffects.LandingDust(robot.Root.transform);
 
         AddTraceFields(driver);
         root.SetActive(true);

@@ -1,5 +1,6 @@
 using Ironwatch.Content.Audio;
 using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
@@ -24,11 +25,9 @@ public static class GamePlayScene
         manager.mainMenu = Hidden("MainMenu");
         manager.ssDetails = [Hidden("LevelSelection")];
         manager.Environment = Hidden("Environment");
-        manager.mainCam = Hidden("MainCamera");
+        GameCity.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");
-        manager.character = Hidden("Robot");
-        AddRobotBody(manager, manager.character);
-        manager.gpManager = Hidden("GamePlayManager");
+        manager.npcManager.AddComponent<EnemyManager>();
 
         var levelHandler = Hidden("LevelHandler");
         manager.levelHandler = levelHandler;
@@ -38,18 +37,21 @@ public static class GamePlayScene
         manager.gpUiManager = gameInterface;
         levelHandler.AddComponent<LevelHandler>().skipButton = HiddenChild(gameInterface, "SkipButton");
 
+        var stage = LevelStage.Build(LevelPlan.StartOf(LaunchRequest.Level ?? GameConstants.currentLevel));
+        manager.character = stage.Robot.Root;
+        manager.mainCam = stage.Robot.CameraRig;
+        manager.gpManager = stage.Mediator;
+        DressingRoom(manager, stage.Robot.Root);
+
         var dialog = Hidden("DailyAwardDialog");
         dialog.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = dialog;
     }
 
-    /// <summary>The robot's body with its character renderer, and the seven skins the set-up chooses from.</summary>
-    private static void AddRobotBody(GameManager manager, GameObject robot)
+    /// <summary>The robot's body, which wears the chosen skin, and the seven skins the set-up chooses from.</summary>
+    private static void DressingRoom(GameManager manager, GameObject robot)
     {
-        var body = new GameObject("RobotBody");
-        body.transform.SetParent(robot.transform, worldPositionStays: false);
-        body.AddComponent<CharacterRenderer>();
-        manager.mySkorvan = body;
+        manager.mySkorvan = robot;
         var skins = RobotSkins.Sets;
         (manager.skorvan1, manager.skorvan2, manager.skorvan3, manager.skorvan4, manager.skorvan5, manager.skorvan6, manager.skorvan7) =
             (skins[0], skins[1], skins[2], skins[3], skins[4], skins[5], skins[6]);

@@ -58,4 +58,11 @@ internal static class LevelPlan
         new(20, RobotBattle, 0,  new(-150, 0, -140),  225f, null,                BattleObjective),
         new(21, RobotBattle, 0,  new(160, 0, -90),    135f, null,                BattleObjective),
     ];
+
+    /// <summary>Where the robot of a level stands before its opening places it; the first level's start for a number outside the plan.</summary>
+    public static (Vector3 Feet, float Heading) StartOf(int level)
+    {
+        var entry = Levels.FirstOrDefault(planned => planned.Level == level) ?? Levels[0];
+        return (entry.Start, entry.StartHeading);
+    }
 }

@@ -108,7 +108,7 @@ public sealed class GamePlaySceneTests
 
         LoadGamePlay();
 
-        var body = Root("Robot").transform.Find("RobotBody")!.GetComponent<CharacterRenderer>()!;
+        var body = Root("Robot").GetComponent<CharacterRenderer>()!;
         Assert.Same(RobotSkins.Sets[skin], Assert.Single(body.materials));
         Assert.Same(RobotSkins.Sets[skin], body.currentMaterialSet);
     }

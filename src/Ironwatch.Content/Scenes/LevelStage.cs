@@ -1,0 +1,56 @@
+using System.Numerics;
+using Ironwatch.Content.Robot;
+using Ironwatch.Engine;
+using Ironwatch.Game.Level;
+
+namespace Ironwatch.Content.Scenes;
+
+/// <summary>What a level is played with, once built: the robot with its camera rig, and the mediator's object.</summary>
+public sealed record BuiltStage(BuiltRobot Robot, GameObject Mediator);
+
+/// <summary>
+/// The pieces every level shares: the robot with its hero camera, the landing dust and the wreck it leaves, and the
+/// mediator that wires them to the controls. Under <c>parent</c> they wake with it; with no parent each becomes a
+/// hidden root of the scene for the level's set-up to switch on in its order.
+/// </summary>
+public static class LevelStage
+{
+    public const string CameraName = "MainCamera";
+    public const string MediatorName = "GamePlayManager";
+
+    public static BuiltStage Build((Vector3 Feet, float Heading) start, Transform? parent = null)
+    {
+        var holder = new GameObject("Stage");
+        holder.SetActive(false);
+        holder.transform.SetParent(parent, false);
+        var skin = Preferences.GetInt(GameManager.SkinKey);
+        var robot = RobotBuilder.Build(start.Feet, start.Heading, holder.transform, skin);
+        robot.CameraRig.name = CameraName;
+
+        var mediator = new GameObject(MediatorName);
+        mediator.transform.SetParent(holder.transform, false);
+        var dust = RobotEffects.LandingDust(robot.Root.transform);
+        var wreck = RobotWreck.Build(holder.transform, skin);
+        _ = dust;
+        _ = wreck;
+
+        foreach (var piece in new[] { robot.Root, robot.CameraRig, mediator, wreck })
+        {
+            Release(piece, parent);
+        }
+
+        EngineObject.DestroyImmediate(holder);
+        return new BuiltStage(robot, mediator);
+    }
+
+    /// <summary>Moves a piece out of the holder: beside it under the parent, or as a hidden root of the scene.</summary>
+    private static void Release(GameObject piece, Transform? parent)
+    {
+        if (parent is null)
+        {
+            piece.SetActive(false);
+        }
+
+        piece.transform.SetParent(parent, worldPositionStays: true);
+    }
+}

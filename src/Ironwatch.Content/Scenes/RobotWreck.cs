@@ -1,0 +1,123 @@
+using System.Numerics;
+using Ironwatch.Content.Robot;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Scenes;
+
+/// <summary>
+/// The robot's wreck, shown where it fell: its parts strewn round a crater of scorched ground, the chest on its
+/// back, smoke rising and sparks spitting from the torn joints. Hidden until the robot dies; the mediator moves it
+/// to the robot's place. The layout comes from a fixed seed, so the wreck looks the same every time.
+/// </summary>
+public static class RobotWreck
+{
+    public const string Name = "RobotDeathScene";
+
+    private const int LayoutSeed = 1313;
+    private const float ScatterRadius = 7f;
+
+    private static readonly Lazy<Material> Scorch = new(() => new Material("Scorched ground") { color = new Color(0.12f, 0.11f, 0.1f) });
+    private static readonly Lazy<Mesh> ScorchMesh = new(() => new MeshBuilder()
+        .AddCylinder(new Vector3(0f, 0.02f, 0f), ScatterRadius + 1.5f, 0.04f, Color.white)
+        .ToMesh("Wreck scorch"));
+
+    public static GameObject Build(Transform? parent, int skin)
+    {
+        var wreck = new GameObject(Name);
+        wreck.SetActive(false);
+        wreck.transform.SetParent(parent, false);
+        var scorch = Piece(wreck.transform, "Scorch", Vector3.Zero, Quaternion.Identity);
+        Draw(scorch, ScorchMesh.Value, Scorch.Value);
+
+        var paint = RobotSkins.Sets[RobotLook.SkinIndex(skin)];
+        var layout = new Random(LayoutSeed);
+        foreach (var part in RobotRig.Parts)
+        {
+            var (place, turn) = Strewn(part, layout);
+            var piece = Piece(wreck.transform, part.Name, place, turn);
+            foreach (var (mesh, slot) in RobotMeshes.PiecesOf(part.Name))
+            {
+                var shard = Piece(piece.transform, part.Name + " " + slot, Vector3.Zero, Quaternion.Identity);
+                Draw(shard, mesh, paint[(int)slot]);
+            }
+        }
+
+        Smoke(wreck.transform);
+        Sparks(wreck.transform, new Vector3(0.8f, 0.8f, 0.3f));
+        Sparks(wreck.transform, new Vector3(-2.5f, 0.5f, 1.8f));
+        return wreck;
+    }
+
+    /// <summary>The chest lies in the middle on its back; the rest lands round it, the heavier parts nearer.</summary>
+    private static (Vector3 Place, Quaternion Turn) Strewn(RobotPart part, Random layout)
+    {
+        if (part.Name == RobotRig.Chest)
+        {
+            return (new Vector3(0f, 0.65f, 0f), Rotations.Euler(-80f, 20f, 0f));
+        }
+
+        var reach = 1.5f + ((float)layout.NextDouble() * (ScatterRadius - 1.5f) * MathF.Min(1f, 1.6f - (part.BlockSize.Length() * 0.35f)));
+        var bearing = (float)(layout.NextDouble() * Math.PI * 2.0);
+        var rest = MathF.Min(part.BlockSize.X, MathF.Min(part.BlockSize.Y, part.BlockSize.Z)) * 0.5f;
+        var place = new Vector3(MathF.Cos(bearing) * reach, rest, MathF.Sin(bearing) * reach) - part.BlockCentre;
+        var turn = Rotations.Euler(
+            (float)(layout.NextDouble() * 180.0) - 90f, (float)(layout.NextDouble() * 360.0), (float)(layout.NextDouble() * 120.0) - 60f);
+        return (place, turn);
+    }
+
+    private static void Smoke(Transform wreck)
+    {
+        var smoke = Piece(wreck, "Smoke", new Vector3(0f, 1f, 0f), Rotations.Euler(-90f, 0f, 0f));
+        var particles = smoke.AddComponent<ParticleSystem>();
+        particles.rateOverTime = 14f;
+        particles.shape = ParticleShape.Cone;
+        particles.shapeAngle = 14f;
+        particles.shapeRadius = 1.5f;
+        particles.startSpeed = new ParticleRange(2f, 3.5f);
+        particles.startLifetime = new ParticleRange(3f, 4.5f);
+        particles.startSize = new ParticleRange(2f, 3f);
+        particles.sizeOverLifetime = LifetimeCurve.Linear(0.7f, 2.6f);
+        particles.colorOverLifetime = new LifetimeGradient(
+            (0f, new Color(0.16f, 0.15f, 0.15f, 0.85f)), (0.5f, new Color(0.3f, 0.3f, 0.31f, 0.6f)), (1f, new Color(0.5f, 0.5f, 0.52f, 0f)));
+        particles.gravityModifier = -0.03f;
+        particles.blend = ParticleBlend.Alpha;
+        particles.maxParticles = 80;
+    }
+
+    private static void Sparks(Transform wreck, Vector3 place)
+    {
+        var sparks = Piece(wreck, "Sparks", place, Rotations.Euler(-90f, 0f, 0f));
+        var particles = sparks.AddComponent<ParticleSystem>();
+        particles.rateOverTime = 0f;
+        particles.bursts.Add(new ParticleBurst(0f, 25));
+        particles.bursts.Add(new ParticleBurst(0.7f, 12));
+        particles.bursts.Add(new ParticleBurst(1.6f, 18));
+        particles.duration = 2.2f;
+        particles.looping = true;
+        particles.shape = ParticleShape.Cone;
+        particles.shapeAngle = 40f;
+        particles.shapeRadius = 0.2f;
+        particles.startSpeed = new ParticleRange(4f, 9f);
+        particles.startLifetime = new ParticleRange(0.3f, 0.7f);
+        particles.startSize = new ParticleRange(0.12f, 0.25f);
+        particles.colorOverLifetime = LifetimeGradient.Linear(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.45f, 0.1f, 0f));
+        particles.gravityModifier = 1f;
+        particles.maxParticles = 60;
+    }
+
+    private static GameObject Piece(Transform parent, string name, Vector3 place, Quaternion turn)
+    {
+        var piece = new GameObject(name);
+        piece.transform.SetParent(parent, false);
+        piece.transform.localPosition = place;
+        piece.transform.localRotation = turn;
+        return piece;
+    }
+
+    private static void Draw(GameObject piece, Mesh mesh, Material material)
+    {
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+    }
+}
