@@ -8,6 +8,12 @@ public static class GameScenes
 {
     public static string FirstScene => GamePlayScene.Name;
 
+    /// <summary>
+    /// The level a plain start opens while the menus are still to come: the street fight, the first level that plays
+    /// from its opening to its end dialog.
+    /// </summary>
+    public const int DefaultLevel = 2;
+
     public static void RegisterAll()
     {
         GamePlayScene.Register();

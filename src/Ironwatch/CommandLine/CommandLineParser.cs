@@ -18,15 +18,17 @@ internal static class CommandLineParser
           --trace FILE            write a JSON-lines trace of events, preference writes, warnings and a
                                   snapshot of the state each second of unscaled time
           --scene NAME            start in the scene NAME instead of the first scene
-          --level N               start level N (1-21) directly
+          --level N               start level N (1-21) directly; with neither --scene nor --level
+                                  the game opens level 2, the street fight
           --skin N                dress the robot in skin N (0-6), as the robot selection would
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen (F11 toggles)
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
                                   with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
-          --autopilot             let a bot play: it confirms dialogs, goes after the criminals and fights
-                                  them through the on-screen controls (repeatable with --seed)
+          --autopilot             let a bot play the level: it confirms the dialogs (Enter), waits out the
+                                  cut scene, goes after the criminals and fights them through the on-screen
+                                  controls, and presses Next at the end (repeatable with --seed)
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,

@@ -95,7 +95,8 @@ internal static class GameSession
             throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
         }
 
-        LaunchRequest.Level = options.Level;
+        // With no scene and no level asked for, the game opens a level: the menus that would choose one are to come.
+        LaunchRequest.Level = options.Level ?? (options.Scene is null ? GameScenes.DefaultLevel : null);
         SceneManager.LoadScene(first);
         if (options.ScriptFile is { } script)
         {
