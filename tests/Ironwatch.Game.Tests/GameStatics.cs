@@ -52,6 +52,7 @@ internal static class GameStatics
         Ironwatch.Game.Level.FinalSpotHandler.ResetStatics();
         Ironwatch.Game.Level.SwitchEnginesHandler.ResetStatics();
         Ironwatch.Game.Level.PersonSwitchingHandler.ResetStatics();
+        Ironwatch.Game.Level.GamePlayManager.ResetStatics();
         Ironwatch.Game.Hud.TutorialHandler.ResetStatics();
         Ironwatch.Game.Soldier.FPSPlayer.ResetStatics();
         Ironwatch.Game.Soldier.WeaponBehavior.ResetStatics();
