@@ -24,6 +24,7 @@ internal static class GameStatics
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
         Ironwatch.Game.Audio.SoundManager.ResetStatics();
         Ironwatch.Game.Hud.GpUiManager.ResetStatics();
+        Ironwatch.Game.Menus.LevelSelectionScript.ResetStatics();
         Ironwatch.Game.Hud.ObjectiveDialogueHandler.ResetStatics();
         Ironwatch.Game.Hud.PauseHandler.ResetStatics();
         Ironwatch.Game.Hud.LevelEndHandler.ResetStatics();
