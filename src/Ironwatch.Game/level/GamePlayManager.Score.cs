@@ -34,10 +34,7 @@ public sealed partial class GamePlayManager
     public IEnumerator UpdateEnemyBar(float wait)
     {
         yield return new WaitForSeconds(wait);
-        if (gpUiManager?.criminalCount is { } counter)
-        {
-            counter.text = enemiesKilledSoFar.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemiesToKill.ToString(CultureInfo.InvariantCulture);
-        }
+        gpUiManager?.UpdateEnemyBar(enemiesKilledSoFar.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemiesToKill.ToString(CultureInfo.InvariantCulture));
     }
 
     public void EnemyKilled()

@@ -58,16 +58,18 @@ public sealed class MediatorHealthTests
     }
 
     [Fact]
-    public void The_robots_death_leaves_its_wreck_where_it_stood_and_opens_the_fail_dialog_two_seconds_later()
+    public void Health_run_out_in_play_leaves_the_wreck_where_the_robot_stood_and_opens_the_fail_dialog_two_seconds_later()
     {
         var robot = stage.Robot.Root;
         robot.transform.position = new Vector3(6f, 0f, -4f);
         robot.transform.rotation = Rotations.Euler(0f, 70f, 0f);
         MediatorStage.Run(0.1);
         var (place, facing) = (robot.transform.position, robot.transform.rotation);
+        stage.Interface.SetGamePaused(false);
 
-        Mediator.OnRobotDied();
+        stage.Robot.Extension.ApplyDamage(stage.Robot.Extension.healthLeft);
 
+        Assert.Equal(1, GameConstants.reasonOfFailure);
         Assert.False(robot.activeSelf);
         Assert.True(stage.Wreck.activeSelf);
         Assert.Equal(place, stage.Wreck.transform.position);
@@ -91,11 +93,11 @@ public sealed class MediatorHealthTests
         Assert.Equal(new Vector3(30f, 0f, 30f), stage.Wreck.transform.position);
     }
 
-    // The interface turns each new value into the warning channels; this stands in for its side until it lands.
     private void FallTo(float fraction) => SetHealth(fraction);
 
     private void RiseTo(float fraction) => SetHealth(fraction);
 
+    /// <summary>Damage or healing on the robot; the interface turns the new value into the warning channels.</summary>
     private void SetHealth(float fraction)
     {
         var robot = stage.Robot.Extension;
@@ -107,15 +109,6 @@ public sealed class MediatorHealthTests
         else
         {
             robot.AddHealth(change);
-        }
-
-        if (fraction <= 0.4f)
-        {
-            Mediator.ShowWarning();
-        }
-        else
-        {
-            Mediator.CancelWarning();
         }
     }
 }
