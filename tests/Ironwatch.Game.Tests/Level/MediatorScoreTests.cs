@@ -1,9 +1,8 @@
-using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
-using Ironwatch.Game.Missions;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
+using Ironwatch.Game.Tests.Missions;
 
 namespace Ironwatch.Game.Tests.Level;
 
@@ -65,7 +64,8 @@ public sealed class MediatorScoreTests
     public void Each_robot_battle_kill_heals_ten_never_above_the_maximum_and_a_cleared_wave_brings_the_next()
     {
         GameConstants.currentLevel = GameConstants.TotalLevels + 1;
-        var battle = Battle();
+        // The battle's opening outlasts the test, so waves come only when the mediator asks.
+        var battle = BattleFixture.Build(spawnPoints: 6, minimum: 2, maximum: 5, group2ActiveTime: 0f, cutSceneLength: 1000f);
         Mediator.prisonEscapeHandler = battle;
         var health = stage.Robot.Extension;
         Mediator.SetEnemiesToKill(3);
@@ -77,14 +77,14 @@ public sealed class MediatorScoreTests
         Assert.Equal(full - 5f, health.healthLeft);
         KillEnemies(1);
         Assert.Equal(full, health.healthLeft);
-        Assert.Empty(GameObject.FindGameObjectsWithTag("Enemy"));
+        Assert.Empty(BattleFixture.Enemies());
 
         health.ApplyDamage(25f);
         KillEnemies(1);
 
         Assert.Equal(full - 15f, health.healthLeft);
         Assert.Equal(0, Mediator.enemiesKilledSoFar);
-        var wave = GameObject.FindGameObjectsWithTag("Enemy");
+        var wave = BattleFixture.Enemies();
         Assert.InRange(wave.Length, battle.minimumEnemiesToSpawn, battle.maximumEnemiesToSpawn - 1);
         Assert.Equal(wave.Length, Mediator.totalEnemiesToKill);
         Assert.Equal(1f, Time.timeScale);
@@ -119,31 +119,5 @@ public sealed class MediatorScoreTests
         var receiver = new GameObject("Criminal").AddComponent<CharacterDamage>();
         receiver.hitPoints = hitPoints;
         return receiver;
-    }
-
-    private static GameObject SpawnPoint(int index)
-    {
-        var point = new GameObject("Spawn " + index);
-        point.transform.position = new Vector3(index * 10f, 0f, 40f);
-        return point;
-    }
-
-    /// <summary>A battle whose opening outlasts the test, so waves come only when the mediator asks.</summary>
-    private static RobotBattleHandler Battle()
-    {
-        var template = GameObject.CreateTemplate("Enemy robot");
-        template.tag = "Enemy";
-        var holder = new GameObject("RobotBattle");
-        holder.SetActive(false);
-        var battle = holder.AddComponent<RobotBattleHandler>();
-        battle.enemyPrefab = template;
-        battle.spawnPositions = [.. Enumerable.Range(0, 6).Select(SpawnPoint)];
-        battle.minimumEnemiesToSpawn = 2;
-        battle.maximumEnemiesToSpawn = 5;
-        battle.newPositions = new int[4];
-        battle.lastSpawnPosition = new int[4];
-        battle.cutSceneLength = 1000f;
-        holder.SetActive(true);
-        return battle;
     }
 }

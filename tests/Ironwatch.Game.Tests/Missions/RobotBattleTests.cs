@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Missions;
 
@@ -19,7 +18,7 @@ public sealed class RobotBattleTests : IDisposable
         GameStatics.Reset();
         GameRandom.InitState(7);
         live = new GameObject("Live city");
-        battle = Battle(live);
+        battle = BattleFixture.Build(spawnPoints: 7, minimum: 3, maximum: 6, group2ActiveTime: 2f, cutSceneLength: 1f, live);
         RobotBattleHandler.SetEnemiesToKill += Told;
         RobotBattleHandler.ShowLevelObjective += ObjectiveAsked;
     }
@@ -43,7 +42,7 @@ public sealed class RobotBattleTests : IDisposable
         Assert.Equal(1, objectiveAsked);
         var (count, enemiesThen) = Assert.Single(told);
         Assert.Equal(0, enemiesThen);
-        Assert.Equal(count, Enemies().Length);
+        Assert.Equal(count, BattleFixture.Enemies().Length);
     }
 
     [Fact]
@@ -59,39 +58,10 @@ public sealed class RobotBattleTests : IDisposable
         }
 
         Assert.Equal([3, 4, 5], sizes.Order());
-        Assert.Equal(told.Sum(call => call.Count), Enemies().Length);
+        Assert.Equal(told.Sum(call => call.Count), BattleFixture.Enemies().Length);
     }
 
-    private static RobotBattleHandler Battle(GameObject live)
-    {
-        var template = GameObject.CreateTemplate("Enemy robot");
-        template.tag = "Enemy";
-        var holder = new GameObject("RobotBattle");
-        holder.SetActive(false);
-        var battle = holder.AddComponent<RobotBattleHandler>();
-        battle.enemyPrefab = template;
-        battle.spawnPositions = [.. Enumerable.Range(0, 7).Select(SpawnPoint)];
-        battle.minimumEnemiesToSpawn = 3;
-        battle.maximumEnemiesToSpawn = 6;
-        battle.newPositions = new int[5];
-        battle.lastSpawnPosition = new int[5];
-        battle.group2ActiveTime = 2f;
-        battle.cutSceneLength = 1f;
-        battle.liveEnvironment = live;
-        holder.SetActive(true);
-        return battle;
-    }
-
-    private static GameObject SpawnPoint(int index)
-    {
-        var point = new GameObject("Spawn " + index);
-        point.transform.position = new Vector3(index * 10f, 0f, 40f);
-        return point;
-    }
-
-    private static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag("Enemy");
-
-    private void Told(int count) => told.Add((count, Enemies().Length));
+    private void Told(int count) => told.Add((count, BattleFixture.Enemies().Length));
 
     private void ObjectiveAsked() => objectiveAsked++;
 }
