@@ -36,14 +36,7 @@ public sealed partial class GamePlayManager
 
     public void ShowWeaponary() => playerControllerExtension?.ShowWeaponary();
 
-    public void SetStartPosition(Transform startPosition)
-    {
-        if (myPlayer is { } robot)
-        {
-            robot.transform.position = startPosition.position;
-            robot.transform.rotation = startPosition.rotation;
-        }
-    }
+    public void SetStartPosition(Transform startPosition) => PlaceRobotAt(startPosition);
 
     /// <summary>The dialog handed back closes, and the controls of the level show in its place.</summary>
     public void ShowControls(GameObject dialogueReference) => gpUiManager?.ShowControls(dialogueReference);

@@ -50,12 +50,7 @@ public sealed partial class GamePlayManager
     {
         if (!GameConstants.isFps && myPlayer is { } robot)
         {
-            if (robotDeathScene is { } wreck)
-            {
-                wreck.transform.position = robot.transform.position;
-                wreck.transform.rotation = robot.transform.rotation;
-            }
-
+            Place(robotDeathScene, robot.transform);
             playerController?.StopAllCoroutines();
             playerControllerExtension?.StopAllCoroutines();
             robot.SetActive(false);

@@ -12,12 +12,7 @@ public sealed partial class GamePlayManager
         ShowControlsForKind(LevelKind.Rescue);
         isPickingUp = true;
         gpUiManager?.ManagePickUp();
-        if (pickingUpPosition is { } pickPoint && myPlayer is { } robot)
-        {
-            robot.transform.position = pickPoint.position;
-            robot.transform.rotation = pickPoint.rotation;
-        }
-
+        PlaceRobotAt(pickingUpPosition);
         CopyFlightState();
     }
 

@@ -93,10 +93,9 @@ public sealed partial class GamePlayManager : Behaviour
 
     protected override void Update()
     {
-        if (isPickingUp && pickingUpPosition is { } pickPoint && myPlayer is { } robot)
+        if (isPickingUp)
         {
-            robot.transform.position = pickPoint.position;
-            robot.transform.rotation = pickPoint.rotation;
+            PlaceRobotAt(pickingUpPosition);
         }
     }
 
@@ -107,5 +106,17 @@ public sealed partial class GamePlayManager : Behaviour
             instance = null;
         }
     }
+
+    /// <summary>Gives <paramref name="target"/> the position and then the rotation of <paramref name="place"/>.</summary>
+    private static void Place(GameObject? target, Transform? place)
+    {
+        if (target is not null && place is not null)
+        {
+            target.transform.position = place.position;
+            target.transform.rotation = place.rotation;
+        }
+    }
+
+    private void PlaceRobotAt(Transform? place) => Place(myPlayer, place);
 }
 #pragma warning restore CA2211

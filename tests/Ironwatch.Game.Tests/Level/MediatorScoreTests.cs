@@ -45,6 +45,16 @@ public sealed class MediatorScoreTests
     }
 
     [Fact]
+    public void The_counter_shows_itself_ten_seconds_after_the_mediator_starts_even_with_nothing_announced()
+    {
+        MediatorStage.Run(9.9);
+        Assert.Equal(string.Empty, stage.Counter);
+
+        MediatorStage.Run(0.2);
+        Assert.Equal("0/0", stage.Counter);
+    }
+
+    [Fact]
     public void A_rescue_levels_kills_are_counted_but_never_complete_it()
     {
         GameConstants.currentLevel = 3;
