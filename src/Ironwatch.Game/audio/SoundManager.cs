@@ -29,8 +29,24 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Set when the robot is destroyed or the level fails; silences the combat sounds.</summary>
     public bool playerDied;
 
-    /// <summary>Set when the level is won, the tutorial ends or the level fails; silences the minigun.</summary>
-    public bool levelCompleted;
+    /// <summary>
+    /// Set when the level is won, the tutorial ends or the level fails; silences the minigun. A minigun still
+    /// rattling at that moment stops, since nothing may stop it afterwards.
+    /// </summary>
+    public bool levelCompleted
+    {
+        get => levelEnded;
+        set
+        {
+            levelEnded = value;
+            if (value)
+            {
+                miniGunFireSound?.Stop();
+            }
+        }
+    }
+
+    private bool levelEnded;
 
     /// <summary>True once the rocket launch sound started; the rocket button clears it when it is usable again.</summary>
     public bool playRocketSoundOnce;

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // SPINE: until the owner raises these; removed at integration.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Hud;
@@ -72,5 +71,9 @@ public sealed partial class GpUiManager : Behaviour
         OnSwitchGunsPressed = null;
         OnHealthPackPressed = null;
         OnSwitchPlayers = null;
+        instance = null;
+        fireCheckBool = false;
+        timeToSpawnRocket = 0f;
+        bool_LevelSelectionPanelControl = false;
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
@@ -115,7 +116,7 @@ public sealed class RobotLabDriver : Behaviour
     /// <summary>As the interface's rocket and bomb buttons do: choose the projectile, re-arm the launch sound, press the launcher.</summary>
     public void OnLaunchPressed(bool rocketChosen)
     {
-        LauncherChoice.fireCheckBool = rocketChosen;
+        GpUiManager.fireCheckBool = rocketChosen;
         if (SoundManager.instance is { } sounds)
         {
             sounds.playRocketSoundOnce = false;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Robot;
@@ -190,7 +191,7 @@ public sealed class HomingMissile_Launcher : Behaviour
         exploded = true;
         StopAllCoroutines();
         GetComponent<AudioSource>()?.Play();
-        var template = LauncherChoice.fireCheckBool ? explosion : explosionPlasticBomb;
+        var template = GpUiManager.fireCheckBool ? explosion : explosionPlasticBomb;
         if (template is not null)
         {
             Destroy(Instantiate(template, transform.position, transform.rotation), ExplosionLifeSeconds);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Hud;
 
 namespace Ironwatch.Game.Robot;
 
@@ -39,8 +40,8 @@ public sealed class LauncherMechanics_Handler : Behaviour
     /// <summary>The choice is read when the projectile appears, so a button pressed during the delay still counts.</summary>
     private IEnumerator SpawnAfterDelay()
     {
-        yield return new WaitForSeconds(LauncherChoice.timeToSpawnRocket);
-        var template = LauncherChoice.fireCheckBool ? rocket : plasticBomb;
+        yield return new WaitForSeconds(GpUiManager.timeToSpawnRocket);
+        var template = GpUiManager.fireCheckBool ? rocket : plasticBomb;
         if (template is null || rocketSpawn_Point is null)
         {
             yield break;

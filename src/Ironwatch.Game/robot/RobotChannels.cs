@@ -12,6 +12,5 @@ internal static class RobotChannels
         MiniGun_FireScript_Handler.ResetStatics();
         LauncherMechanics_Handler.ResetStatics();
         HomingMissile_Launcher.ResetStatics();
-        LauncherChoice.ResetStatics();
     }
 }

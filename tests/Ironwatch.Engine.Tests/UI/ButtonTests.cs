@@ -168,6 +168,29 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_tap_that_another_button_answers_by_showing_this_one_does_not_press_it_too()
+    {
+        var resume = Control<Button>(canvas, "Resume", new Rect(300, 100, 100, 100));
+        resume.bindings.Add(InputBinding.Key(KeyCode.F));
+        resume.gameObject.SetActive(false);
+        button.onClick.AddListener(() => resume.gameObject.SetActive(true));
+        var clicks = 0;
+        resume.onClick.AddListener(() => clicks++);
+        Frame();
+
+        InputFeed.KeyDown(KeyCode.F);
+        InputFeed.KeyUp(KeyCode.F);
+        Frame();
+        Assert.True(resume.gameObject.activeSelf);
+        Assert.Equal(0, clicks);
+
+        InputFeed.KeyDown(KeyCode.F);
+        InputFeed.KeyUp(KeyCode.F);
+        Frame();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Switching_a_held_button_off_releases_it_without_a_click()
     {
         var journal = Journal(button);

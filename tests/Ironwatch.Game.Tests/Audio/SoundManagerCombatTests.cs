@@ -49,18 +49,17 @@ public sealed class SoundManagerCombatTests
     }
 
     [Fact]
-    public void Once_the_level_has_ended_the_minigun_is_left_alone_even_with_its_trigger_held()
+    public void The_level_ending_stops_a_rattling_minigun_and_no_trigger_starts_it_again()
     {
         var manager = Build();
         var minigun = manager.miniGunFireSound!;
         manager.SetMiniGunFiredSound(true);
-        manager.levelCompleted = true;
-
-        manager.SetMiniGunFiredSound(false);
         Assert.True(minigun.isPlaying);
-        minigun.Stop();
-        manager.SetMiniGunFiredSound(true);
 
+        manager.levelCompleted = true;
+        Assert.False(minigun.isPlaying);
+
+        manager.SetMiniGunFiredSound(true);
         Assert.False(minigun.isPlaying);
         Assert.Equal(0f, Peak(Record(0.2f)));
     }

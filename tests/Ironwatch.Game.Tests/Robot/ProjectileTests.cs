@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
 
@@ -103,7 +104,7 @@ public sealed class ProjectileTests : IDisposable
     public void A_rocket_striking_an_enemy_reports_it_once_and_explodes()
     {
         var enemy = Enemy("Enemy", new Vector3(0f, 0f, 10f));
-        LauncherChoice.fireCheckBool = true;
+        GpUiManager.fireCheckBool = true;
         var explosion = GameObject.CreateTemplate("Boom");
         var rocket = Launch(followTarget: false, explosion: explosion);
 
@@ -122,7 +123,7 @@ public sealed class ProjectileTests : IDisposable
     {
         var first = Enemy("First", new Vector3(0f, 0f, 10f));
         var second = Enemy("Second", new Vector3(8f, 0f, 30f));
-        LauncherChoice.fireCheckBool = true;
+        GpUiManager.fireCheckBool = true;
         var rocket = Launch(followTarget: false, explosion: GameObject.CreateTemplate("Boom"));
         rocket.onCompletePart1();
         RobotStage.RunUntil(() => rocketHits.Count > 0, 0.5);
@@ -140,7 +141,7 @@ public sealed class ProjectileTests : IDisposable
     public void A_rocket_flying_into_scenery_reports_nothing_and_does_not_explode()
     {
         RobotStage.Block("Wall", new Vector3(0f, 5f, 30f), new Vector3(20f, 20f, 10f));
-        LauncherChoice.fireCheckBool = true;
+        GpUiManager.fireCheckBool = true;
         var rocket = Launch(followTarget: false, explosion: GameObject.CreateTemplate("Boom"));
 
         rocket.onCompletePart1();
@@ -159,7 +160,7 @@ public sealed class ProjectileTests : IDisposable
     public void The_launcher_choice_alone_picks_the_explosion_which_lasts_two_seconds_and_the_wreck_one(bool rocketChosen, string tag, string shown)
     {
         Enemy("Enemy", new Vector3(0f, 0f, 10f));
-        LauncherChoice.fireCheckBool = rocketChosen;
+        GpUiManager.fireCheckBool = rocketChosen;
         var projectile = Launch(
             followTarget: false,
             tag: tag,
@@ -201,8 +202,8 @@ public sealed class ProjectileTests : IDisposable
     [InlineData(false, "PlasticBomb(Clone)")]
     public void The_launcher_spawns_the_chosen_projectile_after_the_delay_and_it_is_gone_within_3_s(bool rocket, string spawned)
     {
-        LauncherChoice.timeToSpawnRocket = 0.5f;
-        LauncherChoice.fireCheckBool = rocket;
+        GpUiManager.timeToSpawnRocket = 0.5f;
+        GpUiManager.fireCheckBool = rocket;
         var templates = RobotTemplates.Create();
         var handlerObject = new GameObject("Launcher handler");
         var handler = handlerObject.AddComponent<LauncherMechanics_Handler>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Robot;
 
 namespace Ironwatch.Game.Tests.Robot;
@@ -77,7 +78,7 @@ public sealed class RobotLabDriverTests
         RobotStage.RunUntil(() => lab.Driver.rocketHits > 0, 3.0);
 
         Assert.Equal(1, lab.Driver.rocketHits);
-        Assert.True(LauncherChoice.fireCheckBool);
+        Assert.True(GpUiManager.fireCheckBool);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class RobotLabDriverTests
 
         RobotStage.Run(2.0);
 
-        Assert.False(LauncherChoice.fireCheckBool);
+        Assert.False(GpUiManager.fireCheckBool);
         Assert.True(lab.Driver.bombHits >= 2, "bomb hits: " + lab.Driver.bombHits);
     }
 

@@ -205,8 +205,9 @@ public abstract class Selectable : Behaviour
         InterfaceSystems.EnsureRegistered();
         EnabledControls.Add(this);
 
-        // A key already held when the control appears does not press it, just as a finger already down does not.
-        bindingsWereHeld = BindingsHeld(out _, out _);
+        // A key already held when the control appears does not press it, just as a finger already down does not;
+        // nor does a tap that another control has just answered by showing this one (Esc pauses, not resumes).
+        bindingsWereHeld = BindingsHeld(out _, out var tapped) || tapped;
     }
 
     /// <summary>A control that goes away mid-press releases, so nothing stays held (a fire button, a stick).</summary>

@@ -1,0 +1,176 @@
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
+using Ironwatch.Game.Missions;
+using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Robot;
+using Ironwatch.Game.Soldier;
+
+namespace Ironwatch.Game.Level;
+
+/// <summary>
+/// The mediator's subscriptions: every channel it answers, held exactly while it is switched on. The two lists
+/// mirror each other line by line, so switching it off removes exactly what switching it on added.
+/// </summary>
+public sealed partial class GamePlayManager
+{
+    private void Subscribe()
+    {
+        LevelHandler.SetPickUpPosition += SetPickUpPosition;
+        LevelHandler.SetLevelType += SetLevelType;
+        LevelHandler.SetLevelObjectiveText += SetLevelObjectiveText;
+        LevelHandler.ShowWeaponary += ShowWeaponary;
+        LevelHandler.SetStartPosition += SetStartPosition;
+        LevelHandler.SetEnemiesToKill += SetEnemiesToKill;
+        RobotBattleHandler.SetEnemiesToKill += SetEnemiesToKill;
+        RobotBattleHandler.ShowLevelObjective += ShowLevelObjective;
+        GpUiManager.OnFlyPressed += OnFlyPressed;
+        GpUiManager.OnFirePressed += OnFirePressed;
+        GpUiManager.OnEquipWeaponPressed += OnEquipWeaponPressed;
+        GpUiManager.OnRocketFirePressed += OnRocketFirePressed;
+        GpUiManager.OnPickUpPressed += OnPickUpPressed;
+        GpUiManager.DisableJoyStick += DisableJoyStick;
+        GpUiManager.StopRobotFlying += StopRobotFlying;
+        GpUiManager.ShowWarning += ShowWarning;
+        GpUiManager.CancelWarning += CancelWarning;
+        GpUiManager.OnRobotDied += OnRobotDied;
+        GpUiManager.OnTogglePressed += OnTogglePressed;
+        GpUiManager.OnReloadPressed += OnReloadPressed;
+        GpUiManager.OnSprintPressed += OnSprintPressed;
+        GpUiManager.OnWalkPressed += OnWalkPressed;
+        GpUiManager.OnGrenadePressed += OnGrenadePressed;
+        GpUiManager.OnSwitchGunsPressed += OnSwitchGunsPressed;
+        GpUiManager.OnHealthPackPressed += OnHealthPackPressed;
+        GpUiManager.OnSwitchPlayers += SwitchPlayers;
+        GpUiManager.OnKickPressed += OnKickPressed;
+        GpUiManager.OnPunchPressed += OnPunchPressed;
+        LauncherMechanics_Handler.SetRocketButton += SetRocketButton;
+        HeroControllerExtension.NormalizedHealthLeft += NormalizedHealthLeft;
+        HeroControllerExtension.HasPickedUpPerson += HasPickedUpPerson;
+        HeroControllerExtension.SwitchPersons += SwitchPersons;
+        HeroControllerExtension.OnLandingEffect += OnLandingEffect;
+        NPCAttack.ConsumePlayerHealth += ConsumePlayerHealth;
+        MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
+        MiniGun_FireScript_Handler.SetYAxis += SetYAxis;
+        HomingMissile_Launcher.RocketFired += RocketFired;
+        HomingMissile_Launcher.plasticBombFiredEvent += plasticBombFired;
+        ObjectiveDialogueHandler.ShowControls += ShowControls;
+        PickUpHandler.OnPickingPosition += OnPickingPosition;
+        CarTheft.ShowLevelObjective += ShowLevelObjective;
+        CarAccident.ShowLevelObjective += ShowLevelObjective;
+        FemaleTeasing.ShowLevelObjective += ShowLevelObjective;
+        BusBlast.ShowLevelObjective += ShowLevelObjective;
+        gasBlast.ShowLevelObjective += ShowLevelObjective;
+        RobotInvasion.ShowLevelObjective += ShowLevelObjective;
+        DrugDealing.ShowLevelObjective += ShowLevelObjective;
+        BeatingAnInnocent.ShowLevelObjective += ShowLevelObjective;
+        OfficeRobbery.ShowLevelObjective += ShowLevelObjective;
+        StreetFight.ShowLevelObjective += ShowLevelObjective;
+        AccidentHandler.ShowLevelObjective += ShowLevelObjective;
+        HiestHandler.ShowLevelObjective += ShowLevelObjective;
+        petrolPumpBlastHandler.ShowLevelObjective += ShowLevelObjective;
+        PersonHitHandler.ShowLevelObjective += ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective += ShowLevelObjective;
+        RoofTopFireHandler.ShowLevelObjective += ShowLevelObjective;
+        TriosLevelHandler.ShowLevelObjective += ShowLevelObjective;
+        CutSceneSkipHandler.ShowLevelObjectiveSkipButtonPressed += ShowLevelObjective;
+        FinalSpotHandler.LevelCompleteHandler += LevelCompleteHandler;
+        CharacterDamage.EnemyKilled += EnemyKilled;
+        LevelEndHandler.OnNextPressed += OnNextPressed;
+        LevelEndHandler.OnRestartPressed += OnRestartPressed;
+        HeroCtrl.RobotFlyingStopped += RobotFlyingStopped;
+        PauseHandler.ShowGameControls += ShowControls;
+        PauseHandler.OnRestartPressed += OnRestartPressed;
+        TutorialHandler.LevelCompleteHandler += TutuorialEnd;
+        TutorialHandler.DisableJoyStick += DisableJoyStick;
+        TriosLevelHandler.OnExitPickingPosition += OnExitPickingPosition;
+        TriosLevelHandler.SetPickUpPosition += SetPickUpPosition;
+        DropPerson.OnDropingPosition += OnDropingPosition;
+        EnemyManager.OnTargetAttacked_ += ConsumePlayerHealth;
+        EnemyAI.EnemyKilled += EnemyKilled;
+        FPSPlayer.UpdateHealthPoints += UpdateHealthPoints;
+        FPSPlayer.ShowHpButton += ShowHpButton;
+        WeaponBehavior.UpdateBulletsCount += UpdateBulletsCount;
+        SwitchEnginesHandler.OnSwitchEngines += OnSwitchEngines;
+    }
+
+    private void Unsubscribe()
+    {
+        LevelHandler.SetPickUpPosition -= SetPickUpPosition;
+        LevelHandler.SetLevelType -= SetLevelType;
+        LevelHandler.SetLevelObjectiveText -= SetLevelObjectiveText;
+        LevelHandler.ShowWeaponary -= ShowWeaponary;
+        LevelHandler.SetStartPosition -= SetStartPosition;
+        LevelHandler.SetEnemiesToKill -= SetEnemiesToKill;
+        RobotBattleHandler.SetEnemiesToKill -= SetEnemiesToKill;
+        RobotBattleHandler.ShowLevelObjective -= ShowLevelObjective;
+        GpUiManager.OnFlyPressed -= OnFlyPressed;
+        GpUiManager.OnFirePressed -= OnFirePressed;
+        GpUiManager.OnEquipWeaponPressed -= OnEquipWeaponPressed;
+        GpUiManager.OnRocketFirePressed -= OnRocketFirePressed;
+        GpUiManager.OnPickUpPressed -= OnPickUpPressed;
+        GpUiManager.DisableJoyStick -= DisableJoyStick;
+        GpUiManager.StopRobotFlying -= StopRobotFlying;
+        GpUiManager.ShowWarning -= ShowWarning;
+        GpUiManager.CancelWarning -= CancelWarning;
+        GpUiManager.OnRobotDied -= OnRobotDied;
+        GpUiManager.OnTogglePressed -= OnTogglePressed;
+        GpUiManager.OnReloadPressed -= OnReloadPressed;
+        GpUiManager.OnSprintPressed -= OnSprintPressed;
+        GpUiManager.OnWalkPressed -= OnWalkPressed;
+        GpUiManager.OnGrenadePressed -= OnGrenadePressed;
+        GpUiManager.OnSwitchGunsPressed -= OnSwitchGunsPressed;
+        GpUiManager.OnHealthPackPressed -= OnHealthPackPressed;
+        GpUiManager.OnSwitchPlayers -= SwitchPlayers;
+        GpUiManager.OnKickPressed -= OnKickPressed;
+        GpUiManager.OnPunchPressed -= OnPunchPressed;
+        LauncherMechanics_Handler.SetRocketButton -= SetRocketButton;
+        HeroControllerExtension.NormalizedHealthLeft -= NormalizedHealthLeft;
+        HeroControllerExtension.HasPickedUpPerson -= HasPickedUpPerson;
+        HeroControllerExtension.SwitchPersons -= SwitchPersons;
+        HeroControllerExtension.OnLandingEffect -= OnLandingEffect;
+        NPCAttack.ConsumePlayerHealth -= ConsumePlayerHealth;
+        MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
+        MiniGun_FireScript_Handler.SetYAxis -= SetYAxis;
+        HomingMissile_Launcher.RocketFired -= RocketFired;
+        HomingMissile_Launcher.plasticBombFiredEvent -= plasticBombFired;
+        ObjectiveDialogueHandler.ShowControls -= ShowControls;
+        PickUpHandler.OnPickingPosition -= OnPickingPosition;
+        CarTheft.ShowLevelObjective -= ShowLevelObjective;
+        CarAccident.ShowLevelObjective -= ShowLevelObjective;
+        FemaleTeasing.ShowLevelObjective -= ShowLevelObjective;
+        BusBlast.ShowLevelObjective -= ShowLevelObjective;
+        gasBlast.ShowLevelObjective -= ShowLevelObjective;
+        RobotInvasion.ShowLevelObjective -= ShowLevelObjective;
+        DrugDealing.ShowLevelObjective -= ShowLevelObjective;
+        BeatingAnInnocent.ShowLevelObjective -= ShowLevelObjective;
+        OfficeRobbery.ShowLevelObjective -= ShowLevelObjective;
+        StreetFight.ShowLevelObjective -= ShowLevelObjective;
+        AccidentHandler.ShowLevelObjective -= ShowLevelObjective;
+        HiestHandler.ShowLevelObjective -= ShowLevelObjective;
+        petrolPumpBlastHandler.ShowLevelObjective -= ShowLevelObjective;
+        PersonHitHandler.ShowLevelObjective -= ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective -= ShowLevelObjective;
+        RoofTopFireHandler.ShowLevelObjective -= ShowLevelObjective;
+        TriosLevelHandler.ShowLevelObjective -= ShowLevelObjective;
+        CutSceneSkipHandler.ShowLevelObjectiveSkipButtonPressed -= ShowLevelObjective;
+        FinalSpotHandler.LevelCompleteHandler -= LevelCompleteHandler;
+        CharacterDamage.EnemyKilled -= EnemyKilled;
+        LevelEndHandler.OnNextPressed -= OnNextPressed;
+        LevelEndHandler.OnRestartPressed -= OnRestartPressed;
+        HeroCtrl.RobotFlyingStopped -= RobotFlyingStopped;
+        PauseHandler.ShowGameControls -= ShowControls;
+        PauseHandler.OnRestartPressed -= OnRestartPressed;
+        TutorialHandler.LevelCompleteHandler -= TutuorialEnd;
+        TutorialHandler.DisableJoyStick -= DisableJoyStick;
+        TriosLevelHandler.OnExitPickingPosition -= OnExitPickingPosition;
+        TriosLevelHandler.SetPickUpPosition -= SetPickUpPosition;
+        DropPerson.OnDropingPosition -= OnDropingPosition;
+        EnemyManager.OnTargetAttacked_ -= ConsumePlayerHealth;
+        EnemyAI.EnemyKilled -= EnemyKilled;
+        FPSPlayer.UpdateHealthPoints -= UpdateHealthPoints;
+        FPSPlayer.ShowHpButton -= ShowHpButton;
+        WeaponBehavior.UpdateBulletsCount -= UpdateBulletsCount;
+        SwitchEnginesHandler.OnSwitchEngines -= OnSwitchEngines;
+    }
+}
