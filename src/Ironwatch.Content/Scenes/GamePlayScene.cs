@@ -1,6 +1,7 @@
 using Ironwatch.Content.Audio;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
@@ -37,10 +38,11 @@ public static class GamePlayScene
         manager.gpUiManager = gameInterface;
         levelHandler.AddComponent<LevelHandler>().skipButton = HiddenChild(gameInterface, "SkipButton");
 
-        var stage = LevelStage.Build(LevelPlan.StartOf(LaunchRequest.Level ?? GameConstants.currentLevel));
+        var start = LevelPlan.StartOf(LaunchRequest.Level ?? GameConstants.currentLevel);
+        var stage = LevelStage.Build(start, gameInterface.GetComponent<GpUiManager>(), levelHandler.GetComponent<LevelHandler>());
         manager.character = stage.Robot.Root;
         manager.mainCam = stage.Robot.CameraRig;
-        manager.gpManager = stage.Mediator;
+        manager.gpManager = stage.Mediator.gameObject;
         DressingRoom(manager, stage.Robot.Root);
 
         var dialog = Hidden("DailyAwardDialog");

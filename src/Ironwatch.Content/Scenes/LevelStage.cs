@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.Scenes;
 
-/// <summary>What a level is played with, once built: the robot with its camera rig, and the mediator's object.</summary>
-public sealed record BuiltStage(BuiltRobot Robot, GameObject Mediator);
+/// <summary>What a level is played with, once built: the robot with its camera rig, and the mediator.</summary>
+public sealed record BuiltStage(BuiltRobot Robot, GamePlayManager Mediator);
 
 /// <summary>
 /// The pieces every level shares: the robot with its hero camera, the landing dust and the wreck it leaves, and the
@@ -18,7 +19,7 @@ public static class LevelStage
     public const string CameraName = "MainCamera";
     public const string MediatorName = "GamePlayManager";
 
-    public static BuiltStage Build((Vector3 Feet, float Heading) start, Transform? parent = null)
+    public static BuiltStage Build((Vector3 Feet, float Heading) start, GpUiManager? gameInterface, LevelHandler? levelHandler, Transform? parent = null)
     {
         var holder = new GameObject("Stage");
         holder.SetActive(false);
@@ -27,12 +28,19 @@ public static class LevelStage
         var robot = RobotBuilder.Build(start.Feet, start.Heading, holder.transform, skin);
         robot.CameraRig.name = CameraName;
 
+        var wreck = RobotWreck.Build(holder.transform, skin);
         var mediator = new GameObject(MediatorName);
         mediator.transform.SetParent(holder.transform, false);
-        var dust = RobotEffects.LandingDust(robot.Root.transform);
-        var wreck = RobotWreck.Build(holder.transform, skin);
-        _ = dust;
-        _ = wreck;
+        var manager = mediator.AddComponent<GamePlayManager>();
+        manager.myPlayer = robot.Root;
+        manager.myPlayerCam = robot.CameraRig;
+        manager.miniGunFireHandler = robot.Weapons.LeftGun;
+        manager.miniGunFireHandler2 = robot.Weapons.RightGun;
+        manager.rocketLauncherHandler = robot.Weapons.Launcher;
+        manager.gpUiManager = gameInterface;
+        manager.levelHandler = levelHandler;
+        manager.dustParticles = RobotEffects.LandingDust(robot.Root.transform);
+        manager.robotDeathScene = wreck;
 
         foreach (var piece in new[] { robot.Root, robot.CameraRig, mediator, wreck })
         {
@@ -40,7 +48,7 @@ public static class LevelStage
         }
 
         EngineObject.DestroyImmediate(holder);
-        return new BuiltStage(robot, mediator);
+        return new BuiltStage(robot, manager);
     }
 
     /// <summary>Moves a piece out of the holder: beside it under the parent, or as a hidden root of the scene.</summary>

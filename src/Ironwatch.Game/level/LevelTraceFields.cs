@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
@@ -19,6 +20,19 @@ public static class LevelTraceFields
         TraceLog.AddStateField("reasonOfFailure", static () => GameConstants.reasonOfFailure);
         TraceLog.AddStateField("coins", static () => Preferences.GetInt(MyPlayerPrefs.coins));
         TraceLog.AddStateField("skipButton", () => skipButtonShown());
+        RegisterPlay();
+    }
+
+    /// <summary>
+    /// What a level in play shows: "dialog" (the dialog on screen, or "none"), "kills" and "toKill" (the mediator's
+    /// score) and "timer" (the level timer's fill, 1 full to 0 run out); a scene without them reads as none and 0.
+    /// </summary>
+    public static void RegisterPlay()
+    {
+        TraceLog.AddStateField("dialog", static () => ShownDialog.Read());
+        TraceLog.AddStateField("kills", static () => GamePlayManager.instance is { } mediator ? mediator.enemiesKilledSoFar : 0);
+        TraceLog.AddStateField("toKill", static () => GamePlayManager.instance is { } mediator ? mediator.totalEnemiesToKill : 0);
+        TraceLog.AddStateField("timer", static () => GpUiManager.instance?.timerFiller is { } timer ? timer.fillAmount : 0f);
     }
 
     /// <summary>

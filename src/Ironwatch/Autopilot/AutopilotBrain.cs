@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Autopilot;
 
@@ -60,7 +61,7 @@ internal sealed class AutopilotBrain(int seed)
             return intent;
         }
 
-        if (seen.dialog != AutopilotDialogs.None)
+        if (seen.dialog != ShownDialog.None)
         {
             Confirm(seen.dialog, now, ref intent);
             return intent;
@@ -90,7 +91,7 @@ internal sealed class AutopilotBrain(int seed)
     /// <summary>Enter presses the dialog's primary button (OK, Next, Resume); a failed level ends the autopilot's play.</summary>
     private void Confirm(string dialog, double now, ref AutopilotIntent intent)
     {
-        if (dialog == AutopilotDialogs.LevelFailed)
+        if (dialog == ShownDialog.LevelFailed)
         {
             stopped = true;
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Platform.ShooterKit;
@@ -29,7 +30,7 @@ internal sealed class ScenePerception
     public IReadOnlyList<MiniGun_FireScript_Handler> guns => gunList;
 
     /// <summary>The dialog on screen, by the trace's names: none, objective, pause, levelComplete, tutorialEnd, levelFailed.</summary>
-    public string dialog { get; private set; } = AutopilotDialogs.None;
+    public string dialog { get; private set; } = ShownDialog.None;
 
     public bool hasTarget { get; private set; }
 
@@ -64,7 +65,7 @@ internal sealed class ScenePerception
             Search();
         }
 
-        dialog = AutopilotDialogs.Read();
+        dialog = ShownDialog.Read();
         FindNearest();
     }
 

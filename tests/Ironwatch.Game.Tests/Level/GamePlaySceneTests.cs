@@ -1,6 +1,9 @@
+using System.Numerics;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
@@ -90,6 +93,52 @@ public sealed class GamePlaySceneTests
         Assert.NotNull(start);
         Assert.Equal("Level 8", start.parent!.name);
         Assert.True(start.gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void The_level_is_played_by_the_robot_at_its_start_under_its_hero_camera_wired_to_the_mediator(int level)
+    {
+        LaunchRequest.Level = level;
+
+        LoadGamePlay();
+
+        var robot = Root("Robot");
+        var model = LevelModelAt(level)!;
+        Assert.True(Vector3.Distance(model.startPosition!.position, robot.transform.position) < 0.05f, "robot at " + robot.transform.position);
+        var camera = Root("MainCamera");
+        Assert.True(camera.activeInHierarchy);
+        Assert.Same(camera.transform, robot.GetComponent<HeroCamera>()!.cameraRig);
+
+        var mediator = Root("GamePlayManager").GetComponent<GamePlayManager>()!;
+        Assert.Same(mediator, GamePlayManager.instance);
+        Assert.Same(robot, mediator.myPlayer);
+        Assert.Same(camera, mediator.myPlayerCam);
+        Assert.Same(robot.GetComponent<HeroCtrl>(), mediator.playerController);
+        Assert.NotNull(mediator.camObj);
+        Assert.NotNull(mediator.miniGunFireHandler);
+        Assert.NotNull(mediator.miniGunFireHandler2);
+        Assert.NotSame(mediator.miniGunFireHandler, mediator.miniGunFireHandler2);
+        Assert.NotNull(mediator.rocketLauncherHandler);
+        Assert.Same(Root("LevelHandler").GetComponent<LevelHandler>(), mediator.levelHandler);
+        Assert.False(mediator.dustParticles!.activeSelf);
+        Assert.NotNull(Root("NpcManager").GetComponent<EnemyManager>());
+    }
+
+    [Fact]
+    public void The_robots_wreck_lies_hidden_with_every_part_strewn_smoking_and_sparking()
+    {
+        LaunchRequest.Level = 2;
+        LoadGamePlay();
+
+        var wreck = Root(RobotWreck.Name);
+        Assert.Same(wreck, GamePlayManager.instance!.robotDeathScene);
+        Assert.False(wreck.activeSelf);
+        var parts = Content.Robot.RobotRig.Parts.Select(part => wreck.transform.Find(part.Name)).ToList();
+        Assert.All(parts, Assert.NotNull);
+        Assert.True(parts.Select(part => part!.localPosition).Distinct().Count() == parts.Count, "every part lies in its own place");
+        Assert.Equal(3, wreck.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Length);
     }
 
     [Theory]
