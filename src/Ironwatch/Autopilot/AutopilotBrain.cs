@@ -34,6 +34,9 @@ internal sealed class AutopilotBrain(int seed)
     public const float LookGain = 0.35f;
 
     public const double ConfirmEvery = 1.0;
+
+    /// <summary>Unscaled seconds a dialog is read before its button is pressed, as a player would; long enough for a trace snapshot to show it.</summary>
+    public const double ReadSeconds = 1.5;
     public const double StrikeEvery = 0.9;
     public const double FlyPressEvery = 1.5;
 
@@ -42,6 +45,7 @@ internal sealed class AutopilotBrain(int seed)
 
     private readonly Random random = new(seed);
     private double nextConfirm;
+    private string readingDialog = ShownDialog.None;
     private double nextStrike;
     private double nextFlyPress;
     private double nextRocket;
@@ -67,6 +71,8 @@ internal sealed class AutopilotBrain(int seed)
             return intent;
         }
 
+        readingDialog = ShownDialog.None;
+
         if (!seen.robotReady || !seen.hasTarget)
         {
             return intent;
@@ -88,13 +94,22 @@ internal sealed class AutopilotBrain(int seed)
         return intent;
     }
 
-    /// <summary>Enter presses the dialog's primary button (OK, Next, Resume); a failed level ends the autopilot's play.</summary>
+    /// <summary>
+    /// Enter presses the dialog's primary button (OK, Next, Resume) once the dialog has been read, and again each
+    /// second while it stays; a failed level ends the autopilot's play.
+    /// </summary>
     private void Confirm(string dialog, double now, ref AutopilotIntent intent)
     {
         if (dialog == ShownDialog.LevelFailed)
         {
             stopped = true;
             return;
+        }
+
+        if (dialog != readingDialog)
+        {
+            readingDialog = dialog;
+            nextConfirm = now + ReadSeconds;
         }
 
         if (now < nextConfirm)
