@@ -37,10 +37,18 @@ public sealed class CharacterDamage : Behaviour
     public float blastDamage = 200f;
 
     /// <summary>How fast the thrown body topples, in radians per second about the axis across its flight.</summary>
-    public float toppleSpeed = 4f;
+    public float toppleSpeed = 2.5f;
 
     /// <summary>Share of the throw that goes upward, so the body leaves the ground instead of sliding along it.</summary>
     public float throwLift = 0.35f;
+
+    /// <summary>
+    /// Height of the body's middle above the object's origin. The physics body weighs at its origin, the feet, which
+    /// would stand a fallen figure up again like a tumbler; its weight is made to pull at the middle instead.
+    /// </summary>
+    public float bodyCentreHeight = 0.9f;
+
+    private bool dropped;
 
     public static event EnemySoldierDied? EnemyKilled;
 
@@ -80,6 +88,22 @@ public sealed class CharacterDamage : Behaviour
 
     internal static void ResetStatics() => EnemyKilled = null;
 
+    protected override void FixedUpdate()
+    {
+        if (!dropped || body is null)
+        {
+            return;
+        }
+
+        // The turn the weight gives about the feet when it hangs at the middle, while the body is still above the
+        // flat: past it the ground holds the body, and the same turn would only roll it over onto its feet again.
+        var up = Vector3.Transform(Vectors.Up, body.rotation);
+        if (up.Y > 0f)
+        {
+            body.AddTorque(Vector3.Cross(up * bodyCentreHeight, Physics.gravity * body.mass));
+        }
+    }
+
     /// <summary>Heavier hits throw harder: a bullet tips the body over, a rocket sends it flying.</summary>
     private float ThrowSpeed(float damage) => GameMath.Lerp(knockSpeed, blastSpeed, blastDamage > 0f ? damage / blastDamage : 1f);
 
@@ -102,6 +126,7 @@ public sealed class CharacterDamage : Behaviour
             return;
         }
 
+        dropped = true;
         body.isKinematic = false;
         body.useGravity = true;
         body.velocity = ((away * (1f - throwLift)) + (Vectors.Up * throwLift)) * speed;

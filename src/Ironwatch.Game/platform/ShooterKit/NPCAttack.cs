@@ -11,10 +11,10 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 public sealed partial class NPCAttack
 {
     /// <summary>Damage of one shot that reaches the player.</summary>
-    public float damage = 1.5f;
+    public float damage = 1f;
 
     /// <summary>Seconds between shots.</summary>
-    public float fireRate = 0.8f;
+    public float fireRate = 0.9f;
 
     /// <summary>Largest sideways and vertical deviation of a shot per unit of distance.</summary>
     public float shotSpread = 0.04f;
