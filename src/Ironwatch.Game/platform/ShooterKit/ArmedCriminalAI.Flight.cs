@@ -5,7 +5,8 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 
 // Running from a player who came too close: to the best cover point near by (one that takes the criminal farther
 // from the player), else straight away along the clearest of a few headings, over the ground it finds under its
-// feet. After a run it stands its ground for a while, so a player who follows it can still reach it.
+// feet. After a run it stands its ground for a while, so a player who follows it can still reach it; and right
+// under the player's feet, with no run left in it (or as a guard that never runs), it cowers and holds its fire.
 public sealed partial class ArmedCriminalAI
 {
     private const float ArrivalDistance = 0.6f;
@@ -16,10 +17,13 @@ public sealed partial class ArmedCriminalAI
 
     private static readonly float[] FleeHeadings = [0f, 40f, -40f, 80f, -80f];
 
+    /// <summary>False for a guard that stands its post whoever comes down beside it.</summary>
+    public bool runsFromPlayer = true;
+
     /// <summary>The player landing within this flat distance sends the criminal running.</summary>
     public float landingFleeRadius = 16f;
 
-    /// <summary>The player on foot closer than this sends the criminal running.</summary>
+    /// <summary>The player on foot closer than this sends the criminal running; one that stays cowers without firing.</summary>
     public float fleeRadius = 7f;
 
     /// <summary>How far a criminal without cover runs.</summary>
@@ -46,11 +50,13 @@ public sealed partial class ArmedCriminalAI
     /// <summary>Where the current run goes.</summary>
     public Vector3 fleeGoal { get; private set; }
 
-    private bool TooClose() => fleeCooldownLeft <= 0f && distanceToTarget <= fleeRadius;
+    private bool TooClose() => distanceToTarget <= fleeRadius;
+
+    private bool RunsNow() => runsFromPlayer && fleeCooldownLeft <= 0f && TooClose();
 
     private void PlayerLanded()
     {
-        if (state != ArmedCriminalState.Dead && FindTarget() &&
+        if (runsFromPlayer && state != ArmedCriminalState.Dead && FindTarget() &&
             Vector3.Distance(Vectors.Flat(transform.position), Vectors.Flat(target!.position)) <= landingFleeRadius)
         {
             Flee();

@@ -10,9 +10,10 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 /// <summary>
 /// An armed criminal's brain. It walks its patrol (or stands); once it sees the player within range it turns,
 /// aims and fires through its <see cref="NPCAttack"/>, and goes back to its patrol after losing sight of it for a
-/// while. A player who lands close by, or walks right up to it, sends it running for cover or away. The robot's
-/// blows reach it in its tall reach volume; guns, rockets and bombs reach it through its <see cref="CharacterDamage"/>,
-/// which tells it when it dies: from then on nothing about it acts or is a target.
+/// while. A player who lands close by, or walks right up to it, sends it running for cover or away; with no run
+/// left in it, it cowers under the player without firing. The robot's blows reach it in its tall reach volume;
+/// guns, rockets and bombs reach it through its <see cref="CharacterDamage"/>, which tells it when it dies: from
+/// then on nothing about it acts or is a target.
 /// </summary>
 public sealed partial class ArmedCriminalAI : Behaviour, ICharacterBrain
 {
@@ -122,11 +123,11 @@ public sealed partial class ArmedCriminalAI : Behaviour, ICharacterBrain
         switch (state)
         {
             case ArmedCriminalState.Patrol:
-                if (TooClose())
+                if (RunsNow())
                 {
                     Flee();
                 }
-                else if (seesTarget)
+                else if (seesTarget || TooClose())
                 {
                     Engage();
                 }
@@ -188,7 +189,7 @@ public sealed partial class ArmedCriminalAI : Behaviour, ICharacterBrain
 
     private void KeepEngaging(float elapsed)
     {
-        if (TooClose())
+        if (RunsNow())
         {
             Flee();
             return;
@@ -205,7 +206,7 @@ public sealed partial class ArmedCriminalAI : Behaviour, ICharacterBrain
         var levelOver = GameConstants.levelComplete || GameConstants.levelFailed;
         if (attack is not null)
         {
-            attack.firing = seesTarget && facing && engagedFor >= aimTime && !levelOver;
+            attack.firing = seesTarget && facing && engagedFor >= aimTime && !TooClose() && !levelOver;
         }
     }
 
