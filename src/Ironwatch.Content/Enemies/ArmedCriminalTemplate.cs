@@ -63,7 +63,7 @@ public static class ArmedCriminalTemplate
             clips.AddClip(clip);
         }
 
-        var body = Body(criminal);
+        var body = EnemyBodies.Add(criminal);
         var reach = criminal.AddComponent<BoxCollider>();
         reach.isTrigger = true;
         reach.size = BrawlerTemplate.HitBoxSize;
@@ -93,22 +93,5 @@ public static class ArmedCriminalTemplate
         damage.AI = ai;
         damage.body = body;
         return criminal;
-    }
-
-    /// <summary>Kinematic while the criminal walks; its death lets physics drop it onto the street.</summary>
-    private static Rigidbody Body(GameObject criminal)
-    {
-        var body = criminal.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = 80f;
-        body.drag = 0.4f;
-        body.angularDrag = 2f;
-        var solid = new GameObject("Body") { tag = GameTags.Enemy, layer = GameLayers.EnemyBodies };
-        solid.transform.SetParent(criminal.transform, false);
-        var capsule = solid.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.35f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        return body;
     }
 }
