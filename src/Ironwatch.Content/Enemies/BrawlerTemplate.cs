@@ -37,11 +37,7 @@ public static class BrawlerTemplate
     public static EnemyAI Spawn(Transform parent, Patrol patrol, Vector3 position, float yaw, State initial, int outfit)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (!Physics.GetIgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies))
-        {
-            Physics.IgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies);
-        }
-
+        EnemyBodies.PassThroughRobot();
         var container = EngineObject.Instantiate(Template.Value, parent);
         container.name = ContainerName;
         container.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
@@ -70,7 +66,7 @@ public static class BrawlerTemplate
             clips.AddClip(clip);
         }
 
-        var body = Body(enemy);
+        var body = EnemyBodies.Add(enemy);
         var mover = enemy.AddComponent<PathMover>();
         mover.loopType = PathLoopType.Loop;
         mover.orientation = PathOrientation.Yaw;
@@ -112,25 +108,6 @@ public static class BrawlerTemplate
         ai.attackDistance = Reach;
         ai.currentState = State.walk;
         return ai;
-    }
-
-    /// <summary>Kinematic while the brawler walks; the final hit lets physics throw it onto the street.</summary>
-    private static Rigidbody Body(GameObject enemy)
-    {
-        var body = enemy.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = 80f;
-        body.drag = 0.4f;
-        body.angularDrag = 2f;
-        // Tagged like the enemy itself: a rocket striking it or a gun's line resting on it has found the brawler.
-        var solid = Child(enemy, "Body", Vector3.Zero);
-        solid.gameObject.tag = GameTags.Enemy;
-        solid.gameObject.layer = GameLayers.EnemyBodies;
-        var capsule = solid.gameObject.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.35f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        return body;
     }
 
     private static T Zone<T>(GameObject enemy, string name, float radius)
