@@ -4,6 +4,7 @@ using Ironwatch.Content.People;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.RobotLab;
@@ -67,6 +68,11 @@ public static class LabFigures
             dummy.body = renderer;
             dummy.normal = renderer.material;
             dummy.flash = DummyFlash.Value;
+
+            // Hit points no damage wears down: the weapons' damage only makes the figure flash.
+            var receiver = figure.AddComponent<CharacterDamage>();
+            receiver.hitPoints = float.MaxValue;
+            receiver.AI = dummy;
             dummies.Add(dummy);
         }
 

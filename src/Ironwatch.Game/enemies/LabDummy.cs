@@ -1,10 +1,14 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Enemies;
 
-/// <summary>A training figure that flashes when something hits it (a gun report, a rocket, a bomb, a blow).</summary>
-public sealed class LabDummy : Behaviour
+/// <summary>
+/// A training figure that flashes when something hits it: a blow or a bomb on its reach, and, as the brain of its
+/// damage receiver, every damage the weapons deal it (gun reports, rockets, bombs). It never falls.
+/// </summary>
+public sealed class LabDummy : Behaviour, ICharacterBrain
 {
     public const float FlashSeconds = 0.12f;
 
@@ -21,6 +25,9 @@ public sealed class LabDummy : Behaviour
 
     public bool isFlashing => flashLeft > 0f;
 
+    /// <summary>A figure is never counted as a kill.</summary>
+    public bool announcesOwnDeath => true;
+
     public void Flash()
     {
         hits++;
@@ -30,6 +37,10 @@ public sealed class LabDummy : Behaviour
             body.material = flash;
         }
     }
+
+    public void Hurt(Transform? attacker) => Flash();
+
+    public void Die(Transform? attacker) => Flash();
 
     protected override void Update()
     {

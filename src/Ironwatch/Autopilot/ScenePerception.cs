@@ -10,8 +10,9 @@ using Ironwatch.Game.State;
 namespace Ironwatch.Autopilot;
 
 /// <summary>
-/// What the autopilot sees: the robot, its view and guns, the living criminals and the dialog shown. It only reads;
-/// the scene is searched again now and then (criminals arrive, scenes reload), and read cheaply between searches.
+/// What the autopilot sees: the robot, its view and guns, the living criminals (brawlers and armed criminals, not
+/// the lab's training figures) and the dialog shown. It only reads; the scene is searched again now and then
+/// (criminals arrive, scenes reload), and read cheaply between searches.
 /// </summary>
 internal sealed class ScenePerception
 {
@@ -19,7 +20,7 @@ internal sealed class ScenePerception
     public const double SearchSeconds = 0.5;
 
     private readonly List<EnemyAI> brawlers = [];
-    private readonly List<CharacterDamage> soldiers = [];
+    private readonly List<ArmedCriminalAI> gunmen = [];
     private readonly List<MiniGun_FireScript_Handler> gunList = [];
     private double nextSearch;
 
@@ -80,16 +81,16 @@ internal sealed class ScenePerception
         }
 
         brawlers.Clear();
-        soldiers.Clear();
+        gunmen.Clear();
         foreach (var tagged in GameObject.FindGameObjectsWithTag(GameTags.Enemy))
         {
             if (tagged.GetComponentInParent<EnemyAI>() is { } brawler)
             {
                 AddOnce(brawlers, brawler);
             }
-            else if (tagged.GetComponentInParent<CharacterDamage>() is { } soldier)
+            else if (tagged.GetComponentInParent<ArmedCriminalAI>() is { } gunman)
             {
-                AddOnce(soldiers, soldier);
+                AddOnce(gunmen, gunman);
             }
         }
     }
@@ -121,11 +122,11 @@ internal sealed class ScenePerception
             }
         }
 
-        foreach (var soldier in soldiers)
+        foreach (var gunman in gunmen)
         {
-            if (soldier && !soldier.dead && soldier.gameObject.activeInHierarchy)
+            if (gunman && gunman.state != ArmedCriminalState.Dead && gunman.gameObject.activeInHierarchy)
             {
-                Consider(from, soldier.transform.position);
+                Consider(from, gunman.transform.position);
             }
         }
     }
