@@ -1,0 +1,29 @@
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Level;
+
+/// <summary>
+/// How the robot lab opens: as a shooting level with no cut scene and no objective, at once. The mediator is told
+/// the kind and the criminals to stop, as a level handler would tell it, the robot gets its weapons and the
+/// interface shows the controls.
+/// </summary>
+public sealed class RobotLabOpening : Behaviour
+{
+    public GamePlayManager? mediator;
+
+    /// <summary>The lab's brawlers and armed criminals.</summary>
+    public int criminals;
+
+    protected override void Start()
+    {
+        if (mediator is null)
+        {
+            return;
+        }
+
+        mediator.SetLevelType(LevelKind.Shooting);
+        mediator.SetEnemiesToKill(criminals);
+        mediator.ShowWeaponary();
+        mediator.gpUiManager?.ShowControls(null);
+    }
+}
