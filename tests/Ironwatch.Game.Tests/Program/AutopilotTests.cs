@@ -2,6 +2,7 @@ using Ironwatch.Autopilot;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Robot;
 
@@ -17,6 +18,14 @@ public sealed class AutopilotTests
         GameStatics.Reset();
         GameRandom.InitState(1);
         lab = RobotLabScene.Build();
+
+        // These cases are about the brawlers' street ahead; the lab's two armed criminals behind the robot would
+        // be nearer, so they go.
+        foreach (var criminal in EngineObject.FindObjectsOfType<ArmedCriminalAI>())
+        {
+            EngineObject.Destroy(criminal.gameObject);
+        }
+
         RobotStage.Run(0.2);
     }
 
