@@ -7,7 +7,7 @@ namespace Ironwatch.Content.Levels;
 /// fight broke out; the others gather at their crime's place in the city: the car thieves downtown, the dealers under
 /// the bridge, the robbers before the office tower, the gang in the park and the gang war in the old town.
 /// </summary>
-internal static class CriminalPlacements
+public static class CriminalPlacements
 {
     /// <summary>The street fight's gangs: the corner's own crew and the crew that drove up.</summary>
     public const int CornerGang = 1;

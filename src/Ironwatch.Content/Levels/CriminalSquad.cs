@@ -10,7 +10,7 @@ namespace Ironwatch.Content.Levels;
 /// A level's playable criminals, placed as <see cref="CriminalPlacements"/> lists them in a hidden group that the
 /// level's opening shows. Brawlers walk a small beat round their place; the armed ones stand their ground.
 /// </summary>
-internal static class CriminalSquad
+public static class CriminalSquad
 {
     public const string GroupName = "RealCriminals";
 

@@ -19,7 +19,7 @@ public static class CutSceneSkipButton
     public const int Order = 30;
 
     /// <summary>The button's root, to be the level handler's skip button.</summary>
-    internal static GameObject Build(Transform parent, IReadOnlyDictionary<int, LevelDressing> levels)
+    public static GameObject Build(Transform parent, IReadOnlyDictionary<int, LevelDressing> levels)
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);

@@ -16,7 +16,7 @@ internal static class DialogueBox
     private const float RevealLength = 0.7f;
 
     private static readonly Vector2 BoxSize = new(1240f, 190f);
-    private static readonly Color Face = new(0.05f, 0.07f, 0.11f, 0.92f);
+    private static readonly Color Face = new(0.05f, 0.07f, 0.11f);
     private static readonly Color Light = new(0.55f, 0.9f, 1f);
 
     private static readonly Lazy<AnimationClip> Reveal = new(() => new ClipBuilder(RevealClipName, RevealLength).Once().Smooth()
@@ -36,7 +36,7 @@ internal static class DialogueBox
         var text = Label(box.transform, "Lines", lines, 36f, TextAnchor.MiddleLeft, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), BoxSize - new Vector2(80f, 70f));
         text.color = new Color(0.95f, 0.96f, 0.98f);
         var cover = Box(box.transform, "Cover", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 18f), BoxSize - new Vector2(40f, 70f)).AddComponent<Image>();
-        cover.color = Face.WithAlpha(1f);
+        cover.color = Face;
         cover.raycastTarget = false;
         var who = Label(box.transform, "Speaker", speaker, 26f, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(40f, 12f), new Vector2(600f, 40f), bold: true);
         who.color = Light;

@@ -6,4 +6,4 @@ namespace Ironwatch.Content.Levels;
 /// What a level's dressing gives the rest of the scene: its playable criminals, and for a cut scene its actors and
 /// its camera rig (which the skip button hides).
 /// </summary>
-internal sealed record LevelDressing(GameObject RealCriminals, GameObject? CutSceneActors, GameObject? CutSceneCamera);
+public sealed record LevelDressing(GameObject RealCriminals, GameObject? CutSceneActors, GameObject? CutSceneCamera);

@@ -13,7 +13,7 @@ namespace Ironwatch.Content.Levels;
 /// Then the cut-scene camera goes, the six who fight on are the criminals to stop. The cut scene's own animation
 /// moves the camera and the car and calls the script's <c>StopCar1</c> and <c>GotoHit</c>.
 /// </summary>
-internal static class StreetFightDressing
+public static class StreetFightDressing
 {
     public const string DirectorClipName = "StreetFightCutScene";
 
@@ -45,8 +45,9 @@ internal static class StreetFightDressing
             "All units, downtown: a gang is gathering on the corner of Fifth and Main.\nA car of their rivals has just turned in. This could turn ugly.");
         script.cutSceneCam = camera;
         script.fadeImage = CutSceneRig.Curtain(root.transform);
-        script.fadeAmount = 0.05f;
-        script.fadeDelay = 0.025f;
+        // Ten ticks each way: the curtain is closed round 8 s, when the camera cuts to the brawl.
+        script.fadeAmount = 0.1f;
+        script.fadeDelay = 0.04f;
 
         var standing = new GameObject("StandingCriminals");
         standing.transform.SetParent(root.transform, false);
@@ -107,7 +108,7 @@ internal static class StreetFightDressing
         return new ClipBuilder(DirectorClipName, HandOver + 0.2f).Once()
             .Key(CutSceneRig.CameraName,
                 // Over the rooftops: the corner, and the alley the car will come out of.
-                new Shot(0f, 4.5f, new(24f, 19f, -22f), new(16f, 11f, -13f), new(-8f, 0f, 8f), new(-10f, 0f, 6f)),
+                new Shot(0f, 4.5f, new(18f, 14f, -14f), new(12f, 8f, -7f), new(-12f, 0f, 7f), new(-7f, 0.5f, 6f)),
                 // Among the waiting crew, as the car pulls up.
                 new Shot(4.5f, 8f, new(10.5f, 2.3f, 13.5f), new(9.5f, 2.1f, 12f), new(-6f, 1.2f, 5f), new(-5f, 1.2f, 6f)),
                 // After the fade: round the brawl.
@@ -115,7 +116,7 @@ internal static class StreetFightDressing
                 // Close on the striker and his man.
                 new Shot(FirstBlow, FirstBlow + 1.4f, new(0.2f, 1.7f, 3.3f), new(0.4f, 1.6f, 3.8f), new(0f, 1.2f, 7f), new(0f, 1f, 7f)),
                 // Up and back as the two run off.
-                new Shot(FirstBlow + 1.4f, HandOver + 0.2f, new(1f, 3f, 0f), new(6f, 10f, -12f), new(-2f, 0.8f, 9f), new(-4f, 1f, 10f)))
+                new Shot(FirstBlow + 1.4f, HandOver + 0.2f, new(3f, 4.5f, -2f), new(6f, 10f, -12f), new(-2f, 0.8f, 9f), new(-4f, 1f, 10f)))
             .Linear()
             .Key(carPath, 0f, pos: (CarFrom.X, CarFrom.Y, CarFrom.Z))
             .Key(carPath, CarEnters, pos: (CarFrom.X, CarFrom.Y, CarFrom.Z))
