@@ -7,7 +7,8 @@ namespace Ironwatch.Content.Enemies;
 /// <summary>
 /// The brawler's clips, built once per process. Every clip keys every part at its start, so a part a clip leaves
 /// alone returns to rest. The punch and the kick call the enemy's ApplyDamage when the blow lands; the guard
-/// ("attack") the hit box returns to deals no damage, so a brawler hit from afar cannot hurt the robot.
+/// ("attack") the hit box returns to deals no damage, so a brawler hit from afar cannot hurt the robot. The
+/// recipes (rest, loops, strides, flinches) serve the other people of the street on the same rig.
 /// </summary>
 public static class BrawlerClips
 {
@@ -37,7 +38,7 @@ public static class BrawlerClips
         Flinch(Hit + 2, p => p.Rotate(Torso, x: 32f).Rotate(Head, x: 22f).Rotate(ArmLeft, x: -40f).Rotate(ArmRight, x: -40f)),
     ];
 
-    private static PoseKeys Rest(PoseKeys pose)
+    internal static PoseKeys Rest(PoseKeys pose)
     {
         foreach (var limb in Limbs)
         {
@@ -51,11 +52,11 @@ public static class BrawlerClips
     private static PoseKeys Guard(PoseKeys pose) =>
         Rest(pose).Rotate(ArmLeft, x: -72f, z: 14f).Rotate(ArmRight, x: -68f, z: -14f).Rotate(Torso, x: 5f);
 
-    private static ClipBuilder Begin(string name, float length, WrapMode wrap, Func<PoseKeys, PoseKeys> first) =>
+    internal static ClipBuilder Begin(string name, float length, WrapMode wrap, Func<PoseKeys, PoseKeys> first) =>
         new ClipBuilder(name, length).Wrap(wrap).Smooth().Pose(0f, p => first(Rest(p)));
 
     /// <summary>A looping clip that goes from its first pose through the others and back.</summary>
-    private static AnimationClip Loop(string name, float length, Func<PoseKeys, PoseKeys> first, params Func<PoseKeys, PoseKeys>[] others)
+    internal static AnimationClip Loop(string name, float length, Func<PoseKeys, PoseKeys> first, params Func<PoseKeys, PoseKeys>[] others)
     {
         var clip = Begin(name, length, WrapMode.Loop, first);
         for (var i = 0; i < others.Length; i++)
@@ -67,13 +68,18 @@ public static class BrawlerClips
         return clip.Pose(length, p => first(Rest(p))).Build();
     }
 
-    /// <summary>Walking or running: legs and arms swing against each other, the body leans and sways.</summary>
-    private static AnimationClip Stride(string name, float length, float legs, float arms, float lean, float sway)
+    /// <summary>
+    /// Walking or running: legs and arms swing against each other, the body leans and sways; <paramref name="hold"/>,
+    /// when given, keys over what the swing would do to the parts it names (an arm that carries something).
+    /// </summary>
+    internal static AnimationClip Stride(string name, float length, float legs, float arms, float lean, float sway, Func<PoseKeys, PoseKeys>? hold = null)
     {
-        PoseKeys Step(PoseKeys p, float side) => p
+        PoseKeys Swing(PoseKeys p, float side) => p
             .Rotate(LegLeft, x: -legs * side).Rotate(LegRight, x: legs * side)
             .Rotate(ArmLeft, x: arms * side, z: -5f).Rotate(ArmRight, x: -arms * side, z: 5f)
             .Rotate(Torso, x: lean, y: sway * side).Rotate(Head, x: -lean * 0.5f);
+
+        PoseKeys Step(PoseKeys p, float side) => hold is null ? Swing(p, side) : hold(Swing(p, side));
 
         return Begin(name, length, WrapMode.Loop, p => Step(p, 1f))
             .Pose(length * 0.5f, p => Step(Rest(p), -1f))
@@ -92,7 +98,7 @@ public static class BrawlerClips
             .Build();
 
     /// <summary>Knocked back by a blow and straight again.</summary>
-    private static AnimationClip Flinch(string name, Func<PoseKeys, PoseKeys> recoil) =>
+    internal static AnimationClip Flinch(string name, Func<PoseKeys, PoseKeys> recoil) =>
         Begin(name, 0.6f, WrapMode.Once, static p => p)
             .Pose(0.12f, p => recoil(Rest(p)))
             .Pose(0.6f, p => Rest(p))

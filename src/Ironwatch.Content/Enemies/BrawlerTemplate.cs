@@ -37,11 +37,7 @@ public static class BrawlerTemplate
     public static EnemyAI Spawn(Transform parent, Patrol patrol, Vector3 position, float yaw, State initial, int outfit)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        if (!Physics.GetIgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies))
-        {
-            Physics.IgnoreLayerCollision(GameLayers.Robot, GameLayers.EnemyBodies);
-        }
-
+        EnemyBodies.PassThroughRobot();
         var container = EngineObject.Instantiate(Template.Value, parent);
         container.name = ContainerName;
         container.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));

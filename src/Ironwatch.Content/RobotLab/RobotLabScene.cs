@@ -9,7 +9,7 @@ namespace Ironwatch.Content.RobotLab;
 
 /// <summary>
 /// "robot-lab": the robot on open ground among a few city blocks, six training figures to shoot and strike, a person
-/// to pick up, the brawlers' street ahead, on-screen controls and an overlay of hits.
+/// to pick up, the brawlers' street ahead, two armed criminals behind, on-screen controls and an overlay of hits.
 /// </summary>
 public static class RobotLabScene
 {
@@ -31,6 +31,7 @@ public static class RobotLabScene
         var robot = RobotBuilder.Build(Vector3.Zero, 0f, root.transform, skin, controls.crossHair);
         robot.Camera.lookRegion = controls.lookRegion;
         RobotLabStreet.Build(root.transform);
+        ArmedCriminalLabPosts.Build(root.transform);
 
         var driverObject = new GameObject("LabDriver");
         driverObject.transform.SetParent(root.transform, false);

@@ -42,7 +42,7 @@ public sealed partial class SoundManager
         PlayAt(rocketFireSound, soundValue);
     }
 
-    /// <summary>No code calls it; the scene or an animation may. Quieter and slightly detuned each time so bursts do not drone.</summary>
+    /// <summary>Each shot of an enemy soldier (<c>NPCAttack</c>). Quieter and slightly detuned each time so bursts do not drone.</summary>
     public void PlayEnemyFireSound()
     {
         if (playerDied || enemyFireSound is null)

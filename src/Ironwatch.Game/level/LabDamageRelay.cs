@@ -7,8 +7,8 @@ namespace Ironwatch.Game.Level;
 
 /// <summary>
 /// The robot lab has no mediator, so this does its part of the combat: the robot's weapon reports become damage
-/// on the enemies (<see cref="WeaponHitDamage"/>), the brawlers' blows come off the robot's health, and kills are
-/// counted from both kill channels. The robot is looked up when first needed, so the street may be built before it.
+/// on the enemies (<see cref="WeaponHitDamage"/>), the brawlers' blows and the armed criminals' shots come off the
+/// robot's health, and kills are counted from both kill channels. The robot is looked up when first needed, so the street may be built before it.
 /// </summary>
 public sealed class LabDamageRelay : Behaviour
 {
@@ -42,6 +42,7 @@ public sealed class LabDamageRelay : Behaviour
         HomingMissile_Launcher.RocketFired += RocketFired;
         HomingMissile_Launcher.plasticBombFiredEvent += PlasticBombFired;
         EnemyManager.OnTargetAttacked_ += ConsumePlayerHealth;
+        NPCAttack.ConsumePlayerHealth += ConsumePlayerHealth;
         EnemyAI.EnemyKilled += EnemyKilled;
         CharacterDamage.EnemyKilled += EnemyKilled;
     }
@@ -52,6 +53,7 @@ public sealed class LabDamageRelay : Behaviour
         HomingMissile_Launcher.RocketFired -= RocketFired;
         HomingMissile_Launcher.plasticBombFiredEvent -= PlasticBombFired;
         EnemyManager.OnTargetAttacked_ -= ConsumePlayerHealth;
+        NPCAttack.ConsumePlayerHealth -= ConsumePlayerHealth;
         EnemyAI.EnemyKilled -= EnemyKilled;
         CharacterDamage.EnemyKilled -= EnemyKilled;
     }

@@ -12,8 +12,8 @@ using State = Ironwatch.Game.Enemies.State;
 
 /// <summary>
 /// Every road from a weapon of the real robot to a target the player gets: the lab's robot, controls and relay,
-/// a brawler of the real template and a training figure of the lab, played through the controls' keys and the
-/// look stick. The robot stands at the origin facing +Z; the target is placed where that weapon is used.
+/// a brawler and an armed criminal of the real templates and a training figure of the lab, played through the
+/// controls' keys and the look stick. The robot stands at the origin facing +Z; the target is placed where that weapon is used.
 /// </summary>
 public sealed class DamageRoadTests
 {
@@ -31,6 +31,11 @@ public sealed class DamageRoadTests
             EngineObject.Destroy(brawler.transform.parent!.gameObject);
         }
 
+        foreach (var criminal in EngineObject.FindObjectsOfType<ArmedCriminalAI>())
+        {
+            EngineObject.Destroy(criminal.gameObject);
+        }
+
         RobotStage.Run(0.3);
     }
 
@@ -46,6 +51,7 @@ public sealed class DamageRoadTests
     public enum Target
     {
         Brawler,
+        ArmedCriminal,
         TrainingFigure,
     }
 
@@ -57,6 +63,11 @@ public sealed class DamageRoadTests
         { Weapon.Minigun, Target.Brawler, true, 1 },
         { Weapon.Rocket, Target.Brawler, false, 1 },
         { Weapon.PlasticBomb, Target.Brawler, true, 1 },
+        { Weapon.Punch, Target.ArmedCriminal, false, 1 },
+        { Weapon.Kick, Target.ArmedCriminal, false, 1 },
+        { Weapon.Minigun, Target.ArmedCriminal, true, 1 },
+        { Weapon.Rocket, Target.ArmedCriminal, true, 1 },
+        { Weapon.PlasticBomb, Target.ArmedCriminal, true, 1 },
         { Weapon.Punch, Target.TrainingFigure, false, 0 },
         { Weapon.Kick, Target.TrainingFigure, false, 0 },
         { Weapon.Minigun, Target.TrainingFigure, true, 0 },
@@ -66,17 +77,19 @@ public sealed class DamageRoadTests
 
     [Theory]
     [MemberData(nameof(Roads))]
-    public void Each_weapon_reaches_each_target_and_downs_the_brawler(Weapon weapon, Target target, bool reported, int kills)
+    public void Each_weapon_reaches_each_target_and_downs_the_criminals(Weapon weapon, Target target, bool reported, int kills)
     {
         var spot = SpotFor(weapon);
         var brawler = target == Target.Brawler ? SpawnBrawler(spot) : null;
+        var criminal = target == Target.ArmedCriminal ? SpawnArmedCriminal(spot, weapon) : null;
         var figure = target == Target.TrainingFigure ? KeepOneFigure(spot) : null;
         if (brawler is not null && weapon is Weapon.Punch or Weapon.Kick)
         {
             Assert.True(RobotStage.RunUntil(() => brawler.attackOnce, 6.0) < 6.0, "the brawler closes in and strikes");
         }
 
-        Use(weapon, () => (brawler ? brawler!.transform.position : figure!.transform.position) + new Vector3(0f, ChestHeight, 0f));
+        var standing = (Component?)brawler ?? (Component?)criminal ?? figure!;
+        Use(weapon, () => standing.transform.position + new Vector3(0f, ChestHeight, 0f));
         RobotStage.Run(0.5);
 
         Assert.Equal(reported, Reports(weapon) > 0);
@@ -91,6 +104,12 @@ public sealed class DamageRoadTests
                 Assert.Equal(hitBox.totalCountsToDie, hitBox.count);
             }
             Assert.False(brawler.GetComponent<Rigidbody>()!.isKinematic);
+        }
+        else if (criminal is not null)
+        {
+            Assert.Equal(ArmedCriminalState.Dead, criminal.state);
+            Assert.True(criminal.GetComponent<CharacterDamage>()!.dead);
+            Assert.False(criminal.GetComponent<Rigidbody>()!.isKinematic, "the body is dropped");
         }
         else
         {
@@ -151,6 +170,19 @@ public sealed class DamageRoadTests
         var brawler = BrawlerTemplate.Spawn(new GameObject("Arena").transform, new Patrol(path, PathLoopType.PingPong), spot, 180f, State.idle, 0);
         RobotStage.Run(RobotStage.Frame);
         return brawler;
+    }
+
+    /// <summary>
+    /// An armed criminal of the real template standing at <paramref name="spot"/>, facing the robot. For the blows it
+    /// is a guard that does not run, and cowers under the robot; left to itself it would run from a robot this close.
+    /// </summary>
+    private static ArmedCriminalAI SpawnArmedCriminal(Vector3 spot, Weapon weapon)
+    {
+        var criminal = ArmedCriminalTemplate.Spawn(new GameObject("Post").transform, spot, 180f);
+        criminal.runsFromPlayer = weapon is not (Weapon.Punch or Weapon.Kick);
+
+        RobotStage.Run(RobotStage.Frame);
+        return criminal;
     }
 
     /// <summary>One of the lab's training figures moved to <paramref name="spot"/>, the others taken away.</summary>

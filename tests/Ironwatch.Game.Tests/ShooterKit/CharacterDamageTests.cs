@@ -116,6 +116,99 @@ public sealed class CharacterDamageTests : IDisposable
         Assert.Equal(1, brawlerKills);
     }
 
+    public enum Attack
+    {
+        ShotAlongZ,
+        AttackerBehind,
+        NothingKnown,
+    }
+
+    /// <summary>What the final hit tells of its attacker, and the flat direction the body must be thrown.</summary>
+    public static TheoryData<Attack, Vector3> Throws => new()
+    {
+        { Attack.ShotAlongZ, Vector3.UnitZ },
+        { Attack.AttackerBehind, -Vector3.UnitX },
+        { Attack.NothingKnown, -Vector3.UnitZ },
+    };
+
+    [Theory]
+    [MemberData(nameof(Throws))]
+    public void A_dead_soldier_is_thrown_away_from_its_attacker_falls_and_lies_until_it_is_removed(Attack attack, Vector3 away)
+    {
+        var (receiver, body, brain) = Soldier();
+        var attacker = new GameObject("attacker").transform;
+        attacker.position = new Vector3(8f, 0f, 0f);
+        var direction = attack == Attack.ShotAlongZ ? new Vector3(0f, -0.2f, 3f) : Vector3.Zero;
+
+        receiver.ApplyDamage(150f, direction, Vector3.Zero, attack == Attack.NothingKnown ? null : attacker, true, false, null, 0f);
+
+        Assert.False(body.isKinematic);
+        var flat = Vector3.Normalize(new Vector3(body.velocity.X, 0f, body.velocity.Z));
+        Assert.True(Vector3.Dot(flat, away) > 0.99f, "thrown along " + away + ": " + body.velocity);
+        Assert.True(body.velocity.Y > 0f, "the throw lifts the body");
+        Assert.Equal(1, kitKills);
+        Assert.Single(brain.deaths);
+
+        GameLoop.RunFor(3.0, 0.02);
+        Assert.True(MathF.Abs(receiver.transform.up.Y) < 0.4f, "the body lies on the ground: up " + receiver.transform.up);
+        Assert.InRange(receiver.transform.position.Y, -0.1f, 0.6f);
+        receiver.ApplyDamage(150f, direction, Vector3.Zero, attacker, true, true, null, 0f);
+        Assert.Equal(1, kitKills);
+        Assert.Single(brain.deaths);
+
+        GameLoop.RunFor(receiver.bodyStayTime - 3.2, 0.02);
+        Assert.True(receiver, "still lying there just before its time is up");
+        GameLoop.RunFor(0.4, 0.02);
+        Assert.False(receiver, "removed once its time is up");
+    }
+
+    [Fact]
+    public void A_heavier_final_hit_throws_harder_and_an_explosion_throws_hardest()
+    {
+        float ThrowSpeed(float damage, bool explosion)
+        {
+            var (receiver, body, _) = Soldier();
+            receiver.hitPoints = 1f;
+            receiver.ApplyDamage(damage, Vector3.UnitZ, Vector3.Zero, null, true, explosion, null, 0f);
+            return body.velocity.Length();
+        }
+
+        var bullet = ThrowSpeed(5f, false);
+        var rocket = ThrowSpeed(200f, false);
+        var blast = ThrowSpeed(5f, true);
+
+        Assert.True(bullet < rocket / 2f, $"a bullet {bullet} against a rocket {rocket}");
+        Assert.True(blast >= rocket, $"a blast {blast} against a rocket {rocket}");
+    }
+
+    /// <summary>A soldier standing on open ground: a kinematic body with a person's capsule and weight, and a brain that records.</summary>
+    private static (CharacterDamage Receiver, Rigidbody Body, RecordingBrain Brain) Soldier()
+    {
+        if (!GameObject.Find("Ground"))
+        {
+            Robot.RobotStage.Ground();
+        }
+
+        var soldier = new GameObject("soldier");
+        var body = soldier.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = 80f;
+        body.drag = 0.4f;
+        body.angularDrag = 2f;
+        var shape = new GameObject("shape");
+        shape.transform.SetParent(soldier.transform, false);
+        var capsule = shape.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.35f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        var receiver = soldier.AddComponent<CharacterDamage>();
+        receiver.body = body;
+        var brain = new RecordingBrain(false);
+        receiver.AI = brain;
+        GameLoop.RunFor(0.1, 0.02);
+        return (receiver, body, brain);
+    }
+
     private static float Taken(CharacterDamage receiver, Action report)
     {
         var before = receiver.hitPoints;
