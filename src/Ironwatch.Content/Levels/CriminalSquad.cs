@@ -8,7 +8,7 @@ namespace Ironwatch.Content.Levels;
 
 /// <summary>
 /// A level's playable criminals, placed as <see cref="CriminalPlacements"/> lists them in a hidden group that the
-/// level's opening shows. Brawlers walk a small beat round their place; the armed ones stand their ground.
+/// level's opening shows. Brawlers walk a small beat round their place; the armed ones pace or stand guard.
 /// </summary>
 public static class CriminalSquad
 {
@@ -31,25 +31,29 @@ public static class CriminalSquad
 
     private static void Spawn(Transform group, CriminalPlacement placement, int index)
     {
-        // Until the armed criminal's template is in the game, the armed places hold brawlers that stand guard.
-        var walks = placement.Kind == CriminalKind.Brawler;
-        var beat = Beat(group, "Beat " + (index + 1), placement.Position, walks);
-        BrawlerTemplate.Spawn(group, beat, placement.Position, placement.Yaw, walks ? State.walk : State.idle, placement.Outfit);
+        var name = "Beat " + (index + 1);
+        if (placement.Kind == CriminalKind.Brawler)
+        {
+            var loop = Beat(group, name, PathLoopType.Loop, placement.Position,
+                new Vector3(BeatRadius, 0f, BeatRadius), new Vector3(0f, 0f, 2f * BeatRadius), new Vector3(-BeatRadius, 0f, BeatRadius));
+            BrawlerTemplate.Spawn(group, loop, placement.Position, placement.Yaw, State.walk, placement.Outfit);
+            return;
+        }
+
+        // Every other gunman paces a short line across the way the robot comes; the rest stand their ground.
+        var across = Rotations.Euler(0f, placement.Yaw, 0f);
+        var pace = index % 2 == 0 ? Beat(group, name, PathLoopType.PingPong, placement.Position, Vector3.Transform(new Vector3(2f * BeatRadius, 0f, 0f), across)) : (Patrol?)null;
+        ArmedCriminalTemplate.Spawn(group, placement.Position, placement.Yaw, pace, placement.Outfit);
     }
 
-    /// <summary>A loop round the place, starting at it, for a walker; a step back and forth for one on guard.</summary>
-    private static Patrol Beat(Transform group, string name, Vector3 place, bool walks)
+    /// <summary>A path from <paramref name="place"/> through the given offsets from it.</summary>
+    private static Patrol Beat(Transform group, string name, PathLoopType loop, Vector3 place, params Vector3[] offsets)
     {
         var path = new GameObject(name);
         path.transform.SetParent(group, false);
-        var points = path.AddComponent<WaypointPath>().points;
-        if (walks)
-        {
-            points.AddRange([place, place + new Vector3(BeatRadius, 0f, BeatRadius), place + new Vector3(0f, 0f, 2f * BeatRadius), place + new Vector3(-BeatRadius, 0f, BeatRadius)]);
-            return new Patrol(path.GetComponent<WaypointPath>()!, PathLoopType.Loop);
-        }
-
-        points.AddRange([place, place + new Vector3(1f, 0f, 0f)]);
-        return new Patrol(path.GetComponent<WaypointPath>()!, PathLoopType.PingPong);
+        var route = path.AddComponent<WaypointPath>();
+        route.points.Add(place);
+        route.points.AddRange(offsets.Select(offset => place + offset));
+        return new Patrol(route, loop);
     }
 }

@@ -4,6 +4,7 @@ using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
+using Ironwatch.Game.Platform.ShooterKit;
 
 namespace Ironwatch.Game.Tests.Missions;
 
@@ -25,10 +26,12 @@ public sealed class CriminalPlacementTests
         var criminals = LevelScene.Find(level, CriminalSquad.GroupName);
 
         Assert.Equal(planned, model.criminalCount);
-        Assert.Equal(planned, criminals.GetComponentsInChildren<EnemyAI>(includeInactive: true).Length);
+        var brawlers = criminals.GetComponentsInChildren<EnemyAI>(includeInactive: true).Length;
+        var armed = criminals.GetComponentsInChildren<ArmedCriminalAI>(includeInactive: true).Length;
+        Assert.Equal(planned, brawlers + armed);
+        Assert.Equal(CriminalPlacements.For(level).Count(placement => placement.Kind == CriminalKind.Armed), armed);
+        Assert.True(brawlers > 0 && armed > 0, "a mix of brawlers and armed criminals");
         Assert.Equal(planned, CriminalPlacements.For(level).Count);
-        Assert.Contains(CriminalPlacements.For(level), placement => placement.Kind == CriminalKind.Armed);
-        Assert.Contains(CriminalPlacements.For(level), placement => placement.Kind == CriminalKind.Brawler);
         Assert.False(criminals.activeInHierarchy);
     }
 
