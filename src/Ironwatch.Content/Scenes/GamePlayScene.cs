@@ -1,4 +1,5 @@
 using Ironwatch.Content.Audio;
+using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Hud;
@@ -32,11 +33,11 @@ public static class GamePlayScene
 
         var levelHandler = Hidden("LevelHandler");
         manager.levelHandler = levelHandler;
-        LevelModels.Build(levelHandler.transform);
+        var dressings = LevelModels.Build(levelHandler.transform);
 
         var gameInterface = Hidden("GpUiManager");
         manager.gpUiManager = gameInterface;
-        levelHandler.AddComponent<LevelHandler>().skipButton = HiddenChild(gameInterface, "SkipButton");
+        levelHandler.AddComponent<LevelHandler>().skipButton = CutSceneSkipButton.Build(gameInterface.transform, dressings);
 
         var start = LevelPlan.StartOf(LaunchRequest.Level ?? GameConstants.currentLevel);
         var stage = LevelStage.Build(start, gameInterface.GetComponent<GpUiManager>(), levelHandler.GetComponent<LevelHandler>());
@@ -64,12 +65,5 @@ public static class GamePlayScene
         var root = new GameObject(name);
         root.SetActive(false);
         return root;
-    }
-
-    private static GameObject HiddenChild(GameObject parent, string name)
-    {
-        var child = Hidden(name);
-        child.transform.SetParent(parent.transform, worldPositionStays: false);
-        return child;
     }
 }

@@ -1,14 +1,19 @@
 using System.Numerics;
+using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.Scenes;
 
-/// <summary>Puts one hidden level model per level number under the level handler: child n is level n.</summary>
+/// <summary>
+/// Puts one hidden level model per level number under the level handler, child n for level n, each holding its
+/// level's dressing; returns the dressings by level number.
+/// </summary>
 internal static class LevelModels
 {
-    public static void Build(Transform handler)
+    public static IReadOnlyDictionary<int, LevelDressing> Build(Transform handler)
     {
+        var dressings = new Dictionary<int, LevelDressing>();
         // Level numbers count from 1, so child 0 only holds the place.
         Child(handler, "Level 0 (unused)");
         foreach (var entry in LevelPlan.Levels)
@@ -18,11 +23,17 @@ internal static class LevelModels
                 throw new InvalidOperationException("The level plan must list levels 1, 2, 3 ... in order; found " + entry.Level + ".");
             }
 
-            Model(handler, entry);
+            var model = Model(handler, entry);
+            if (LevelDressings.Dress(entry.Level, model.transform) is { } dressing)
+            {
+                dressings.Add(entry.Level, dressing);
+            }
         }
+
+        return dressings;
     }
 
-    private static void Model(Transform handler, LevelPlanEntry entry)
+    private static LevelModel Model(Transform handler, LevelPlanEntry entry)
     {
         var root = Child(handler, "Level " + entry.Level);
         var model = root.AddComponent<LevelModel>();
@@ -36,6 +47,8 @@ internal static class LevelModels
         {
             model.pickingPosition = Marker(root, "PickingPosition", picking, entry.StartHeading);
         }
+
+        return model;
     }
 
     private static GameObject Child(Transform parent, string name)

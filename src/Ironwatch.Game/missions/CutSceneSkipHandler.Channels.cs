@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // SPINE: until the owner raises these; removed at integration.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;

@@ -1,10 +1,9 @@
-#pragma warning disable CS0414 // SPINE: until the owner raises these; removed at integration.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>The street fight's channel: its opening cut scene has ended and the objective may be shown.</summary>
-public sealed partial class StreetFight : Behaviour
+public sealed partial class StreetFight : MissionScript
 {
     public delegate void ShowObjective();
 

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Ironwatch.Content.Levels;
+
+/// <summary>
+/// Where each shooting level's criminals stand when its play begins. Level 2's six hold the corner where the street
+/// fight broke out; the others gather at their crime's place in the city: the car thieves downtown, the dealers under
+/// the bridge, the robbers before the office tower, the gang in the park and the gang war in the old town.
+/// </summary>
+public static class CriminalPlacements
+{
+    /// <summary>The street fight's gangs: the corner's own crew and the crew that drove up.</summary>
+    public const int CornerGang = 1;
+    public const int CarGang = 2;
+
+    private const CriminalKind Brawler = CriminalKind.Brawler;
+    private const CriminalKind Armed = CriminalKind.Armed;
+
+    /// <summary>The turn between neighbours of a gathering: spread evenly, never in rows.</summary>
+    private const float GoldenAngle = 137.508f;
+
+    private static readonly Dictionary<int, CriminalPlacement[]> ByLevel = new()
+    {
+        [2] =
+        [
+            new(Brawler, new(0.6f, 0f, 7f), 270f, CornerGang),
+            new(Brawler, new(2.5f, 0f, 11f), 240f, CornerGang),
+            new(Brawler, new(-3f, 0f, 9f), 120f, CornerGang),
+            new(Brawler, new(1.8f, 0f, 4.2f), 120f, CarGang),
+            new(Armed, new(-6.5f, 0f, 8f), 150f, CarGang),
+            new(Armed, new(6f, 0f, 12f), 200f, CornerGang),
+        ],
+        [4] = Gathering(new(15f, 0f, -12f), facing: 0f, radius: 9f, brawlers: 3, armed: 3),
+        [5] = Gathering(new(-120f, 0f, 60f), facing: 90f, radius: 10f, brawlers: 4, armed: 4),
+        [10] = Gathering(new(30f, 0f, 122f), facing: 180f, radius: 11f, brawlers: 4, armed: 6),
+        [17] = Gathering(new(180f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),
+        [18] = Gathering(new(-180f, 0f, -160f), facing: 45f, radius: 15f, brawlers: 8, armed: 7),
+    };
+
+    /// <summary>The levels whose criminals are placed here.</summary>
+    public static IEnumerable<int> Levels => ByLevel.Keys;
+
+    public static IReadOnlyList<CriminalPlacement> For(int level) => ByLevel.TryGetValue(level, out var placements) ? placements : [];
+
+    /// <summary>
+    /// A crowd round <paramref name="site"/>: the armed ones at the edge, turned out toward the way the robot comes
+    /// (<paramref name="facing"/>), the brawlers inside; outfits alternate between two crews.
+    /// </summary>
+    private static CriminalPlacement[] Gathering(Vector3 site, float facing, float radius, int brawlers, int armed)
+    {
+        var count = brawlers + armed;
+        var placements = new CriminalPlacement[count];
+        for (var i = 0; i < count; i++)
+        {
+            // Spread over the disc in even area; later ones sit further out, so the armed end up round the edge.
+            var distance = radius * MathF.Sqrt((i + 0.5f) / count);
+            var angle = float.DegreesToRadians(i * GoldenAngle);
+            var position = site + new Vector3(MathF.Sin(angle) * distance, 0f, MathF.Cos(angle) * distance);
+            var kind = i < brawlers ? Brawler : Armed;
+            var yaw = kind == Armed ? facing : facing + (i * 53f % 120f) - 60f;
+            placements[i] = new CriminalPlacement(kind, position, yaw, i % 2 == 0 ? CornerGang : CarGang);
+        }
+
+        return placements;
+    }
+}

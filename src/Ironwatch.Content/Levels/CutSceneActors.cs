@@ -1,0 +1,41 @@
+using System.Numerics;
+using Ironwatch.Content.People;
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.Paths;
+
+namespace Ironwatch.Content.Levels;
+
+/// <summary>The people of a cut scene: blocky figures in an outfit, playing one of the actors' clips from the start.</summary>
+internal static class CutSceneActors
+{
+    /// <summary>An actor under <paramref name="parent"/> at <paramref name="position"/>, turned <paramref name="yaw"/> degrees, playing <paramref name="clip"/>.</summary>
+    public static GameObject Actor(Transform parent, string name, OutfitSet outfits, int outfit, Vector3 position, float yaw, string clip)
+    {
+        var actor = new GameObject(name);
+        actor.transform.SetParent(parent, false);
+        actor.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        PersonRig.Build(actor, outfits, outfit);
+        var clips = actor.AddComponent<Animation>();
+        foreach (var (actorClip, clipName) in ActorClips.Clips)
+        {
+            clips.AddClip(actorClip, clipName);
+        }
+
+        clips.clip = clips.GetClip(clip);
+        return actor;
+    }
+
+    /// <summary>Gives <paramref name="actor"/> a way to run along <paramref name="points"/> (in the parent's space) when its script says.</summary>
+    public static PathMover Route(GameObject actor, float speed, params Vector3[] points)
+    {
+        var route = new GameObject(actor.name + " route");
+        route.transform.SetParent(actor.transform.parent, false);
+        route.AddComponent<WaypointPath>().points.AddRange(points);
+        var mover = actor.AddComponent<PathMover>();
+        mover.path = route.GetComponent<WaypointPath>();
+        mover.loopType = PathLoopType.Once;
+        mover.speed = speed;
+        mover.turnSpeed = 720f;
+        return mover;
+    }
+}

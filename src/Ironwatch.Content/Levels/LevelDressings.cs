@@ -1,0 +1,33 @@
+using Ironwatch.Engine;
+using Ironwatch.Game.Missions;
+
+namespace Ironwatch.Content.Levels;
+
+/// <summary>
+/// Dresses the level models: each level that has its own opening gets it under its model, hidden with the model
+/// until the level handler shows the level's content. Levels whose mission script is still to come open plainly:
+/// their criminals stand ready and the objective is asked for once the robot is placed.
+/// </summary>
+internal static class LevelDressings
+{
+    /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
+    public static LevelDressing? Dress(int level, Transform model)
+    {
+        if (level == 2)
+        {
+            return StreetFightDressing.Build(model);
+        }
+
+        var placements = CriminalPlacements.For(level);
+        if (placements.Count == 0)
+        {
+            return null;
+        }
+
+        var criminals = CriminalSquad.Build(model, placements);
+        var opening = new GameObject("LevelOpening");
+        opening.transform.SetParent(model, false);
+        opening.AddComponent<LevelOpening>().realCriminals = criminals;
+        return new LevelDressing(criminals, null, null);
+    }
+}
