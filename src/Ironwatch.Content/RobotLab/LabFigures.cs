@@ -9,7 +9,7 @@ using Ironwatch.Game.State;
 
 namespace Ironwatch.Content.RobotLab;
 
-/// <summary>The lab's people: six standing training figures tagged "Enemy" on the enemies' layer, and a person to rescue.</summary>
+/// <summary>The lab's training figures: six standing figures tagged "Enemy" on the enemies' layer.</summary>
 public static class LabFigures
 {
     public const float FigureHeight = 2.2f;
@@ -19,8 +19,6 @@ public static class LabFigures
     [
         new(-16f, 0f, 12f), new(-10f, 0f, 18f), new(-4f, 0f, 21f), new(4f, 0f, 21f), new(10f, 0f, 18f), new(16f, 0f, 12f),
     ];
-
-    public static readonly Vector3 LyingPersonSpot = new(6f, 0f, 7f);
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("LabFigure") { color = Color.white });
     private static readonly Lazy<Material> DummyFlash = new(() => new Material("DummyFlash")
@@ -33,17 +31,7 @@ public static class LabFigures
         Headwear.Hair,
         new PersonOutfit("Training figure", new Color(0.95f, 0.55f, 0.15f), new Color(0.3f, 0.3f, 0.32f), new Color(0.95f, 0.95f, 0.92f), new Color(0.95f, 0.95f, 0.92f), new Color(0.95f, 0.95f, 0.92f), new Color(0.22f, 0.22f, 0.24f)));
 
-    /// <summary>Limp: arms and legs a little apart, as someone hurt lies or hangs.</summary>
-    private static readonly Dictionary<string, Vector3> Limp = new(StringComparer.Ordinal)
-    {
-        [PersonRig.ArmLeft] = new Vector3(0f, 0f, -25f),
-        [PersonRig.ArmRight] = new Vector3(0f, 0f, 25f),
-        [PersonRig.LegLeft] = new Vector3(0f, 0f, -6f),
-        [PersonRig.LegRight] = new Vector3(0f, 0f, 6f),
-    };
-
     private static readonly Lazy<Mesh> DummyMesh = new(() => PersonRig.Bake("Training figure", Training, height: FigureHeight));
-    private static readonly Lazy<Mesh> PersonMesh = new(() => PersonRig.Bake("Person to rescue", PeopleOutfits.Civilians, height: FigureHeight, pose: Limp));
 
     public static List<LabDummy> StandingDummies(Transform root)
     {
@@ -77,29 +65,6 @@ public static class LabFigures
         }
 
         return dummies;
-    }
-
-    /// <summary>A person lying on the ground, face up, their feet toward the robot's start.</summary>
-    public static GameObject LyingPerson(Transform root)
-    {
-        var person = new GameObject("Lying person");
-        person.transform.SetParent(root, false);
-        person.transform.localPosition = LyingPersonSpot + new Vector3(0f, 0.25f, 0f);
-        person.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
-        Draw(person, PersonMesh.Value);
-        return person;
-    }
-
-    /// <summary>The same person held in the robot's hand, hidden until the pick-up swaps them in.</summary>
-    public static GameObject CarriedPerson(Transform carryPoint)
-    {
-        var person = new GameObject("Carried person");
-        person.transform.SetParent(carryPoint, false);
-        person.transform.localPosition = new Vector3(0f, -0.6f, 0f);
-        person.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
-        Draw(person, PersonMesh.Value);
-        person.SetActive(false);
-        return person;
     }
 
     private static MeshRenderer Draw(GameObject figure, Mesh mesh)

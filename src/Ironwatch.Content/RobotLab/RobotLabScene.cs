@@ -1,15 +1,17 @@
 using System.Numerics;
 using Ironwatch.Content.Audio;
 using Ironwatch.Content.Enemies;
-using Ironwatch.Content.Robot;
+using Ironwatch.Content.Hud;
+using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.RobotLab;
 
 /// <summary>
-/// "robot-lab": the robot on open ground among a few city blocks, six training figures to shoot and strike, a person
-/// to pick up, the brawlers' street ahead, two armed criminals behind, on-screen controls and an overlay of hits.
+/// "robot-lab", the robot's test ground: a small shooting level of the real game that opens at once. The robot on
+/// open ground in the city, under the game's interface and mediator; six training figures to shoot and strike
+/// ahead, the brawlers' street beyond them, two armed criminals behind.
 /// </summary>
 public static class RobotLabScene
 {
@@ -22,58 +24,24 @@ public static class RobotLabScene
         var root = new GameObject("RobotLab");
         root.SetActive(false);
         SoundManagerBuilder.Create(root.transform);
-        LabCity.Build(root.transform);
+        GameCity.Build(root.transform);
         LabFigures.StandingDummies(root.transform);
-        var lying = LabFigures.LyingPerson(root.transform);
-        var controls = LabControls.Build(root.transform);
 
-        var skin = Preferences.GetInt(GameManager.SkinKey, 0);
-        var robot = RobotBuilder.Build(Vector3.Zero, 0f, root.transform, skin, controls.crossHair);
-        robot.Camera.lookRegion = controls.lookRegion;
-        RobotLabStreet.Build(root.transform);
-        ArmedCriminalLabPosts.Build(root.transform);
+        var interfaceObject = new GameObject("GpUiManager");
+        interfaceObject.transform.SetParent(root.transform, false);
+        var controls = GamePlayInterface.Build(interfaceObject);
+        var stage = LevelStage.Build((Vector3.Zero, 0f), controls, levelHandler: null, root.transform);
+        var brawlers = RobotLabStreet.Build(root.transform);
+        var gunmen = ArmedCriminalLabPosts.Build(root.transform);
 
-        var driverObject = new GameObject("LabDriver");
-        driverObject.transform.SetParent(root.transform, false);
-        var driver = driverObject.AddComponent<RobotLabDriver>();
-        Connect(driver, robot, controls);
-        driver.street = RobotLabStreet.Relay;
-        driver.lyingPerson = lying;
-        driver.carriedPerson = LabFigures.CarriedPerson(robot.CarryPoint);
-        driver.dustParticles = RobotEffects.LandingDust(robot.Root.transform);
+        var opening = new GameObject("LabOpening");
+        opening.transform.SetParent(root.transform, false);
+        var start = opening.AddComponent<RobotLabOpening>();
+        start.mediator = stage.Mediator;
+        start.criminals = brawlers.Count + gunmen.Count;
 
-        AddTraceFields(driver);
+        LevelTraceFields.RegisterPlay();
         root.SetActive(true);
-        return new BuiltLab(driver, robot, controls);
-    }
-
-    /// <summary>Gives the driver the robot's parts and the controls it reads, as the scene editor would.</summary>
-    private static void Connect(RobotLabDriver driver, BuiltRobot robot, LabControls controls)
-    {
-        driver.controller = robot.Controller;
-        driver.extension = robot.Extension;
-        driver.look = robot.Renderer;
-        driver.shaker = robot.Shaker;
-        driver.guns.AddRange(robot.Weapons.Guns);
-        driver.launcher = robot.Weapons.Launcher;
-        driver.joystick = controls.joystick;
-        driver.fly = controls.fly;
-        driver.fire = controls.fire;
-        driver.punch = controls.punch;
-        driver.kick = controls.kick;
-        driver.equip = controls.equip;
-        driver.rocket = controls.rocket;
-        driver.bomb = controls.bomb;
-        driver.pickUp = controls.pickUp;
-        driver.overlay = controls.overlay;
-    }
-
-    /// <summary>The robot's fields, as every level has them, and the lab's hit counters.</summary>
-    private static void AddTraceFields(RobotLabDriver driver)
-    {
-        LevelTraceFields.RegisterRobot(driver.controller, driver.extension);
-        TraceLog.AddStateField("lab.minigunReports", () => driver.minigunReports);
-        TraceLog.AddStateField("lab.rocketHits", () => driver.rocketHits);
-        TraceLog.AddStateField("lab.bombHits", () => driver.bombHits);
+        return new BuiltLab(stage.Mediator, stage.Robot, controls, brawlers, gunmen);
     }
 }

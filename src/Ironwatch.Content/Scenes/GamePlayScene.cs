@@ -1,8 +1,8 @@
 using Ironwatch.Content.Audio;
+using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
-using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
@@ -37,10 +37,11 @@ public static class GamePlayScene
 
         var gameInterface = Hidden("GpUiManager");
         manager.gpUiManager = gameInterface;
+        var controls = GamePlayInterface.Build(gameInterface);
         levelHandler.AddComponent<LevelHandler>().skipButton = CutSceneSkipButton.Build(gameInterface.transform, dressings);
 
         var start = LevelPlan.StartOf(LaunchRequest.Level ?? GameConstants.currentLevel);
-        var stage = LevelStage.Build(start, gameInterface.GetComponent<GpUiManager>(), levelHandler.GetComponent<LevelHandler>());
+        var stage = LevelStage.Build(start, controls, levelHandler.GetComponent<LevelHandler>());
         manager.character = stage.Robot.Root;
         manager.mainCam = stage.Robot.CameraRig;
         manager.gpManager = stage.Mediator.gameObject;
