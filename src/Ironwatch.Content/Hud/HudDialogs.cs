@@ -108,6 +108,9 @@ public sealed class HudDialogs
         var handler = EndHandler(frame, "TutorialEnd");
         frame.Text("TutorialText", "You can walk, fly and carry people. The city needs you.", 130f, 34f, 100f);
         manager.coinText2 = CoinLine(frame.card.transform, 250f, out manager.coinField2);
+
+        // The tutorial's award comes in a moment after its dialog; the level's stands there from the start.
+        manager.coinField2!.SetActive(false);
         frame.Button(TutorialNextName, "Next [Enter]", handler.NextClicked, primary: true, Primary);
         frame.Button("TutorialHomeButton", "Menu [Esc]", handler.HomeClicked, primary: false, Back);
         manager.tutorialEndDialogue = frame.root;
