@@ -25,7 +25,8 @@ internal sealed class HudStage
     public SoundManager Sounds { get; }
 
     /// <param name="kind">1 shooting, 2 rescue, 3 dual.</param>
-    public static HudStage Open(int level, int kind = 1)
+    /// <param name="arrange">What the scene gives the manager, or a test sets, before the interface is switched on.</param>
+    public static HudStage Open(int level, int kind = 1, Action<GpUiManager>? arrange = null)
     {
         GameStatics.Reset();
         GameConstants.currentLevel = level;
@@ -33,6 +34,7 @@ internal sealed class HudStage
         var root = new GameObject("GpUiManager");
         root.SetActive(false);
         var hud = GamePlayInterface.Build(root);
+        arrange?.Invoke(hud.Manager);
         root.SetActive(true);
         hud.Manager.SetLevelType(kind);
         Run(Frame);
