@@ -19,12 +19,14 @@ internal static class HudIcons
     /// <summary>Gun 0 a rifle, 1 a pistol, 2 a shotgun.</summary>
     public static Sprite[] Guns => GunIcons.Value;
 
+    /// <summary>A button face with an arrow in its upper half, over the caption below: up to take off, down to land.</summary>
     private static Sprite Chevron(string name, bool up)
     {
-        float Y(float y) => up ? y : 1f - y;
+        float Y(float y) => up ? 0.08f + y : 0.48f - y;
         return new IconPainter(Size)
-            .Triangle(new Vector2(0.5f, Y(0.12f)), new Vector2(0.86f, Y(0.55f)), new Vector2(0.14f, Y(0.55f)), Ink)
-            .Box(0.38f, MathF.Min(Y(0.5f), Y(0.88f)), 0.62f, MathF.Max(Y(0.5f), Y(0.88f)), Ink)
+            .Box(0f, 0f, 1f, 1f, HudLayout.ButtonFace)
+            .Triangle(new Vector2(0.5f, Y(0f)), new Vector2(0.7f, Y(0.22f)), new Vector2(0.3f, Y(0.22f)), Ink)
+            .Box(0.44f, MathF.Min(Y(0.2f), Y(0.4f)), 0.56f, MathF.Max(Y(0.2f), Y(0.4f)), Ink)
             .ToSprite(name);
     }
 

@@ -65,7 +65,10 @@ public sealed class RobotControls
 
         fly = Action(layer, FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.LeftStickPress));
         fly.onClick.AddListener(manager.flyButtonPressed);
-        fly.GetComponent<Image>()!.sprite = HudIcons.Fly;
+        var flyFace = fly.GetComponent<Image>()!;
+        flyFace.sprite = HudIcons.Fly;
+        flyFace.color = Color.white;
+        CaptionOf(fly).uiRect.anchoredPosition = new Vector2(0f, 28f);
         var pickUpHint = Hint(layer, "CarryHint", "Fly the person to the marked spot", TopCentre, new Vector2(0f, 150f));
 
         punch = Action(layer, PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
