@@ -1,7 +1,8 @@
 using System.Numerics;
+using Ironwatch.Content.Hud;
+using Ironwatch.Content.Interface;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
-using Ironwatch.Content.Interface;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
 
 namespace Ironwatch.Content.RobotLab;
@@ -12,21 +13,9 @@ namespace Ironwatch.Content.RobotLab;
 /// </summary>
 public sealed class LabControls
 {
-    public const string JoystickName = "MoveJoystick";
-    public const string FlyName = "FlyButton";
-    public const string FireName = "FireButton";
-    public const string PunchName = "PunchButton";
-    public const string KickName = "KickButton";
-    public const string EquipName = "EquipButton";
-    public const string RocketName = "RocketButton";
-    public const string BombName = "BombButton";
-    public const string PickUpName = "PickUpButton";
-
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = Vector2.One;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color ButtonColour = new(0.1f, 0.12f, 0.16f, 0.55f);
 
     private LabControls(Canvas canvas)
     {
@@ -77,14 +66,14 @@ public sealed class LabControls
 
         crossHair = CrossHairBoxes.Build(canvas.transform);
         joystick = Stick();
-        fly = Action(FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.FaceDown));
-        fire = Action(FireName, "Fire\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
-        punch = Action(PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
-        kick = Action(KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceRight));
-        equip = Action(EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
-        rocket = Action(RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
-        bomb = Action(BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
-        pickUp = Action(PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
+        fly = HudLayout.Action(canvas.transform, RobotControls.FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.FaceDown));
+        fire = HudLayout.Action(canvas.transform, RobotControls.FireName, "Fire\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
+        punch = HudLayout.Action(canvas.transform, RobotControls.PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
+        kick = HudLayout.Action(canvas.transform, RobotControls.KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceRight));
+        equip = HudLayout.Action(canvas.transform, RobotControls.EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
+        rocket = HudLayout.Action(canvas.transform, RobotControls.RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
+        bomb = HudLayout.Action(canvas.transform, RobotControls.BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
+        pickUp = HudLayout.Action(canvas.transform, RobotControls.PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
 
         var panel = Panel(canvas.transform, "OverlayPanel", new Color(0f, 0f, 0f, 0.45f), TopLeft, new Vector2(24f, 24f), new Vector2(560f, 250f));
         overlay = Label(panel.transform, "Overlay", "", 26f, TextAnchor.UpperLeft, Middle, Vector2.Zero, new Vector2(520f, 220f));
@@ -92,7 +81,7 @@ public sealed class LabControls
 
     private Joystick Stick()
     {
-        var image = Panel(canvas.transform, JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
+        var image = Panel(canvas.transform, RobotControls.JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
         var stickObject = image.gameObject;
         var stick = stickObject.AddComponent<Joystick>();
         stick.targetGraphic = image;
@@ -107,14 +96,5 @@ public sealed class LabControls
         keys.fontSize = 24f;
         keys.outline = true;
         return stick;
-    }
-
-    /// <summary>A button in a grid counted from the bottom-right corner, labelled with what it does and its key.</summary>
-    private Button Action(string name, string label, int column, int row, params InputBinding[] bindings)
-    {
-        const float size = 150f;
-        const float gap = 18f;
-        var offset = new Vector2(-40f - (column * (size + gap)), -40f - (row * (size + gap)));
-        return LabelledButton(canvas.transform, name, label, 26f, ButtonColour, BottomRight, offset, new Vector2(size, size), bindings);
     }
 }
