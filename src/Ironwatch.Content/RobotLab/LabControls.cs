@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironwatch.Content.Hud;
+using Ironwatch.Content.Interface;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
@@ -11,21 +13,9 @@ namespace Ironwatch.Content.RobotLab;
 /// </summary>
 public sealed class LabControls
 {
-    public const string JoystickName = "MoveJoystick";
-    public const string FlyName = "FlyButton";
-    public const string FireName = "FireButton";
-    public const string PunchName = "PunchButton";
-    public const string KickName = "KickButton";
-    public const string EquipName = "EquipButton";
-    public const string RocketName = "RocketButton";
-    public const string BombName = "BombButton";
-    public const string PickUpName = "PickUpButton";
-
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = Vector2.One;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color ButtonColour = new(0.1f, 0.12f, 0.16f, 0.55f);
 
     private LabControls(Canvas canvas)
     {
@@ -74,16 +64,16 @@ public sealed class LabControls
         look.GetComponent<UIRect>()!.Stretch();
         lookRegion = look.AddComponent<DragRegion>();
 
-        crossHair = CrossHair();
+        crossHair = CrossHairBoxes.Build(canvas.transform);
         joystick = Stick();
-        fly = Action(FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.FaceDown));
-        fire = Action(FireName, "Fire\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
-        punch = Action(PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
-        kick = Action(KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceRight));
-        equip = Action(EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
-        rocket = Action(RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
-        bomb = Action(BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
-        pickUp = Action(PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
+        fly = HudLayout.Action(canvas.transform, RobotControls.FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.FaceDown));
+        fire = HudLayout.Action(canvas.transform, RobotControls.FireName, "Fire\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
+        punch = HudLayout.Action(canvas.transform, RobotControls.PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
+        kick = HudLayout.Action(canvas.transform, RobotControls.KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceRight));
+        equip = HudLayout.Action(canvas.transform, RobotControls.EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
+        rocket = HudLayout.Action(canvas.transform, RobotControls.RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
+        bomb = HudLayout.Action(canvas.transform, RobotControls.BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
+        pickUp = HudLayout.Action(canvas.transform, RobotControls.PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
 
         var panel = Panel(canvas.transform, "OverlayPanel", new Color(0f, 0f, 0f, 0.45f), TopLeft, new Vector2(24f, 24f), new Vector2(560f, 250f));
         overlay = Label(panel.transform, "Overlay", "", 26f, TextAnchor.UpperLeft, Middle, Vector2.Zero, new Vector2(520f, 220f));
@@ -91,7 +81,7 @@ public sealed class LabControls
 
     private Joystick Stick()
     {
-        var image = Panel(canvas.transform, JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
+        var image = Panel(canvas.transform, RobotControls.JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
         var stickObject = image.gameObject;
         var stick = stickObject.AddComponent<Joystick>();
         stick.targetGraphic = image;
@@ -106,54 +96,5 @@ public sealed class LabControls
         keys.fontSize = 24f;
         keys.outline = true;
         return stick;
-    }
-
-    /// <summary>A button in a grid counted from the bottom-right corner, labelled with what it does and its key.</summary>
-    private Button Action(string name, string label, int column, int row, params InputBinding[] bindings)
-    {
-        const float size = 150f;
-        const float gap = 18f;
-        var offset = new Vector2(-40f - (column * (size + gap)), -40f - (row * (size + gap)));
-        return LabelledButton(canvas.transform, name, label, 26f, ButtonColour, BottomRight, offset, new Vector2(size, size), bindings);
-    }
-
-    private CrossHairMarks CrossHair()
-    {
-        var centre = Box(canvas.transform, "CrossHair", Middle, Vector2.Zero, new Vector2(160f, 160f));
-        return new CrossHairMarks(
-            Cross(centre.transform, "GreenCrossHair", new Color(0.3f, 1f, 0.4f, 0.9f), true),
-            Cross(centre.transform, "RedCrossHair", new Color(1f, 0.2f, 0.15f, 0.95f), false),
-            Frame(centre.transform, "Scanner", 120f, new Color(1f, 0.85f, 0.2f, 0.9f)),
-            Frame(centre.transform, "TargetLocked", 76f, new Color(1f, 0.2f, 0.15f, 0.95f)));
-    }
-
-    private static GameObject Cross(Transform parent, string name, Color colour, bool shown)
-    {
-        var cross = Box(parent, name, Middle, Vector2.Zero, new Vector2(60f, 60f));
-        Bar(cross.transform, new Vector2(0f, 0f), new Vector2(60f, 5f), colour);
-        Bar(cross.transform, new Vector2(0f, 0f), new Vector2(5f, 60f), colour);
-        cross.SetActive(shown);
-        return cross;
-    }
-
-    /// <summary>Four corner brackets round the centre.</summary>
-    private static GameObject Frame(Transform parent, string name, float size, Color colour)
-    {
-        var frame = Box(parent, name, Middle, Vector2.Zero, new Vector2(size, size));
-        var half = size * 0.5f;
-        var arm = size * 0.3f;
-        foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            Bar(frame.transform, new Vector2(x * (half - (arm * 0.5f)), y * half), new Vector2(arm, 5f), colour);
-            Bar(frame.transform, new Vector2(x * half, y * (half - (arm * 0.5f))), new Vector2(5f, arm), colour);
-        }
-
-        frame.SetActive(false);
-        return frame;
-    }
-
-    private static void Bar(Transform parent, Vector2 centre, Vector2 size, Color colour)
-    {
-        Panel(parent, "Bar", colour, Middle, centre, size).raycastTarget = false;
     }
 }
