@@ -44,6 +44,15 @@ public sealed partial class GpUiManager
         && !IsShown(objectiveDialogue) && !IsShown(pauseDialogue) && !IsShown(levelCompleteDialogue)
         && !IsShown(levelFailDialogue) && !IsShown(tutorialEndDialogue);
 
+    /// <summary>The dialog on screen by name: "none", "objective", "pause", "levelComplete", "tutorialEnd" or "levelFailed".</summary>
+    public string shownDialog =>
+        IsShown(levelFailDialogue) ? "levelFailed"
+        : IsShown(levelCompleteDialogue) ? "levelComplete"
+        : IsShown(tutorialEndDialogue) ? "tutorialEnd"
+        : IsShown(pauseDialogue) ? "pause"
+        : IsShown(objectiveDialogue) ? "objective"
+        : "none";
+
     public void ShowObjectiveDialogue(string objectiveText)
     {
         if (objectiveDialogue is null)

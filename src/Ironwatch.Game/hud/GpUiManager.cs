@@ -1,5 +1,4 @@
 using Ironwatch.Engine;
-using Ironwatch.Game.Menus;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Hud;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using static Ironwatch.Content.Hud.HudLayout;
+using static Ironwatch.Content.Interface.InterfaceBoxes;
+
+namespace Ironwatch.Content.Hud;
+
+/// <summary>
+/// A dialog's frame: a dimmed screen that keeps presses off the controls behind, a card in the middle with its
+/// title, and a row of buttons along the card's foot, the primary one first.
+/// </summary>
+internal sealed class DialogFrame
+{
+    private const float ButtonWidth = 300f;
+    private const float ButtonHeight = 100f;
+    private const float ButtonGap = 30f;
+
+    private readonly Vector2 cardSize;
+    private int buttons;
+    private int buttonCount;
+
+    private DialogFrame(GameObject root, Image card, Vector2 cardSize)
+    {
+        this.root = root;
+        this.card = card;
+        this.cardSize = cardSize;
+    }
+
+    public GameObject root { get; }
+
+    public Image card { get; }
+
+    public static DialogFrame Build(Transform parent, string name, string title, Vector2 cardSize, int buttonCount)
+    {
+        var root = Cover(parent, name, new Color(0f, 0f, 0f, 0.55f), blocksPresses: true).gameObject;
+        var card = Panel(root.transform, "Card", new Color(0.09f, 0.11f, 0.15f, 0.96f), Middle, Vector2.Zero, cardSize);
+        var heading = Label(card.transform, "Title", title, 54f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 30f), new Vector2(cardSize.X - 60f, 80f), bold: true);
+        heading.color = HintInk;
+        root.SetActive(false);
+        return new DialogFrame(root, card, cardSize) { buttonCount = buttonCount };
+    }
+
+    /// <summary>A line of text on the card, <paramref name="top"/> units below its top edge.</summary>
+    public Text Text(string name, string text, float top, float fontSize = 34f, float height = 160f) =>
+        Label(card.transform, name, text, fontSize, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, top), new Vector2(cardSize.X - 80f, height));
+
+    /// <summary>The next button of the row, green when it is the primary one; its caption names its key.</summary>
+    public Button Button(string name, string caption, Action pressed, bool primary, params InputBinding[] bindings)
+    {
+        var rowWidth = (buttonCount * ButtonWidth) + ((buttonCount - 1) * ButtonGap);
+        var x = (-rowWidth * 0.5f) + (ButtonWidth * 0.5f) + (buttons * (ButtonWidth + ButtonGap));
+        buttons++;
+        var button = LabelledButton(
+            card.transform, name, caption, 32f, primary ? PrimaryFace : SecondaryFace, BottomCentre, new Vector2(x, -40f), new Vector2(ButtonWidth, ButtonHeight), bindings);
+        button.onClick.AddListener(pressed);
+        return button;
+    }
+}

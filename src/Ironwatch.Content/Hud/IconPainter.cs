@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Hud;
+
+/// <summary>
+/// Paints the interface's small pictures into RGBA pixels: filled boxes and triangles in unit coordinates
+/// (0..1, y down), one colour each, on a clear ground.
+/// </summary>
+internal sealed class IconPainter
+{
+    private readonly int size;
+    private readonly byte[] pixels;
+
+    public IconPainter(int size)
+    {
+        this.size = size;
+        pixels = new byte[size * size * 4];
+    }
+
+    public IconPainter Box(float left, float top, float right, float bottom, Color colour) =>
+        Fill(colour, point => point.X >= left && point.X <= right && point.Y >= top && point.Y <= bottom);
+
+    public IconPainter Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour) =>
+        Fill(colour, point =>
+        {
+            var first = Side(a, b, point);
+            var second = Side(b, c, point);
+            var third = Side(c, a, point);
+            return (first >= 0f && second >= 0f && third >= 0f) || (first <= 0f && second <= 0f && third <= 0f);
+        });
+
+    public Sprite ToSprite(string name) => new(name, size, size, pixels);
+
+    private static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+        ((to.X - from.X) * (point.Y - from.Y)) - ((to.Y - from.Y) * (point.X - from.X));
+
+    private IconPainter Fill(Color colour, Func<Vector2, bool> inside)
+    {
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                if (!inside(new Vector2((x + 0.5f) / size, (y + 0.5f) / size)))
+                {
+                    continue;
+                }
+
+                var index = ((y * size) + x) * 4;
+                pixels[index] = ToByte(colour.r);
+                pixels[index + 1] = ToByte(colour.g);
+                pixels[index + 2] = ToByte(colour.b);
+                pixels[index + 3] = ToByte(colour.a);
+            }
+        }
+
+        return this;
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+}
