@@ -7,8 +7,9 @@ namespace Ironwatch.Autopilot;
 /// <summary>
 /// The autopilot's choices, from what it perceives to what it wants of the controls: confirm a dialog that waits
 /// for it, go to the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
-/// blows in reach, the miniguns held while they are locked, a rocket or a bomb now and then. Its own timings come
-/// from a random sequence of the run's seed, so a seeded run plays the same every time.
+/// blows in reach (a step back from one too close), the miniguns held while they are locked, a rocket or a bomb
+/// now and then. Its own timings come from a random sequence of the run's seed, so a seeded run plays the same
+/// every time.
 /// </summary>
 internal sealed class AutopilotBrain(int seed)
 {
@@ -20,6 +21,9 @@ internal sealed class AutopilotBrain(int seed)
 
     /// <summary>Within this the robot stops and strikes.</summary>
     public const float StrikeReach = 5f;
+
+    /// <summary>Nearer than this a criminal is under the robot's blows and below its guns: the robot steps back.</summary>
+    public const float TooClose = 3f;
 
     /// <summary>Within this, the view is turned from the robot rather than from the camera, so the robot faces the criminal.</summary>
     public const float FaceFromRobotWithin = 15f;
@@ -164,6 +168,12 @@ internal sealed class AutopilotBrain(int seed)
         if (seen.targetDistance > StrikeReach)
         {
             intent.forward = true;
+            return;
+        }
+
+        if (seen.targetDistance < TooClose)
+        {
+            intent.back = true;
             return;
         }
 

@@ -6,6 +6,9 @@ internal struct AutopilotIntent
     /// <summary>Push forward on the movement stick.</summary>
     public bool forward;
 
+    /// <summary>Pull back on the movement stick.</summary>
+    public bool back;
+
     /// <summary>Hold the fire button.</summary>
     public bool fire;
 

@@ -5,7 +5,7 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
-/// controls as their bindings do (W to move, F to fire, Space, Q, E, R, B, Enter), and a pointer held on the look
+/// controls as their bindings do (W and S to move, F to fire, Space, Q, E, R, B, Enter), and a pointer held on the look
 /// region and dragged to turn the view. A tapped key goes up on the next frame; the pointer is lifted and set down
 /// again before it would leave its patch of screen.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class InputActuator
     private const float LeastTurn = 0.01f;
 
     private bool forwardHeld;
+    private bool backHeld;
     private bool fireHeld;
     private KeyCode? tapped;
     private bool pointerDown;
@@ -41,6 +42,7 @@ internal sealed class InputActuator
         }
 
         Hold(KeyCode.W, intent.forward, ref forwardHeld);
+        Hold(KeyCode.S, intent.back, ref backHeld);
         Hold(KeyCode.F, intent.fire, ref fireHeld);
         if (KeyOf(intent.press) is { } press)
         {
