@@ -41,7 +41,7 @@ public sealed class LabSoundTests
 
     [Theory]
     [InlineData(KeyCode.Tab)]
-    [InlineData(KeyCode.G)]
+    [InlineData(KeyCode.Space)]
     [InlineData(KeyCode.Q)]
     public void A_press_of_any_of_the_labs_buttons_clicks(KeyCode key)
     {
@@ -59,7 +59,7 @@ public sealed class LabSoundTests
     [Fact]
     public void A_button_the_next_scenes_manager_hooks_again_still_clicks_once_through_the_newest_manager()
     {
-        var button = lab.Controls.equip;
+        var button = lab.Controls.Robot.equip;
         var listeners = button.onClick.listenerCount;
         var newer = Build();
         Step(0.1f);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Ironwatch.Content.Enemies;
+using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
 
@@ -10,7 +12,10 @@ namespace Ironwatch.Game.Tests.Enemies;
 
 using State = Ironwatch.Game.Enemies.State;
 
-/// <summary>The lab street in play, with a stand-in robot that walks up the street, takes off and punches.</summary>
+/// <summary>
+/// The lab street in play under the level's mediator, with a stand-in robot that walks up the street, takes off and
+/// punches.
+/// </summary>
 public sealed class LabStreetTests
 {
     private const double Frame = 0.02;
@@ -18,16 +23,26 @@ public sealed class LabStreetTests
 
     private readonly GameObject robot;
     private readonly HeroControllerExtension health;
+    private readonly IReadOnlyList<EnemyAI> brawlers;
+    private readonly GamePlayManager mediator;
 
     public LabStreetTests()
     {
         GameStatics.Reset();
         GameRandom.InitState(5);
-        RobotLabStreet.Build(new GameObject("Lab").transform);
+        var lab = new GameObject("Lab");
+        GameCity.Build(lab.transform);
+        brawlers = RobotLabStreet.Build(lab.transform);
         robot = RobotDouble.Build(Vector3.Zero);
         health = robot.AddComponent<HeroControllerExtension>();
         health.healthLeft = health.totalHealth = 100f;
+        mediator = StreetMediator.Start(robot);
+        LevelTraceFields.RegisterPlay();
     }
+
+    private int KillCount => mediator.enemiesKilledSoFar;
+
+    private int AliveCount => brawlers.Count(brawler => brawler && !brawler.died);
 
     private void WalkTo(float z)
     {
@@ -38,9 +53,9 @@ public sealed class LabStreetTests
         }
     }
 
-    private static EnemyAI? Striking() => RobotLabStreet.BuiltBrawlers.FirstOrDefault(b => b && b.attackOnce);
+    private EnemyAI? Striking() => brawlers.FirstOrDefault(b => b && b.attackOnce);
 
-    private static EnemyAI RunUntilStruck()
+    private EnemyAI RunUntilStruck()
     {
         for (var frame = 0; frame < 1000; frame++)
         {
@@ -66,9 +81,9 @@ public sealed class LabStreetTests
     public void The_brawlers_patrol_until_the_robot_comes_near_then_run_at_it_and_strike_it()
     {
         GameLoop.RunFor(2, Frame);
-        Assert.Equal(5, RobotLabStreet.AliveCount);
-        Assert.All(RobotLabStreet.BuiltBrawlers, b => Assert.True(b.currentState is State.walk or State.idle));
-        Assert.Contains(RobotLabStreet.BuiltBrawlers, b => b.GetComponent<Ironwatch.Game.Platform.Paths.PathMover>()!.isMoving && !b.GetComponent<Ironwatch.Game.Platform.Paths.PathMover>()!.isPaused);
+        Assert.Equal(5, AliveCount);
+        Assert.All(brawlers, b => Assert.True(b.currentState is State.walk or State.idle));
+        Assert.Contains(brawlers, b => b.GetComponent<Ironwatch.Game.Platform.Paths.PathMover>()!.isMoving && !b.GetComponent<Ironwatch.Game.Platform.Paths.PathMover>()!.isPaused);
 
         WalkTo(40f);
         var striker = RunUntilStruck();
@@ -88,31 +103,31 @@ public sealed class LabStreetTests
         var container = brawler.transform.parent!.gameObject;
 
         Punch(brawler);
-        Assert.Equal(0, RobotLabStreet.KillCount);
+        Assert.Equal(0, KillCount);
         Punch(brawler);
 
         Assert.True(brawler.died);
-        Assert.Equal(1, RobotLabStreet.KillCount);
-        Assert.Equal(4, RobotLabStreet.AliveCount);
+        Assert.Equal(1, KillCount);
+        Assert.Equal(4, AliveCount);
         Assert.False(brawler.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(container);
         GameLoop.RunFor(1.9, Frame);
         Assert.False(container);
-        Assert.Equal(4, RobotLabStreet.AliveCount);
+        Assert.Equal(4, AliveCount);
     }
 
     [Fact]
     public void A_rocket_kills_a_brawler_outright_and_is_used_up()
     {
         GameLoop.RunFor(1, Frame);
-        var target = RobotLabStreet.BuiltBrawlers[2];
+        var target = brawlers[2];
         var rocket = RobotDouble.Striker(GameTags.Fire, target.transform.GetChild(EnemyAI.HitBoxChild).position);
 
         GameLoop.RunFrame(Frame);
 
         Assert.True(target.died);
         Assert.False(rocket);
-        Assert.Equal(1, RobotLabStreet.KillCount);
+        Assert.Equal(1, KillCount);
     }
 
     [Fact]
@@ -122,7 +137,7 @@ public sealed class LabStreetTests
         while (chaser is null && robot.transform.position.Z < 60f)
         {
             WalkTo(robot.transform.position.Z + 0.5f);
-            chaser = RobotLabStreet.BuiltBrawlers.FirstOrDefault(b => b.currentState == State.attack);
+            chaser = brawlers.FirstOrDefault(b => b.currentState == State.attack);
         }
 
         Assert.NotNull(chaser);
@@ -143,23 +158,23 @@ public sealed class LabStreetTests
     }
 
     [Fact]
-    public void The_trace_records_the_brawlers_alive_and_killed()
+    public void The_trace_records_the_brawlers_killed()
     {
         var file = Path.Combine(Path.GetTempPath(), "ironwatch-street-" + Guid.NewGuid().ToString("N") + ".jsonl");
         try
         {
             Assert.True(TraceLog.Open(file));
             GameLoop.RunFor(1.01, Frame);
-            RobotLabStreet.BuiltBrawlers[0].ChangeState(State.death);
+            brawlers[0].ChangeState(State.death);
             GameLoop.RunFor(1, Frame);
             TraceLog.Close();
 
             var states = File.ReadAllLines(file)
                 .Select(line => JsonDocument.Parse(line).RootElement)
                 .Where(record => record.GetProperty("type").GetString() == "state")
-                .Select(record => (Enemies: record.GetProperty("enemies").GetInt32(), Kills: record.GetProperty("kills").GetInt32()))
+                .Select(record => record.GetProperty("kills").GetInt32())
                 .ToList();
-            Assert.Equal([(5, 0), (4, 1)], states);
+            Assert.Equal([0, 1], states);
         }
         finally
         {

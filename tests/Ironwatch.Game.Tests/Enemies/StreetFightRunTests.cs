@@ -4,7 +4,10 @@ using Ironwatch.Game.Tests.Program;
 
 namespace Ironwatch.Game.Tests.Enemies;
 
-/// <summary>The real program, headless, in the robot lab: the robot walks up the street, brawlers come at it, it punches back.</summary>
+/// <summary>
+/// The real program, headless, in the robot lab: the robot walks up the street, brawlers come at it, it punches back
+/// and the mediator counts them down among the lab's seven criminals.
+/// </summary>
 public sealed class StreetFightRunTests : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ironwatch-street-" + Guid.NewGuid().ToString("N"));
@@ -42,13 +45,13 @@ public sealed class StreetFightRunTests : IDisposable
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(record => record.GetProperty("type").GetString() == "state")
             .Select(record => (
-                Enemies: record.GetProperty("enemies").GetInt32(),
+                ToKill: record.GetProperty("toKill").GetInt32(),
                 Kills: record.GetProperty("kills").GetInt32(),
                 Health: record.GetProperty("robot.health").GetDouble()))
             .ToList();
         Assert.Equal(22, states.Count);
-        Assert.Equal((5, 0, 100.0), states[0]);
-        Assert.All(states, s => Assert.Equal(5, s.Enemies + s.Kills));
+        Assert.Equal((7, 0, 100.0), states[0]);
+        Assert.All(states, s => Assert.Equal(7, s.ToKill));
         for (var i = 1; i < states.Count; i++)
         {
             Assert.True(states[i].Kills >= states[i - 1].Kills, "kills never fall");
@@ -59,7 +62,6 @@ public sealed class StreetFightRunTests : IDisposable
         Assert.True(firstKill > 0, "a brawler falls");
         Assert.True(states[firstKill - 1].Health < 100.0, "the robot was struck before it struck back");
         Assert.True(states[^1].Kills >= 2, "kills " + states[^1].Kills);
-        Assert.True(states[^1].Enemies <= 3);
     }
 
     private static string Time(double seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using Ironwatch.Autopilot;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Robot;
@@ -38,7 +39,7 @@ public sealed class AutopilotTests
         Assert.Same(lab.Robot.Controller, seen.robot);
         Assert.Same(lab.Robot.Camera, seen.view);
         Assert.Equal(2, seen.guns.Count);
-        var nearest = RobotLabStreet.BuiltBrawlers.MinBy(brawler => ScenePerception.Flat(brawler.transform.position).Length())!;
+        var nearest = lab.Brawlers.MinBy(brawler => ScenePerception.Flat(brawler.transform.position).Length())!;
         Assert.True(seen.hasTarget);
         Assert.Equal(nearest.transform.position, seen.target);
 
@@ -48,24 +49,34 @@ public sealed class AutopilotTests
     }
 
     [Theory]
-    [InlineData(true, false, new[] { "Confirm", "None", "Confirm" }, false)]
-    [InlineData(false, true, new[] { "None", "None", "None" }, true)]
-    public void An_end_dialog_is_confirmed_once_a_second_and_a_failed_level_stops_it(
-        bool complete, bool failed, string[] presses, bool stops)
+    [InlineData(ShownDialog.Objective, new[] { "None", "None", "Confirm", "None", "Confirm" }, false)]
+    [InlineData(ShownDialog.Pause, new[] { "None", "None", "Confirm", "None", "Confirm" }, false)]
+    [InlineData(ShownDialog.LevelComplete, new[] { "None", "None", "Confirm", "None", "Confirm" }, false)]
+    [InlineData(ShownDialog.LevelFailed, new[] { "None", "None", "None", "None", "None" }, true)]
+    public void A_dialog_is_read_for_a_moment_then_confirmed_once_a_second_and_a_failed_level_stops_it(
+        string dialog, string[] presses, bool stops)
     {
-        GameConstants.levelComplete = complete;
-        GameConstants.levelFailed = failed;
+        var ui = lab.Controls.Manager;
+        Action show = dialog switch
+        {
+            ShownDialog.Objective => () => ui.ShowObjectiveDialogue("Stop them."),
+            ShownDialog.Pause => ui.ShowPauseDialogue,
+            ShownDialog.LevelComplete => ui.ShowLevelCompleteDialogue,
+            _ => ui.ShowLevelFailDialogue,
+        };
+        show();
         var seen = new ScenePerception();
         var brain = new AutopilotBrain(1);
 
-        var chosen = new[] { 0.0, 0.5, 1.0 }.Select(now =>
+        var chosen = new[] { 0.0, 1.0, 1.5, 2.0, 2.5 }.Select(now =>
         {
             seen.Refresh(now);
             return brain.Decide(seen, now);
         }).ToList();
 
+        Assert.Equal(dialog, seen.dialog);
         Assert.Equal(presses, chosen.Select(intent => intent.press.ToString()));
-        Assert.All(chosen, intent => Assert.False(intent.forward || intent.fire || intent.look));
+        Assert.All(chosen, intent => Assert.False(intent.forward || intent.back || intent.fire || intent.look));
         Assert.Equal(stops, brain.hasStopped);
     }
 
@@ -119,12 +130,12 @@ public sealed class AutopilotTests
 
         actuator.Apply(new AutopilotIntent { press = AutopilotPress.Punch }, seen);
         GameLoop.RunFrame(RobotStage.Frame);
-        var pressed = lab.Controls.punch.isPressed;
+        var pressed = lab.Controls.Robot.punch.isPressed;
         actuator.Apply(default, seen);
         GameLoop.RunFrame(RobotStage.Frame);
 
         Assert.True(pressed);
-        Assert.False(lab.Controls.punch.isPressed);
+        Assert.False(lab.Controls.Robot.punch.isPressed);
         Assert.True(lab.Robot.Controller.isStriking);
     }
 }

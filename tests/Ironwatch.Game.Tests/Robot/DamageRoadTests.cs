@@ -11,22 +11,24 @@ namespace Ironwatch.Game.Tests.Robot;
 using State = Ironwatch.Game.Enemies.State;
 
 /// <summary>
-/// Every road from a weapon of the real robot to a target the player gets: the lab's robot, controls and relay,
+/// Every road from a weapon of the real robot to a target the player gets: the lab's robot, interface and mediator,
 /// a brawler and an armed criminal of the real templates and a training figure of the lab, played through the
 /// controls' keys and the look stick. The robot stands at the origin facing +Z; the target is placed where that weapon is used.
 /// </summary>
-public sealed class DamageRoadTests
+public sealed class DamageRoadTests : IDisposable
 {
     private const float ChestHeight = 1.2f;
 
     private readonly BuiltLab lab;
+    private readonly WeaponReports reports;
 
     public DamageRoadTests()
     {
         GameStatics.Reset();
         GameRandom.InitState(11);
+        reports = new WeaponReports();
         lab = RobotLabScene.Build();
-        foreach (var brawler in RobotLabStreet.BuiltBrawlers)
+        foreach (var brawler in lab.Brawlers)
         {
             EngineObject.Destroy(brawler.transform.parent!.gameObject);
         }
@@ -38,6 +40,8 @@ public sealed class DamageRoadTests
 
         RobotStage.Run(0.3);
     }
+
+    public void Dispose() => reports.Dispose();
 
     public enum Weapon
     {
@@ -83,17 +87,22 @@ public sealed class DamageRoadTests
         var brawler = target == Target.Brawler ? SpawnBrawler(spot) : null;
         var criminal = target == Target.ArmedCriminal ? SpawnArmedCriminal(spot, weapon) : null;
         var figure = target == Target.TrainingFigure ? KeepOneFigure(spot) : null;
+        if (weapon is Weapon.Punch or Weapon.Kick)
+        {
+            LookAway();
+        }
+
         if (brawler is not null && weapon is Weapon.Punch or Weapon.Kick)
         {
             Assert.True(RobotStage.RunUntil(() => brawler.attackOnce, 6.0) < 6.0, "the brawler closes in and strikes");
         }
 
         var standing = (Component?)brawler ?? (Component?)criminal ?? figure!;
-        Use(weapon, () => standing.transform.position + new Vector3(0f, ChestHeight, 0f));
+        Use(weapon, () => standing.transform.position + new Vector3(0f, ChestHeight, 0f), () => brawler?.died == true || criminal?.state == ArmedCriminalState.Dead || figure?.hits >= 2);
         RobotStage.Run(0.5);
 
         Assert.Equal(reported, Reports(weapon) > 0);
-        Assert.Equal(kills, RobotLabStreet.KillCount);
+        Assert.Equal(kills, lab.Mediator.enemiesKilledSoFar);
         if (brawler is not null)
         {
             Assert.True(brawler.died);
@@ -149,9 +158,9 @@ public sealed class DamageRoadTests
         RobotStage.Run(0.2);
         InputFeed.KeyUp(KeyCode.F);
 
-        Assert.True(lab.Driver.minigunReports > 0);
+        Assert.True(reports.minigun > 0);
         Assert.True(brawler.died);
-        Assert.Equal(1, RobotLabStreet.KillCount);
+        Assert.Equal(1, lab.Mediator.enemiesKilledSoFar);
     }
 
     private static Vector3 SpotFor(Weapon weapon) => weapon switch
@@ -200,23 +209,15 @@ public sealed class DamageRoadTests
         return figures[0];
     }
 
-    private void Use(Weapon weapon, Func<Vector3> aimPoint)
+    private void Use(Weapon weapon, Func<Vector3> aimPoint, Func<bool> down)
     {
         switch (weapon)
         {
             case Weapon.Punch:
-                LookAway();
-                Press(KeyCode.Q);
-                RobotStage.Run(1.2);
-                Press(KeyCode.Q);
-                RobotStage.Run(1.2);
+                Blows(KeyCode.Q, down);
                 break;
             case Weapon.Kick:
-                LookAway();
-                Press(KeyCode.E);
-                RobotStage.Run(1.2);
-                Press(KeyCode.E);
-                RobotStage.Run(1.2);
+                Blows(KeyCode.E, down);
                 break;
             case Weapon.Minigun:
                 LookStick.Aim(lab.Robot.Camera, aimPoint, 3.0);
@@ -240,11 +241,24 @@ public sealed class DamageRoadTests
 
     private int Reports(Weapon weapon) => weapon switch
     {
-        Weapon.Minigun => lab.Driver.minigunReports,
-        Weapon.Rocket => lab.Driver.rocketHits,
-        Weapon.PlasticBomb => lab.Driver.bombHits,
-        _ => lab.Driver.minigunReports + lab.Driver.rocketHits + lab.Driver.bombHits,
+        Weapon.Minigun => reports.minigun,
+        Weapon.Rocket => reports.rockets,
+        Weapon.PlasticBomb => reports.bombs,
+        _ => reports.all,
     };
+
+    /// <summary>
+    /// Blows until the target is down, at most four: one thrown while the robot reels from the brawler's own blow
+    /// swings in the reeling pose and may go wide.
+    /// </summary>
+    private void Blows(KeyCode key, Func<bool> down)
+    {
+        for (var blow = 0; blow < 4 && !down(); blow++)
+        {
+            Press(key);
+            RobotStage.Run(1.2);
+        }
+    }
 
     private static void Press(KeyCode key)
     {

@@ -3,20 +3,49 @@ using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Hud;
-using Ironwatch.Game.Robot;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Game.Tests.Robot;
 
-/// <summary>The lab built in process and played through its on-screen controls' key bindings.</summary>
-public sealed class RobotLabDriverTests
+/// <summary>The lab built in process and played through the interface's key bindings, the mediator between.</summary>
+public sealed class RobotLabTests : IDisposable
 {
     private readonly BuiltLab lab;
+    private readonly WeaponReports reports;
 
-    public RobotLabDriverTests()
+    public RobotLabTests()
     {
         GameStatics.Reset();
+        reports = new WeaponReports();
         lab = RobotLabScene.Build();
         RobotStage.Run(0.5);
+    }
+
+    public void Dispose() => reports.Dispose();
+
+    [Fact]
+    public void The_lab_opens_at_once_as_a_shooting_level_with_its_controls_shown_and_its_criminals_to_stop()
+    {
+        Assert.False(lab.Controls.Manager.isGamePaused);
+        Assert.True(lab.Controls.Manager.isShootingLevel);
+        Assert.True(lab.Controls.FireButton.gameObject.activeInHierarchy);
+        Assert.True(lab.Controls.Robot.joystick.gameObject.activeInHierarchy);
+        Assert.Equal(lab.Brawlers.Count + lab.ArmedCriminals.Count, lab.Mediator.totalEnemiesToKill);
+        Assert.Equal("0/7", lab.Controls.Manager.criminalCount!.text);
+        Assert.Equal(ShownDialog.None, ShownDialog.Read());
+    }
+
+    [Fact]
+    public void The_stick_keys_walk_the_robot_through_the_interfaces_stick()
+    {
+        var start = lab.Robot.Root.transform.position;
+        InputFeed.KeyDown(KeyCode.W);
+        RobotStage.Run(1.5);
+        InputFeed.KeyUp(KeyCode.W);
+        RobotStage.Run(RobotStage.Frame);
+
+        Assert.True(lab.Robot.Root.transform.position.Z - start.Z > 2f, "walked to " + lab.Robot.Root.transform.position);
+        Assert.Equal(0f, lab.Robot.Controller.v);
     }
 
     [Theory]
@@ -55,15 +84,15 @@ public sealed class RobotLabDriverTests
 
         RobotStage.Run(1.0);
         Assert.All(lab.Robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
-        Assert.Equal(0, lab.Driver.minigunReports);
+        Assert.Equal(0, reports.minigun);
 
         InputFeed.KeyDown(KeyCode.F);
         RobotStage.Run(1.0);
         InputFeed.KeyUp(KeyCode.F);
 
-        Assert.True(lab.Driver.minigunReports > 10, "reports: " + lab.Driver.minigunReports);
+        Assert.True(reports.minigun > 10, "reports: " + reports.minigun);
         Assert.All(lab.Robot.Weapons.Guns, gun => Assert.True(gun.isTargetLocked));
-        Assert.True(lab.Controls.crossHair.Red.activeSelf);
+        Assert.True(lab.Controls.CrossHair.Red.activeSelf);
         var dummy = EngineObject.FindObjectsOfType<LabDummy>().Single(d => d.transform.position == target);
         Assert.True(dummy.hits > 0);
     }
@@ -75,10 +104,11 @@ public sealed class RobotLabDriverTests
         RobotStage.Run(0.1);
         InputFeed.KeyUp(KeyCode.R);
 
-        RobotStage.RunUntil(() => lab.Driver.rocketHits > 0, 3.0);
+        RobotStage.RunUntil(() => reports.rockets > 0, 3.0);
 
-        Assert.Equal(1, lab.Driver.rocketHits);
+        Assert.Equal(1, reports.rockets);
         Assert.True(GpUiManager.fireCheckBool);
+        Assert.Contains(EngineObject.FindObjectsOfType<LabDummy>(), figure => figure.hits > 0);
     }
 
     [Fact]
@@ -91,20 +121,7 @@ public sealed class RobotLabDriverTests
         RobotStage.Run(2.0);
 
         Assert.False(GpUiManager.fireCheckBool);
-        Assert.True(lab.Driver.bombHits >= 2, "bomb hits: " + lab.Driver.bombHits);
-    }
-
-    [Fact]
-    public void Picking_up_swaps_the_lying_person_for_the_one_in_hand()
-    {
-        InputFeed.KeyDown(KeyCode.G);
-        RobotStage.Run(0.1);
-        InputFeed.KeyUp(KeyCode.G);
-        RobotStage.Run(2.2);
-
-        Assert.False(lab.Driver.lyingPerson!.activeSelf);
-        Assert.True(lab.Driver.carriedPerson!.activeInHierarchy);
-        Assert.True(lab.Robot.Controller.isPersonInHand);
+        Assert.True(reports.bombs >= 2, "bomb hits: " + reports.bombs);
     }
 
     [Fact]
@@ -112,11 +129,11 @@ public sealed class RobotLabDriverTests
     {
         Press(KeyCode.Space);
         RobotStage.Run(1.0);
-        Assert.True(lab.Driver.isFlying);
+        Assert.True(lab.Controls.Manager.isFlying);
 
         Press(KeyCode.Space);
         RobotStage.Run(4.0);
-        Assert.False(lab.Driver.isFlying);
+        Assert.False(lab.Controls.Manager.isFlying);
         Assert.False(lab.Robot.Controller.PlayerState());
     }
 
