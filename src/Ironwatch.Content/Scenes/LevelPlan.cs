@@ -37,7 +37,7 @@ internal static class LevelPlan
     [
         //  level kind         criminals start               heading picking
         new(1,  Rescue,      0,  new(-20, 0, -30),    0f,   new(10, 0, 20),      "Learn to walk and fly, then carry the injured man to the hospital."),
-        new(2,  Shooting,    6,  new(0, 0, -40),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
+        new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
         new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
         new(4,  Shooting,    6,  new(20, 0, 30),      180f, null,                "Car thieves are getting away. Take down 6 of them."),
         new(5,  Shooting,    8,  new(-80, 0, 60),     270f, null,                "A drug deal under the bridge. Stop 8 dealers."),
