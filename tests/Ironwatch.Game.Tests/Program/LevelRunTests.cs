@@ -47,17 +47,20 @@ public sealed class LevelRunTests : IDisposable
         Assert.DoesNotContain(records, record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins");
     }
 
-    [Fact]
-    public void Esc_in_play_pauses_time_almost_to_a_stop_and_Esc_again_resumes_it()
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(34, true)]
+    public void Esc_in_the_cut_scene_or_in_play_pauses_time_almost_to_a_stop_and_Esc_again_resumes_it(int pauseAt, bool inPlay)
     {
         var script = Path.Combine(folder, "pause.script");
-        File.WriteAllLines(script,
-        [
-            "30 key Enter down", "30.1 key Enter up", "31 key Enter down", "31.1 key Enter up",
-            "# in play: pause, wait, resume",
-            "34 key Escape down", "34.1 key Escape up",
-            "37 key Escape down", "37.1 key Escape up",
-        ]);
+        var lines = new List<string>();
+        if (inPlay)
+        {
+            lines.AddRange(["# confirm the objective first", "30 key Enter down", "30.1 key Enter up", "31 key Enter down", "31.1 key Enter up"]);
+        }
+
+        lines.AddRange([pauseAt + " key Escape down", pauseAt + ".1 key Escape up", (pauseAt + 3) + " key Escape down", (pauseAt + 3) + ".1 key Escape up"]);
+        File.WriteAllLines(script, lines);
 
         var records = Play("--level", "2", "--script", script, "--frames", "2640");
 
@@ -68,10 +71,10 @@ public sealed class LevelRunTests : IDisposable
             return (state.GetProperty("timeScale").GetDouble(), state.GetProperty("dialog").GetString());
         }
 
-        Assert.Equal((1.0, "none"), At(33));
-        Assert.Equal((0.00001, "pause"), At(35));
-        Assert.Equal((0.00001, "pause"), At(36));
-        Assert.Equal((1.0, "none"), At(38));
+        Assert.Equal((1.0, "none"), At(pauseAt - 1));
+        Assert.Equal((0.00001, "pause"), At(pauseAt + 1));
+        Assert.Equal((0.00001, "pause"), At(pauseAt + 2));
+        Assert.Equal((1.0, "none"), At(pauseAt + 4));
     }
 
     private List<JsonElement> Play(params string[] args)
