@@ -2,7 +2,9 @@ using System.Numerics;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Content.Hud;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
@@ -122,6 +124,9 @@ public sealed class GamePlaySceneTests
         Assert.NotSame(mediator.miniGunFireHandler, mediator.miniGunFireHandler2);
         Assert.NotNull(mediator.rocketLauncherHandler);
         Assert.Same(Root("LevelHandler").GetComponent<LevelHandler>(), mediator.levelHandler);
+        Assert.Same(Root("GpUiManager").GetComponent<GpUiManager>(), mediator.gpUiManager);
+        var fire = mediator.gpUiManager!.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.name == RobotControls.FireName);
+        Assert.Equal((1, 1), (fire.onPress.listenerCount, fire.onRelease.listenerCount));
         Assert.False(mediator.dustParticles!.activeSelf);
         Assert.NotNull(Root("NpcManager").GetComponent<EnemyManager>());
     }
