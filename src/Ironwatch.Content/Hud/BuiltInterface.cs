@@ -6,7 +6,7 @@ namespace Ironwatch.Content.Hud;
 
 /// <summary>
 /// The game play interface as built, with what the scene still has to connect: the fire button's press and release
-/// (the mediator's trigger), the look region, the cross-hair, the skip button (the cut scene's), and the guidance
+/// (the mediator's trigger), the look region, the cross-hair, and the guidance
 /// arrow, which rides in the world above the robot.
 /// </summary>
 public sealed record BuiltInterface(
@@ -17,7 +17,6 @@ public sealed record BuiltInterface(
     DragRegion LookRegion,
     CrossHairMarks CrossHair,
     Button PauseButton,
-    Button SkipButton,
     GameObject Arrow)
 {
     /// <summary>Held to fire the miniguns; bound by the scene to the mediator's fire-down and fire-up.</summary>

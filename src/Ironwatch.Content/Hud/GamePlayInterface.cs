@@ -16,7 +16,6 @@ namespace Ironwatch.Content.Hud;
 public static class GamePlayInterface
 {
     public const string PauseName = "PauseButton";
-    public const string SkipName = "SkipButton";
 
     /// <summary>Timer fill drained per second before the manager's own division and the level's factor: about five minutes of level 2.</summary>
     public const float TimerDrainPerSecond = 0.017f;
@@ -39,20 +38,20 @@ public static class GamePlayInterface
         SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager);
         var crossHair = CrossHairBoxes.Build(layer);
 
+        // The cross-hair belongs to play: hidden with the controls in cut scenes and dialogs.
+        manager.commonControls = [.. manager.commonControls!, crossHair.Green.transform.parent!.gameObject];
+
         var pause = LabelledButton(layer, PauseName, "Pause\n[Esc]", 26f, ButtonFace, TopRight, new Vector2(-24f, 24f), new Vector2(150f, 100f),
             InputBinding.Key(KeyCode.Escape), InputBinding.Gamepad(GamepadButton.Start));
         pause.onClick.AddListener(manager.ShowPauseDialogue);
         manager.pauseButton = pause;
-        var skip = LabelledButton(layer, SkipName, "Skip [Enter]", 30f, ButtonFace, BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 100f),
-            InputBinding.Key(KeyCode.Enter), InputBinding.Gamepad(GamepadButton.FaceDown));
-        skip.gameObject.SetActive(false);
 
         var dialogs = HudDialogs.Build(layer, manager);
         ScreenCovers.Build(layer, manager);
         var arrow = GuidanceArrow.Build();
         manager.ArrowPointer = arrow;
         HideGroups(manager);
-        return new BuiltInterface(manager, canvas, robot, dialogs, look, crossHair, pause, skip, arrow);
+        return new BuiltInterface(manager, canvas, robot, dialogs, look, crossHair, pause, arrow);
     }
 
     /// <summary>Play starts with every group hidden: the objective dialog's OK shows the ones the level uses.</summary>

@@ -47,7 +47,15 @@ public sealed class LevelHandler : Behaviour
     /// <summary>Whether the skip button of the opening cut scene is showing.</summary>
     public bool IsSkipButtonShown => skipButton is { activeInHierarchy: true };
 
-    public void SetObjectiveText() => SetLevelObjectiveText?.Invoke(objectiveText);
+    /// <summary>
+    /// Asks for the objective dialog. The opening is over by then, skipped or not, so its skip button goes too:
+    /// left up, it would offer to skip a cut scene that has already ended.
+    /// </summary>
+    public void SetObjectiveText()
+    {
+        skipButton?.SetActive(false);
+        SetLevelObjectiveText?.Invoke(objectiveText);
+    }
 
     public void SpawnAtStartPosition()
     {

@@ -118,6 +118,10 @@ public sealed class LevelHandlerTests : IDisposable
             Assert.True(fixture.SkipButton.activeSelf);
             Assert.True(fixture.Handler.IsSkipButtonShown);
         }
+
+        // The objective closes the opening, skipped or not: its skip button does not stay up in play.
+        fixture.Handler.SetObjectiveText();
+        Assert.False(fixture.SkipButton.activeSelf);
     }
 
     [Fact]
