@@ -27,7 +27,8 @@ internal static class LevelDressings
         var criminals = CriminalSquad.Build(model, placements);
         var opening = new GameObject("LevelOpening");
         opening.transform.SetParent(model, false);
-        opening.AddComponent<LevelOpening>().realCriminals = criminals;
-        return new LevelDressing(criminals, null, null);
+        var plain = opening.AddComponent<LevelOpening>();
+        plain.realCriminals = criminals;
+        return new LevelDressing(criminals, null, null, plain);
     }
 }

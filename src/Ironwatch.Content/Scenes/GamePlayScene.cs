@@ -45,6 +45,11 @@ public static class GamePlayScene
         manager.character = stage.Robot.Root;
         manager.mainCam = stage.Robot.CameraRig;
         manager.gpManager = stage.Mediator.gameObject;
+        foreach (var dressing in dressings.Values)
+        {
+            dressing.PlainOpening?.objectiveRequested.AddListener(stage.Mediator.ShowAfterCall);
+        }
+
         DressingRoom(manager, stage.Robot.Root);
 
         var dialog = Hidden("DailyAwardDialog");

@@ -131,6 +131,24 @@ public sealed class GamePlaySceneTests
         Assert.NotNull(Root("NpcManager").GetComponent<EnemyManager>());
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(18)]
+    public void A_shooting_level_without_its_mission_yet_opens_with_the_objective_once_its_criminals_stand(int level)
+    {
+        LaunchRequest.Level = level;
+
+        LoadGamePlay();
+        var ui = Root("GpUiManager").GetComponent<GpUiManager>()!;
+        GameLoop.RunFor(9.0, Step);
+        Assert.Equal("none", ui.shownDialog);
+
+        GameLoop.RunFor(2.0, Step);
+        Assert.Equal("objective", ui.shownDialog);
+        var criminals = LevelModelAt(level)!.GetComponentsInChildren<Platform.ShooterKit.CharacterDamage>();
+        Assert.Equal(LevelModelAt(level)!.criminalCount, criminals.Length);
+    }
+
     [Fact]
     public void The_robots_wreck_lies_hidden_with_every_part_strewn_smoking_and_sparking()
     {
