@@ -1,14 +1,17 @@
 using System.Numerics;
+using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.RobotLab;
 
 /// <summary>
 /// The lab's ground (top at height 0), a few city blocks round the robot's start (kept clear of the street that runs
-/// along +Z from z = 30), a sun and the sky. Meshes and materials are built once per process.
+/// along +Z from z = 30), the city's rim of hills round it all, a sun and the sky. Meshes and materials are built once per process.
 /// </summary>
 public static class LabCity
 {
+    private const float GroundHalfExtent = 200f;
+
     private static readonly Color[] Facades =
     [
         new(0.86f, 0.78f, 0.64f), new(0.62f, 0.70f, 0.80f), new(0.80f, 0.56f, 0.48f), new(0.70f, 0.74f, 0.66f),
@@ -17,7 +20,7 @@ public static class LabCity
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("LabCity") { color = Color.white });
     private static readonly Lazy<Mesh> GroundMesh = new(() => new MeshBuilder()
-        .AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), new Color(0.47f, 0.55f, 0.42f))
+        .AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(2f * GroundHalfExtent, 1f, 2f * GroundHalfExtent), new Color(0.47f, 0.55f, 0.42f))
         .AddBox(new Vector3(0f, 0.01f, -10f), new Vector3(60f, 0.02f, 60f), new Color(0.50f, 0.50f, 0.49f))
         .ToMesh("LabGround"));
 
@@ -36,7 +39,7 @@ public static class LabCity
     public static void Build(Transform root)
     {
         var ground = Solid(root, "Ground", Vector3.Zero, GroundMesh.Value);
-        ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(2f * GroundHalfExtent, 1f, 2f * GroundHalfExtent);
         ground.GetComponent<BoxCollider>()!.center = new Vector3(0f, -0.5f, 0f);
 
         for (var i = 0; i < Buildings.Length; i++)
@@ -48,6 +51,7 @@ public static class LabCity
             box.center = new Vector3(0f, height * 0.5f, 0f);
         }
 
+        CityEdge.Build(root, GroundHalfExtent);
         Sky(root);
     }
 
