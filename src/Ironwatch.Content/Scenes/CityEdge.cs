@@ -21,7 +21,7 @@ public static class CityEdge
     private const float SegmentLength = 20f;
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("CityEdge") { color = Color.white });
-    private static readonly ConcurrentDictionary<float, Mesh> HillMeshes = new();
+    private static readonly ConcurrentDictionary<float, Mesh[]> HillMeshes = new();
 
     private static readonly Color Rock = new(0.52f, 0.50f, 0.44f);
     private static readonly Color Grass = new(0.40f, 0.52f, 0.32f);
@@ -34,10 +34,16 @@ public static class CityEdge
     {
         var edge = new GameObject("CityEdge");
         edge.transform.SetParent(root, false);
-        var renderer = edge.AddComponent<MeshRenderer>();
-        renderer.mesh = HillMeshes.GetOrAdd(groundHalfExtent, HillMesh);
-        renderer.material = Vertex.Value;
-        renderer.isStatic = true;
+        // One renderer per stretch, so the renderer's grid batches and culls each where it stands.
+        foreach (var mesh in HillMeshes.GetOrAdd(groundHalfExtent, HillStretches))
+        {
+            var hill = new GameObject("Hill");
+            hill.transform.SetParent(edge.transform, false);
+            var renderer = hill.AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = Vertex.Value;
+            renderer.isStatic = true;
+        }
 
         for (var side = 0; side < 4; side++)
         {
@@ -58,15 +64,16 @@ public static class CityEdge
     private static Quaternion SideTurn(int side) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2f);
 
     /// <summary>Three rising tiers of rock and grass per stretch of the border, pines on the front tier.</summary>
-    private static Mesh HillMesh(float half)
+    private static Mesh[] HillStretches(float half)
     {
-        var mesh = new MeshBuilder();
+        var meshes = new List<Mesh>();
         var stretches = (int)MathF.Ceiling(2f * half / SegmentLength);
         for (var side = 0; side < 4; side++)
         {
             var turn = SideTurn(side);
             for (var i = 0; i < stretches; i++)
             {
+                var mesh = new MeshBuilder();
                 var along = -half + ((i + 0.5f) * SegmentLength);
                 var seed = (i * 7) + (side * 13);
                 var front = 26f + (seed * 5 % 9 * 2.5f);
@@ -86,9 +93,11 @@ public static class CityEdge
                     var foot = new Vector3(along - 5f + (tree * 9f), front + 0.8f, half - Depth + 3f + (seed % 4));
                     mesh.AddCone(Vector3.Transform(foot, turn), 2.4f, 7f + (seed % 3 * 2f), Pine);
                 }
+
+                meshes.Add(mesh.ToMesh("CityEdgeHill"));
             }
         }
 
-        return mesh.ToMesh("CityEdgeHills");
+        return [.. meshes];
     }
 }
