@@ -27,9 +27,6 @@ public static class CityEdge
     private static readonly Color Grass = new(0.40f, 0.52f, 0.32f);
     private static readonly Color Pine = new(0.22f, 0.38f, 0.24f);
 
-    /// <summary>The inner face of the rim's hills, from the origin.</summary>
-    public static float InsideHalfExtent(float groundHalfExtent) => groundHalfExtent - Depth;
-
     public static void Build(Transform root, float groundHalfExtent)
     {
         var edge = new GameObject("CityEdge");
@@ -49,11 +46,10 @@ public static class CityEdge
         {
             var wall = edge.AddComponent<BoxCollider>();
             wall.center = Vector3.Transform(new Vector3(0f, WallTop / 2f, groundHalfExtent - (Depth / 2f)), SideTurn(side));
-            var across = side % 2 == 0 ? new Vector3(2f * groundHalfExtent, WallTop, Depth) : new Vector3(Depth, WallTop, 2f * groundHalfExtent);
-            wall.size = across;
+            wall.size = side % 2 == 0 ? new Vector3(2f * groundHalfExtent, WallTop, Depth) : new Vector3(Depth, WallTop, 2f * groundHalfExtent);
         }
 
-        var inside = InsideHalfExtent(groundHalfExtent);
+        var inside = groundHalfExtent - Depth;
         var guard = edge.AddComponent<WorldEdge>();
         guard.insideMin = new Vector2(-inside, -inside);
         guard.insideMax = new Vector2(inside, inside);

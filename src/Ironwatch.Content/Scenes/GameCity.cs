@@ -5,7 +5,7 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// The city every level plays in: the ground and blocks round downtown, under the day sky, and the street that runs
+/// The city every level plays in: the ground and blocks round downtown inside the rim of hills, under the day sky, and the street that runs
 /// north from the crossing. Levels dress their own places in it.
 /// </summary>
 public static class GameCity

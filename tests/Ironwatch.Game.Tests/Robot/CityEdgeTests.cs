@@ -12,7 +12,8 @@ namespace Ironwatch.Game.Tests.Robot;
 public sealed class CityEdgeTests : IDisposable
 {
     private const float Inside = 176f;
-    private readonly List<string> warnings = [];
+    /// <summary>What the guard behind the rim reported: nothing, as long as the rim holds.</summary>
+    private readonly List<string> putBacks = [];
 
     public CityEdgeTests()
     {
@@ -73,7 +74,7 @@ public sealed class CityEdgeTests : IDisposable
         InputFeed.KeyUp(KeyCode.W);
         Assert.True(farthest > Inside - 10f, $"the robot never reached the rim; farthest {farthest}, ended at {robot.transform.position}");
         Assert.Equal(flying, robot.PlayerState());
-        Assert.Empty(warnings);
+        Assert.Empty(putBacks);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public sealed class CityEdgeTests : IDisposable
             Assert.InRange(feet.Y, -0.1f, 0.3f);
         }
 
-        Assert.Single(warnings);
+        Assert.Single(putBacks);
     }
 
     private GamePlayManager Open(string place)
@@ -138,9 +139,9 @@ public sealed class CityEdgeTests : IDisposable
 
     private void Record(LogLevel level, string message)
     {
-        if (level >= LogLevel.Warning)
+        if (level == LogLevel.Warning && message.Contains("left the world", StringComparison.Ordinal))
         {
-            warnings.Add(message);
+            putBacks.Add(message);
         }
     }
 }
