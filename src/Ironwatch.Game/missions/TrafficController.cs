@@ -1,0 +1,67 @@
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.Paths;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Game.Missions;
+
+/// <summary>
+/// The trigger volume ahead of a traffic car: the car waits, wheels still, while the robot, an enemy or another car of
+/// the robot's side stands in its way, and drives on when one leaves. No count is kept: with two inside, the first to
+/// leave starts the car for one physics step and the other's stay stops it again. A blocker that is destroyed or
+/// switched off inside the volume leaves it all the same, so it never holds the car for good.
+/// </summary>
+public sealed class TrafficController : Behaviour
+{
+    public PathMover? car;
+
+    /// <summary>The wheels' spin, each played on its default clip while the car drives.</summary>
+    public Animation?[] wheelAnims = [];
+
+    protected override void OnTriggerEnter(Collider other) => WaitFor(other);
+
+    protected override void OnTriggerStay(Collider other) => WaitFor(other);
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!Blocks(other))
+        {
+            return;
+        }
+
+        car?.Resume();
+        foreach (var wheel in wheelAnims)
+        {
+            if (wheel is null)
+            {
+                return;
+            }
+
+            wheel.Play();
+        }
+    }
+
+    private void WaitFor(Collider other)
+    {
+        if (!Blocks(other))
+        {
+            return;
+        }
+
+        car?.Pause(0f);
+        foreach (var wheel in wheelAnims)
+        {
+            if (wheel is null)
+            {
+                return;
+            }
+
+            wheel.Stop();
+        }
+    }
+
+    private static bool Blocks(Collider other)
+    {
+        var tag = other.gameObject.tag;
+        return tag == GameTags.Player || tag == GameTags.Enemy || tag == GameTags.Robot;
+    }
+}
