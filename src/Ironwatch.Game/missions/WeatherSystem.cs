@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
 using Ironwatch.Game.State;
@@ -6,7 +7,7 @@ namespace Ironwatch.Game.Missions;
 
 /// <summary>
 /// Draws the level's weather once when the city is created and lights the scene for it: sky, ambient colours, fog and
-/// sun from its record; rain and its sound when it is Rainy; the lamps and lit windows in <see cref="nightObjects"/>
+/// sun from its record; rain round the drawing camera and its sound when it is Rainy; the lamps and lit windows in <see cref="nightObjects"/>
 /// at Night. A weather asked for at launch wins over the draw when the scene has a record of it.
 /// </summary>
 public sealed class WeatherSystem : Behaviour
@@ -15,6 +16,9 @@ public sealed class WeatherSystem : Behaviour
 
     /// <summary>The rain effect; only Rainy shows it, other weathers leave it as the scene made it.</summary>
     public GameObject? Rain;
+
+    /// <summary>How far above the drawing camera the rain is born, so it falls round whichever camera shows the city.</summary>
+    public float rainAboveCamera = 18f;
 
     /// <summary>Street lamps, lit windows and the like, shown at Night and hidden otherwise.</summary>
     public List<GameObject> nightObjects = [];
@@ -48,6 +52,14 @@ public sealed class WeatherSystem : Behaviour
         if (current?.weatherType == WeatherType.Rainy)
         {
             SoundManager.instance?.PlayRainSound();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Rain is { activeSelf: true } && Camera.main is { } view)
+        {
+            Rain.transform.position = view.transform.position + new Vector3(0f, rainAboveCamera, 0f);
         }
     }
 
