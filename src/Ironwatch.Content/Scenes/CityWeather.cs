@@ -54,12 +54,12 @@ public static class CityWeather
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 24f;
         drops.shapeAngle = 4f;
-        drops.rateOverTime = 2600f;
-        drops.maxParticles = 3400;
+        drops.rateOverTime = 4000f;
+        drops.maxParticles = 5200;
         drops.startSpeed = new ParticleRange(24f, 30f);
         drops.startLifetime = new ParticleRange(1.1f, 1.4f);
-        drops.startSize = new ParticleRange(0.12f, 0.18f);
-        drops.colorOverLifetime = LifetimeGradient.Linear(new Color(0.86f, 0.9f, 0.97f, 0.85f), new Color(0.86f, 0.9f, 0.97f, 0.7f));
+        drops.startSize = new ParticleRange(0.05f, 0.08f);
+        drops.colorOverLifetime = LifetimeGradient.Linear(new Color(0.74f, 0.8f, 0.9f, 0.6f), new Color(0.74f, 0.8f, 0.9f, 0.45f));
         drops.blend = ParticleBlend.Alpha;
         return rain;
     }
