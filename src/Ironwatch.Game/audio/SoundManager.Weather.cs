@@ -7,8 +7,6 @@ public sealed partial class SoundManager
 {
     private const float RainLevel = 0.6f;
 
-    public AudioSource? rainSound;
-
     public void PlayRainSound()
     {
         if (rainSound is { isPlaying: false })
