@@ -29,6 +29,7 @@ public static class GamePlayScene
         manager.Environment = Hidden("Environment");
         GameCity.Build(manager.Environment.transform);
         CityWeather.Build(manager.Environment.transform);
+        CityTraffic.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");
         manager.npcManager.AddComponent<EnemyManager>();
 

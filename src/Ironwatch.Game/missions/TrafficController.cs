@@ -17,18 +17,28 @@ public sealed class TrafficController : Behaviour
     /// <summary>The wheels' spin, each played on its default clip while the car drives.</summary>
     public Animation?[] wheelAnims = [];
 
-    protected override void OnTriggerEnter(Collider other) => WaitFor(other);
+    protected override void OnTriggerEnter(Collider other) => React(other, inTheWay: true);
 
-    protected override void OnTriggerStay(Collider other) => WaitFor(other);
+    protected override void OnTriggerStay(Collider other) => React(other, inTheWay: true);
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other) => React(other, inTheWay: false);
+
+    private void React(Collider other, bool inTheWay)
     {
         if (!Blocks(other))
         {
             return;
         }
 
-        car?.Resume();
+        if (inTheWay)
+        {
+            car?.Pause(0f);
+        }
+        else
+        {
+            car?.Resume();
+        }
+
         foreach (var wheel in wheelAnims)
         {
             if (wheel is null)
@@ -36,26 +46,14 @@ public sealed class TrafficController : Behaviour
                 return;
             }
 
-            wheel.Play();
-        }
-    }
-
-    private void WaitFor(Collider other)
-    {
-        if (!Blocks(other))
-        {
-            return;
-        }
-
-        car?.Pause(0f);
-        foreach (var wheel in wheelAnims)
-        {
-            if (wheel is null)
+            if (inTheWay)
             {
-                return;
+                wheel.Stop();
             }
-
-            wheel.Stop();
+            else
+            {
+                wheel.Play();
+            }
         }
     }
 

@@ -214,3 +214,38 @@ public sealed class TrafficTests
         }
     }
 }
+
+public sealed class CityTrafficTests
+{
+    public CityTrafficTests() => GameStatics.Reset();
+
+    [Fact]
+    public void The_city_cars_drive_their_street_with_spinning_wheels_and_never_into_each_other()
+    {
+        LevelScene.Open(2);
+        var controllers = LevelScene.Root("Environment").GetComponentsInChildren<TrafficController>(true);
+        Assert.NotEmpty(controllers);
+        LevelScene.RunUntil(() => controllers[0].isActiveAndEnabled, 2);
+        var bodies = controllers.Select(static controller => controller.car!.GetComponent<BoxCollider>()!).ToArray();
+
+        LevelScene.RunUntil(() =>
+        {
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                for (var j = i + 1; j < bodies.Length; j++)
+                {
+                    Assert.True(Vector3.Distance(bodies[i].transform.position, bodies[j].transform.position) > bodies[i].size.Z * 0.9f, "cars " + i + " and " + j + " met");
+                }
+            }
+
+            return false;
+        }, 30);
+
+        Assert.All(controllers, controller =>
+        {
+            Assert.All(controller.wheelAnims, wheel => Assert.Equal(!controller.car!.isPaused, wheel!.isPlaying));
+            Assert.Equal(GameTags.Robot, controller.car!.gameObject.tag);
+            Assert.True(controller.car.distanceTravelled > 20f, controller.car.name + " hardly moved");
+        });
+    }
+}
