@@ -5,9 +5,10 @@ using Ironwatch.Game.State;
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The trigger volume ahead of a traffic car: the car waits, wheels still, while the robot, an enemy or another car of
-/// the robot's side stands in its way, and drives on when one leaves. No count is kept: with two inside, the first to
-/// leave starts the car for one physics step and the other's stay stops it again. A blocker that is destroyed or
+/// The trigger volume ahead of a traffic car: the car waits, wheels still, while the robot, an enemy or anything tagged
+/// "Robot" (other robots, and the cars themselves, so none drives into the one ahead) stands in its way, and drives on
+/// when one leaves. No count is kept: with two inside, the first to leave starts the car until the other's next stay
+/// stops it again. A blocker that is destroyed or
 /// switched off inside the volume leaves it all the same, so it never holds the car for good.
 /// </summary>
 public sealed class TrafficController : Behaviour
