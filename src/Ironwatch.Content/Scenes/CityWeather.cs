@@ -5,10 +5,13 @@ using Ironwatch.Game.Missions;
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// The city's five weathers and the rain, which the weather keeps over the drawing camera.
+/// The city's five weathers, the rain, which the weather keeps over the drawing camera, and the street lamps' night light.
 /// </summary>
 public static class CityWeather
 {
+    /// <summary>The glass head of a street lamp, as the street's builder names it.</summary>
+    private const string StreetLampName = "Lamp";
+
     public static WeatherSystem Build(Transform environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -17,7 +20,34 @@ public static class CityWeather
         var system = holder.AddComponent<WeatherSystem>();
         system.weathers = Records();
         system.Rain = Rain(holder.transform);
+        system.nightObjects = LampLights(environment);
         return system;
+    }
+
+    /// <summary>A warm light under every street lamp the city already stands, lit only at night.</summary>
+    private static List<GameObject> LampLights(Transform environment)
+    {
+        var lights = new List<GameObject>();
+        foreach (var part in environment.GetComponentsInChildren<Transform>(true))
+        {
+            if (part.name != StreetLampName)
+            {
+                continue;
+            }
+
+            var glow = new GameObject("Lamp light");
+            glow.SetActive(false);
+            glow.transform.SetParent(part.parent, false);
+            glow.transform.localPosition = part.localPosition - new Vector3(0f, 0.4f, 0f);
+            var light = glow.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = new Color(1f, 0.82f, 0.55f);
+            light.intensity = 1.6f;
+            light.range = 14f;
+            lights.Add(glow);
+        }
+
+        return lights;
     }
 
     private static Weather[] Records() =>

@@ -105,6 +105,8 @@ public sealed class WeatherSystemTests
         Assert.Equal(WeatherType.Night, system.current!.weatherType);
         Assert.Equal(system.current.skyGradient, RenderSettings.ambientSkyColor);
         Assert.False(system.Rain!.activeSelf);
+        Assert.NotEmpty(system.nightObjects);
+        Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf && lit.GetComponent<Light>() is not null));
     }
 
     private static (WeatherSystem System, GameObject Rain, GameObject Lamp) City(Weather[] records, bool rainShown = false)
