@@ -4,7 +4,7 @@ using Ironwatch.Game.Audio;
 
 namespace Ironwatch.Content.Audio;
 
-/// <summary>Every source of the sound manager with the sound made for it. Music, the alarm, the engine, the minigun and the robot's jets loop.</summary>
+/// <summary>Every source of the sound manager with the sound made for it. Music, the alarm, the engine, the rain, the minigun and the robot's jets loop.</summary>
 public static class SoundSlots
 {
     private const bool Loops = true;
@@ -45,6 +45,7 @@ public static class SoundSlots
         new(nameof(SoundManager.robotDeath), RobotSounds.Destroyed, Once, static (manager, source) => manager.robotDeath = source),
 
         new(nameof(SoundManager.carEngine), VehicleSounds.EngineRunning, Loops, static (manager, source) => manager.carEngine = source),
+        new(nameof(SoundManager.rainSound), WeatherSounds.RainLoop, Loops, static (manager, source) => manager.rainSound = source),
         new(nameof(SoundManager.ignitionFailure), VehicleSounds.IgnitionFailure, Once, static (manager, source) => manager.ignitionFailure = source),
 
         new(nameof(SoundManager.buttonClickSound), InterfaceSounds.ButtonClick, Once, static (manager, source) => manager.buttonClickSound = source),

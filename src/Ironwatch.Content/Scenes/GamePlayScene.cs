@@ -28,6 +28,8 @@ public static class GamePlayScene
         manager.ssDetails = [Hidden("LevelSelection")];
         manager.Environment = Hidden("Environment");
         GameCity.Build(manager.Environment.transform);
+        CityWeather.Build(manager.Environment.transform);
+        CityTraffic.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");
         manager.npcManager.AddComponent<EnemyManager>();
 

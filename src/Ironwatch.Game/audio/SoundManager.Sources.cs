@@ -27,6 +27,7 @@ public sealed partial class SoundManager
     public AudioSource? cutScene9;
     public AudioSource? ignitionFailure;
     public AudioSource? carEngine;
+    public AudioSource? rainSound;
     public AudioSource? carCrash;
     public AudioSource? dialogueBox;
     public AudioSource? levelComplete;

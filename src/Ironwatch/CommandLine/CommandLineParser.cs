@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironwatch.Game.Missions;
 
 namespace Ironwatch.CommandLine;
 
@@ -21,6 +22,8 @@ internal static class CommandLineParser
           --level N               start level N (1-21) directly; with neither --scene nor --level
                                   the game opens level 2, the street fight
           --skin N                dress the robot in skin N (0-6), as the robot selection would
+          --weather NAME          play in this weather instead of a random one: Sunny, Cloudy, Night,
+                                  Rainy or ThickClouds
           --window WxH            window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen (F11 toggles)
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
@@ -57,6 +60,7 @@ internal static class CommandLineParser
                 "--scene" => options with { Scene = Text(arg, Value(args, ref i)) },
                 "--level" => options with { Level = Level(arg, Value(args, ref i)) },
                 "--skin" => options with { Skin = Skin(arg, Value(args, ref i)) },
+                "--weather" => options with { Weather = WeatherOf(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, arg, Value(args, ref i)),
                 "--screenshot" => WithScreenshot(options, screenshots, arg, Value(args, ref i)),
                 _ => throw new CommandLineException("Unknown option '" + arg + "'."),
@@ -121,6 +125,12 @@ internal static class CommandLineParser
             ? number
             : throw new CommandLineException("The option " + option + " takes a skin from 0 to " + (SkinCount - 1) + ", not " + value + ".");
     }
+
+    // By name only: a number would accept values that name no weather.
+    private static WeatherType WeatherOf(string option, string value) =>
+        Enum.GetNames<WeatherType>().FirstOrDefault(name => string.Equals(name, value, StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<WeatherType>(name)
+            : throw new CommandLineException("The option " + option + " takes a weather (" + string.Join(", ", Enum.GetNames<WeatherType>()) + "), not '" + value + "'.");
 
     private static LaunchOptions WithWindow(LaunchOptions options, string option, string value)
     {

@@ -1,3 +1,5 @@
+using Ironwatch.Game.Missions;
+
 namespace Ironwatch.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
@@ -20,6 +22,8 @@ internal sealed record LaunchOptions
     public int? Level { get; init; }
 
     public int? Skin { get; init; }
+
+    public WeatherType? Weather { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
 

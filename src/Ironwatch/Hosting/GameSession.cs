@@ -97,6 +97,7 @@ internal static class GameSession
 
         // With no scene and no level asked for, the game opens a level: the menus that would choose one are to come.
         LaunchRequest.Level = options.Level ?? (options.Scene is null ? GameScenes.DefaultLevel : null);
+        LaunchRequest.Weather = options.Weather;
         SceneManager.LoadScene(first);
         if (options.ScriptFile is { } script)
         {

@@ -10,7 +10,7 @@ public sealed class SoundLibraryTests
     private static readonly string[] MusicSources =
         ["mm", "ss", "gp", "cutScene1", "cutScene2", "cutScene3", "cutScene4", "cutScene6", "cutScene7", "cutScene8", "cutScene9"];
 
-    private static readonly string[] ContinuousEffects = ["warningBeep", "carEngine", "miniGunFireSound", "jetSound"];
+    private static readonly string[] ContinuousEffects = ["warningBeep", "carEngine", "rainSound", "miniGunFireSound", "jetSound"];
 
     public SoundLibraryTests() => GameStatics.Reset();
 

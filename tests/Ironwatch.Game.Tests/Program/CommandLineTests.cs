@@ -1,4 +1,5 @@
 using Ironwatch.CommandLine;
+using Ironwatch.Game.Missions;
 
 namespace Ironwatch.Game.Tests.Program;
 
@@ -10,7 +11,7 @@ public sealed class CommandLineTests
         var options = CommandLineParser.Parse(
         [
             "--headless", "--frames", "300", "--seed", "-7", "--data-dir", "/tmp/d", "--trace", "t.jsonl",
-            "--scene", "GamePlay", "--level", "18", "--skin", "6", "--window", "1600x900", "--fullscreen", "--mute",
+            "--scene", "GamePlay", "--level", "18", "--skin", "6", "--weather", "rainy", "--window", "1600x900", "--fullscreen", "--mute",
             "--script", "demo.txt", "--autopilot",
             "--screenshot", "3:a.png", "--screenshot", "4.5:b.png",
         ]);
@@ -23,6 +24,7 @@ public sealed class CommandLineTests
         Assert.Equal("GamePlay", options.Scene);
         Assert.Equal(18, options.Level);
         Assert.Equal(6, options.Skin);
+        Assert.Equal(WeatherType.Rainy, options.Weather);
         Assert.True(options.Mute);
         Assert.Equal("demo.txt", options.ScriptFile);
         Assert.True(options.Autopilot);
@@ -42,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("--level 22", "from 1 to 21")]
     [InlineData("--skin 7", "from 0 to 6")]
     [InlineData("--skin -1", "from 0 to 6")]
+    [InlineData("--weather Foggy", "takes a weather (Sunny, Cloudy, Night, Rainy, ThickClouds), not 'Foggy'")]
+    [InlineData("--weather 3", "not '3'")]
     [InlineData("--window 1280", "like 1280x720")]
     [InlineData("--window 100x100", "at least 320x240")]
     [InlineData("--screenshot shot.png", "SECONDS:FILE")]
@@ -60,6 +64,7 @@ public sealed class CommandLineTests
         Assert.True(CommandLineParser.Parse(["--help"]).ShowHelp);
         Assert.False(CommandLineParser.Parse([]).Headless);
         Assert.False(CommandLineParser.Parse([]).Autopilot);
+        Assert.Null(CommandLineParser.Parse([]).Weather);
     }
 
     [Theory]

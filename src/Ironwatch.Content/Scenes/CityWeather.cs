@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Ironwatch.Game.Missions;
+
+namespace Ironwatch.Content.Scenes;
+
+/// <summary>
+/// The city's five weathers, the rain, which the weather keeps over the drawing camera, and the street lamps' night light.
+/// </summary>
+public static class CityWeather
+{
+    /// <summary>The glass head of a street lamp, as the street's builder names it.</summary>
+    private const string StreetLampName = "Lamp";
+
+    public static WeatherSystem Build(Transform environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var holder = new GameObject("WeatherSystem");
+        holder.transform.SetParent(environment, false);
+        var system = holder.AddComponent<WeatherSystem>();
+        system.weathers = Records();
+        system.Rain = Rain(holder.transform);
+        system.nightObjects = LampLights(environment);
+        return system;
+    }
+
+    /// <summary>A warm light under every street lamp the city already stands, lit only at night.</summary>
+    private static List<GameObject> LampLights(Transform environment)
+    {
+        var lights = new List<GameObject>();
+        foreach (var part in environment.GetComponentsInChildren<Transform>(true))
+        {
+            if (part.name != StreetLampName)
+            {
+                continue;
+            }
+
+            var glow = new GameObject("Lamp light");
+            glow.SetActive(false);
+            glow.transform.SetParent(part.parent, false);
+            glow.transform.localPosition = part.localPosition - new Vector3(0f, 0.4f, 0f);
+            var light = glow.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = new Color(1f, 0.82f, 0.55f);
+            light.intensity = 1.6f;
+            light.range = 14f;
+            lights.Add(glow);
+        }
+
+        return lights;
+    }
+
+    private static Weather[] Records() =>
+    [
+        Record(WeatherType.Sunny, top: "#5C94E0", horizon: "#C7DBF0", sky: "#9EB3D6", equator: "#8C8F94", ground: "#57524D", fog: 0.004f, sun: "#FFF5E0", sunIntensity: 1.1f),
+        Record(WeatherType.Cloudy, top: "#7D8FA8", horizon: "#CDD3DA", sky: "#9CA5B3", equator: "#8A8D91", ground: "#5A5856", fog: 0.006f, sun: "#F2F0EA", sunIntensity: 0.75f),
+        Record(WeatherType.Night, top: "#070A1C", horizon: "#1E2440", sky: "#2A3352", equator: "#1C1F2C", ground: "#0C0C10", fog: 0.006f, sun: "#9DB2FF", sunIntensity: 0.22f),
+        Record(WeatherType.Rainy, top: "#525C6B", horizon: "#8A929C", sky: "#76808E", equator: "#666B72", ground: "#3E3E40", fog: 0.013f, sun: "#D8DEE6", sunIntensity: 0.4f),
+        Record(WeatherType.ThickClouds, top: "#646A74", horizon: "#A3A6AB", sky: "#838A94", equator: "#74767A", ground: "#4A4846", fog: 0.009f, sun: "#E6E4E0", sunIntensity: 0.5f),
+    ];
+
+    private static Weather Record(WeatherType type, string top, string horizon, string sky, string equator, string ground, float fog, string sun, float sunIntensity) => new()
+    {
+        weatherType = type,
+        skyTop = Color.FromHex(top),
+        skyHorizon = Color.FromHex(horizon),
+        skyGradient = Color.FromHex(sky),
+        equatorGradient = Color.FromHex(equator),
+        groundGradient = Color.FromHex(ground),
+        fogColor = Color.FromHex(horizon),
+        fogDensity = fog,
+        sunColor = Color.FromHex(sun),
+        sunIntensity = sunIntensity,
+    };
+
+    /// <summary>Drops born in a wide disc above the camera that fall past it; they fall in the world, so a moving camera passes through them.</summary>
+    private static GameObject Rain(Transform parent)
+    {
+        var rain = new GameObject("Rain");
+        rain.SetActive(false);
+        rain.transform.SetParent(parent, false);
+        rain.transform.rotation = Rotations.Euler(90f, 0f, 0f);
+        var drops = rain.AddComponent<ParticleSystem>();
+        drops.shape = ParticleShape.Cone;
+        drops.shapeRadius = 24f;
+        drops.shapeAngle = 4f;
+        drops.rateOverTime = 4000f;
+        drops.maxParticles = 5200;
+        drops.startSpeed = new ParticleRange(24f, 30f);
+        drops.startLifetime = new ParticleRange(1.1f, 1.4f);
+        drops.startSize = new ParticleRange(0.05f, 0.08f);
+        drops.colorOverLifetime = LifetimeGradient.Linear(new Color(0.74f, 0.8f, 0.9f, 0.6f), new Color(0.74f, 0.8f, 0.9f, 0.45f));
+        drops.blend = ParticleBlend.Alpha;
+        return rain;
+    }
+}
