@@ -32,9 +32,9 @@ public static class CriminalPlacements
         ],
         [4] = Gathering(new(15f, 0f, -12f), facing: 0f, radius: 9f, brawlers: 3, armed: 3),
         [5] = Gathering(new(-120f, 0f, 60f), facing: 90f, radius: 10f, brawlers: 4, armed: 4),
-        [10] = Gathering(new(30f, 0f, 122f), facing: 180f, radius: 11f, brawlers: 4, armed: 6),
-        [17] = Gathering(new(180f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),
-        [18] = Gathering(new(-180f, 0f, -160f), facing: 45f, radius: 15f, brawlers: 8, armed: 7),
+        [10] = Gathering(new(0f, 0f, 125f), facing: 180f, radius: 9f, brawlers: 4, armed: 6),
+        [17] = Gathering(new(160f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),
+        [18] = Gathering(new(-158f, 0f, -140f), facing: 45f, radius: 12f, brawlers: 10, armed: 5),
     };
 
     /// <summary>The levels whose criminals are placed here.</summary>
