@@ -130,12 +130,12 @@ internal sealed class AutopilotBrain(int seed)
         var view = seen.view!;
         var eye = view.cameraRig!.position;
         var aim = seen.target + new Vector3(0f, AimHeight, 0f);
-        var across = ScenePerception.Flat(aim - (seen.targetDistance < FaceFromRobotWithin ? seen.robot!.transform.position : eye));
-        var yaw = MathF.Atan2(across.X, across.Y) * GameMath.Rad2Deg;
+        var across = Vectors.Flat(aim - (seen.targetDistance < FaceFromRobotWithin ? seen.robot!.transform.position : eye));
+        var yaw = MathF.Atan2(across.X, across.Z) * GameMath.Rad2Deg;
         var toAim = aim - eye;
         var pitch = flying && seen.targetDistance > LandWithin
             ? CruisePitch
-            : -MathF.Atan2(toAim.Y, ScenePerception.Flat(toAim).Length()) * GameMath.Rad2Deg;
+            : -MathF.Atan2(toAim.Y, Vectors.Flat(toAim).Length()) * GameMath.Rad2Deg;
         pitch = GameMath.Clamp(pitch, view.minAngleY, view.maxAngleY);
         intent.look = true;
         intent.yawDegrees = GameMath.DeltaAngle(view.x, yaw) * LookGain;

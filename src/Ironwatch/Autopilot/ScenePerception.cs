@@ -133,7 +133,7 @@ internal sealed class ScenePerception
 
     private void Consider(Vector3 from, Vector3 position)
     {
-        var distance = Flat(position - from).Length();
+        var distance = Vectors.Flat(position - from).Length();
         if (distance < targetDistance)
         {
             targetDistance = distance;
@@ -141,6 +141,4 @@ internal sealed class ScenePerception
             hasTarget = true;
         }
     }
-
-    public static Vector2 Flat(Vector3 vector) => new(vector.X, vector.Z);
 }

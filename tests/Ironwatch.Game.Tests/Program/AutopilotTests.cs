@@ -39,7 +39,7 @@ public sealed class AutopilotTests
         Assert.Same(lab.Robot.Controller, seen.robot);
         Assert.Same(lab.Robot.Camera, seen.view);
         Assert.Equal(2, seen.guns.Count);
-        var nearest = lab.Brawlers.MinBy(brawler => ScenePerception.Flat(brawler.transform.position).Length())!;
+        var nearest = lab.Brawlers.MinBy(brawler => Vectors.Flat(brawler.transform.position).Length())!;
         Assert.True(seen.hasTarget);
         Assert.Equal(nearest.transform.position, seen.target);
 

@@ -176,7 +176,7 @@ public sealed partial class HeroCamera
             return;
         }
 
-        var groundSpeed = new Vector2(moved.X, moved.Z).Length() / deltaTime;
+        var groundSpeed = Vectors.Flat(moved).Length() / deltaTime;
         if (groundSpeed < easeBackLeastSpeed)
         {
             return;

@@ -169,7 +169,7 @@ public sealed partial class HeroCamera : Behaviour
         var box = capsule.bounds;
         var bodyRadius = MathF.Max(box.extents.X, box.extents.Z);
         var radius = bodyRadius + hullClearance;
-        var across = new Vector2(position.X - box.center.X, position.Z - box.center.Z).Length();
+        var across = Vectors.Flat(position - box.center).Length();
         if (across >= radius)
         {
             return position;
