@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.People;
 using Ironwatch.Engine;
-using Ironwatch.Game.Platform.Paths;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.State;
 
@@ -33,20 +32,14 @@ public static class ArmedCriminalTemplate
     /// <summary>An armed criminal under <paramref name="parent"/>, wearing outfit <paramref name="outfit"/>, on <paramref name="patrol"/> or standing.</summary>
     public static ArmedCriminalAI Spawn(Transform parent, Vector3 position, float yaw, Patrol? patrol = null, int outfit = 0)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        EnemyBodies.PassThroughRobot();
-        var criminal = EngineObject.Instantiate(Template.Value, parent);
-        criminal.name = Name;
-        criminal.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        var criminal = StreetFigures.Place(Template.Value, parent, Name, position, yaw);
         var ai = criminal.GetComponent<ArmedCriminalAI>()!;
         if (patrol is { } route && ai.mover is { } mover)
         {
-            mover.path = route.Path;
-            mover.loopType = route.Loop;
+            StreetFigures.Follow(mover, route);
         }
 
-        var look = criminal.GetComponent<CharacterRenderer>()!;
-        look.SetMaterialSet(outfit % look.materials.Count);
+        StreetFigures.Dress(criminal, outfit);
         return ai;
     }
 
@@ -56,12 +49,7 @@ public static class ArmedCriminalTemplate
         criminal.tag = GameTags.Enemy;
         criminal.layer = GameLayers.Enemies;
         var parts = PersonRig.Build(criminal, PeopleOutfits.Criminals);
-        var clips = criminal.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        foreach (var clip in ArmedCriminalClips.Clips)
-        {
-            clips.AddClip(clip);
-        }
+        var clips = StreetFigures.Clips(criminal, ArmedCriminalClips.Clips);
 
         var body = EnemyBodies.Add(criminal);
         var reach = criminal.AddComponent<BoxCollider>();
@@ -69,10 +57,7 @@ public static class ArmedCriminalTemplate
         reach.size = BrawlerTemplate.HitBoxSize;
         reach.center = new Vector3(0f, BrawlerTemplate.HitBoxSize.Y * 0.5f, 0f);
 
-        var mover = criminal.AddComponent<PathMover>();
-        mover.orientation = PathOrientation.Yaw;
-        mover.turnSpeed = 240f;
-        mover.startFromNearestPoint = true;
+        var mover = StreetFigures.Walker(criminal);
 
         var attack = criminal.AddComponent<NPCAttack>();
         attack.fireMask = SightMask;

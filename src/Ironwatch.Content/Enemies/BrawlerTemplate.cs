@@ -36,19 +36,12 @@ public static class BrawlerTemplate
     /// <summary>A brawler in its container under <paramref name="parent"/>, wearing outfit <paramref name="outfit"/>, on its patrol.</summary>
     public static EnemyAI Spawn(Transform parent, Patrol patrol, Vector3 position, float yaw, State initial, int outfit)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        EnemyBodies.PassThroughRobot();
-        var container = EngineObject.Instantiate(Template.Value, parent);
-        container.name = ContainerName;
-        container.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
-        var enemy = container.transform.GetChild(0);
+        var container = StreetFigures.Place(Template.Value, parent, ContainerName, position, yaw);
+        var enemy = container.transform.GetChild(0).gameObject;
         var ai = enemy.GetComponent<EnemyAI>()!;
         ai.currentState = initial;
-        var mover = enemy.GetComponent<PathMover>()!;
-        mover.path = patrol.Path;
-        mover.loopType = patrol.Loop;
-        var look = enemy.GetComponent<CharacterRenderer>()!;
-        look.SetMaterialSet(outfit % look.materials.Count);
+        StreetFigures.Follow(enemy.GetComponent<PathMover>()!, patrol);
+        StreetFigures.Dress(enemy, outfit);
         return ai;
     }
 
@@ -59,19 +52,10 @@ public static class BrawlerTemplate
         enemy.transform.SetParent(container.transform, false);
 
         BrawlerRig.Build(enemy);
-        var clips = enemy.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        foreach (var clip in BrawlerClips.Clips)
-        {
-            clips.AddClip(clip);
-        }
+        var clips = StreetFigures.Clips(enemy, BrawlerClips.Clips);
 
         var body = EnemyBodies.Add(enemy);
-        var mover = enemy.AddComponent<PathMover>();
-        mover.loopType = PathLoopType.Loop;
-        mover.orientation = PathOrientation.Yaw;
-        mover.turnSpeed = 240f;
-        mover.startFromNearestPoint = true;
+        StreetFigures.Walker(enemy);
         enemy.AddComponent<EnemyHealth>();
         var damage = enemy.AddComponent<CharacterDamage>();
         damage.hitPoints = HitPoints;

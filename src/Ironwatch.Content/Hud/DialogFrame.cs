@@ -16,8 +16,7 @@ internal sealed class DialogFrame
     private const float ButtonGap = 30f;
 
     private readonly Vector2 cardSize;
-    private int buttons;
-    private int buttonCount;
+    private readonly List<UIRect> buttons = [];
 
     private DialogFrame(GameObject root, Image card, Vector2 cardSize)
     {
@@ -30,14 +29,14 @@ internal sealed class DialogFrame
 
     public Image card { get; }
 
-    public static DialogFrame Build(Transform parent, string name, string title, Vector2 cardSize, int buttonCount)
+    public static DialogFrame Build(Transform parent, string name, string title, Vector2 cardSize)
     {
         var root = Cover(parent, name, new Color(0f, 0f, 0f, 0.55f), blocksPresses: true).gameObject;
         var card = Panel(root.transform, "Card", new Color(0.09f, 0.11f, 0.15f, 0.96f), Middle, Vector2.Zero, cardSize);
         var heading = Label(card.transform, "Title", title, 54f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 30f), new Vector2(cardSize.X - 60f, 80f), bold: true);
         heading.color = HintInk;
         root.SetActive(false);
-        return new DialogFrame(root, card, cardSize) { buttonCount = buttonCount };
+        return new DialogFrame(root, card, cardSize);
     }
 
     /// <summary>A line of text on the card, <paramref name="top"/> units below its top edge.</summary>
@@ -47,12 +46,22 @@ internal sealed class DialogFrame
     /// <summary>The next button of the row, green when it is the primary one; its caption names its key.</summary>
     public Button Button(string name, string caption, Action pressed, bool primary, params InputBinding[] bindings)
     {
-        var rowWidth = (buttonCount * ButtonWidth) + ((buttonCount - 1) * ButtonGap);
-        var x = (-rowWidth * 0.5f) + (ButtonWidth * 0.5f) + (buttons * (ButtonWidth + ButtonGap));
-        buttons++;
         var button = LabelledButton(
-            card.transform, name, caption, 32f, primary ? PrimaryFace : SecondaryFace, BottomCentre, new Vector2(x, -40f), new Vector2(ButtonWidth, ButtonHeight), bindings);
+            card.transform, name, caption, 32f, primary ? PrimaryFace : SecondaryFace, BottomCentre, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight), bindings);
         button.onClick.AddListener(pressed);
+        buttons.Add(button.GetComponent<UIRect>()!);
+        CentreRow();
         return button;
+    }
+
+    /// <summary>Keeps the row centred on the card however many buttons it has so far.</summary>
+    private void CentreRow()
+    {
+        var rowWidth = (buttons.Count * ButtonWidth) + ((buttons.Count - 1) * ButtonGap);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var x = (-rowWidth * 0.5f) + (ButtonWidth * 0.5f) + (i * (ButtonWidth + ButtonGap));
+            buttons[i].anchoredPosition = new Vector2(x, -40f);
+        }
     }
 }

@@ -54,7 +54,7 @@ public sealed class HudDialogs
 
     private static ObjectiveDialogueHandler Objective(Transform layer, GpUiManager manager)
     {
-        var frame = DialogFrame.Build(layer, "ObjectiveDialog", "Objective", CardSize, 1);
+        var frame = DialogFrame.Build(layer, "ObjectiveDialog", "Objective", CardSize);
         var handler = frame.root.AddComponent<ObjectiveDialogueHandler>();
         handler.objectiveTextField = frame.Text("ObjectiveText", "", 150f, 40f, 260f);
         frame.Button(ObjectiveOkName, "OK [Enter]", handler.OkButtonClicked, primary: true, Primary);
@@ -64,7 +64,7 @@ public sealed class HudDialogs
 
     private static PauseHandler Pause(Transform layer, GpUiManager manager)
     {
-        var frame = DialogFrame.Build(layer, "PauseDialog", "Paused", CardSize, 3);
+        var frame = DialogFrame.Build(layer, "PauseDialog", "Paused", CardSize);
         var handler = frame.root.AddComponent<PauseHandler>();
         handler.gpUiManager = manager;
         frame.Text("PauseText", "The city waits for you.", 180f);
@@ -77,7 +77,7 @@ public sealed class HudDialogs
 
     private static LevelEndHandler LevelComplete(Transform layer, GpUiManager manager)
     {
-        var frame = DialogFrame.Build(layer, "LevelCompleteDialog", "Level complete!", CardSize, 3);
+        var frame = DialogFrame.Build(layer, "LevelCompleteDialog", "Level complete!", CardSize);
         var handler = EndHandler(frame, LevelEndHandler.LevelComplete);
 
         var ordinary = Box(frame.card.transform, "LevelCompleteContent", Middle, Vector2.Zero, CardSize);
@@ -104,7 +104,7 @@ public sealed class HudDialogs
 
     private static LevelEndHandler TutorialEnd(Transform layer, GpUiManager manager)
     {
-        var frame = DialogFrame.Build(layer, "TutorialEndDialog", "Training complete!", CardSize, 2);
+        var frame = DialogFrame.Build(layer, "TutorialEndDialog", "Training complete!", CardSize);
         var handler = EndHandler(frame, "TutorialEnd");
         frame.Text("TutorialText", "You can walk, fly and carry people. The city needs you.", 130f, 34f, 100f);
         manager.coinText2 = CoinLine(frame.card.transform, 250f, out manager.coinField2);
@@ -119,7 +119,7 @@ public sealed class HudDialogs
 
     private static LevelEndHandler LevelFail(Transform layer, GpUiManager manager)
     {
-        var frame = DialogFrame.Build(layer, "LevelFailDialog", "Level failed", CardSize, 3);
+        var frame = DialogFrame.Build(layer, "LevelFailDialog", "Level failed", CardSize);
         var handler = EndHandler(frame, LevelEndHandler.LevelFail);
         manager.reasonsOfLevelFail = [Stamp(frame, "TimeIsUp", "TIME IS UP"), Stamp(frame, "Destroyed", "DESTROYED")];
         frame.Button(FailRestartName, "Restart [Enter]", handler.RestartClicked, primary: true, Primary);
