@@ -180,9 +180,7 @@ public sealed partial class GpUiManager
 
     private void LeavePlay()
     {
-        HideControls();
-        ManagePickUp();
-        Hide(At(rescueControls, 0));
+        TakeControlsAway();
         Hide(pauseButton?.gameObject);
     }
 
