@@ -91,6 +91,7 @@ public sealed partial class GpUiManager
         ReturnJoystickBase();
         DisableJoyStick?.Invoke();
         joystick?.Release();
+
         // A step of nothing would never get there; such a fade is a cut.
         var step = fadeAmount > 0f ? fadeAmount : 1f;
         yield return CurtainFade.Run(fadeImage, step, fadeDelay, RaiseSwitchPlayers, SwitchPlayersCoverSeconds);
