@@ -1,13 +1,12 @@
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Game.Hud;
 
 /// <summary>What every dialog button does first: play is back at normal speed, and the click is heard.</summary>
 internal static class DialogButtons
 {
-    public const string GamePlaySceneName = "GamePlay";
-
     public static void Pressed()
     {
         Time.timeScale = 1f;
@@ -18,6 +17,6 @@ internal static class DialogButtons
     public static void Home()
     {
         Pressed();
-        SceneManager.LoadSceneAsync(GamePlaySceneName);
+        SceneManager.LoadSceneAsync(SceneNames.GamePlay);
     }
 }

@@ -129,6 +129,14 @@ public sealed partial class GpUiManager
         StopRobotFlying?.Invoke();
     }
 
+    /// <summary>Play is over: every control goes, the robot is held where it is and no pick-up is offered.</summary>
+    private void TakeControlsAway()
+    {
+        HideControls();
+        ManagePickUp();
+        Hide(At(rescueControls, 0));
+    }
+
     public void HasPickedUp()
     {
         inPickingPosition = false;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Hud;
@@ -39,19 +40,19 @@ public sealed partial class GpUiManager
     public bool pausedDuringPlay { get; private set; }
 
     /// <summary>A level is on and nothing else holds the screen: neither the objective, the pause nor an end dialog.</summary>
-    public bool CanPause =>
-        !GameConstants.levelComplete && !GameConstants.levelFailed
-        && !IsShown(objectiveDialogue) && !IsShown(pauseDialogue) && !IsShown(levelCompleteDialogue)
-        && !IsShown(levelFailDialogue) && !IsShown(tutorialEndDialogue);
+    public bool CanPause => !LevelDecided() && shownDialog == ShownDialog.None;
 
-    /// <summary>The dialog on screen by name: "none", "objective", "pause", "levelComplete", "tutorialEnd" or "levelFailed".</summary>
+    /// <summary>
+    /// The dialog on screen, by the names of <see cref="ShownDialog"/>. The level's end dialogs come first: a pause
+    /// cannot open over them, but the objective may still be up below.
+    /// </summary>
     public string shownDialog =>
-        IsShown(levelFailDialogue) ? "levelFailed"
-        : IsShown(levelCompleteDialogue) ? "levelComplete"
-        : IsShown(tutorialEndDialogue) ? "tutorialEnd"
-        : IsShown(pauseDialogue) ? "pause"
-        : IsShown(objectiveDialogue) ? "objective"
-        : "none";
+        IsShown(levelFailDialogue) ? ShownDialog.LevelFailed
+        : IsShown(levelCompleteDialogue) ? ShownDialog.LevelComplete
+        : IsShown(tutorialEndDialogue) ? ShownDialog.TutorialEnd
+        : IsShown(pauseDialogue) ? ShownDialog.Pause
+        : IsShown(objectiveDialogue) ? ShownDialog.Objective
+        : ShownDialog.None;
 
     public void ShowObjectiveDialogue(string objectiveText)
     {
@@ -179,9 +180,7 @@ public sealed partial class GpUiManager
 
     private void LeavePlay()
     {
-        HideControls();
-        ManagePickUp();
-        Hide(At(rescueControls, 0));
+        TakeControlsAway();
         Hide(pauseButton?.gameObject);
     }
 

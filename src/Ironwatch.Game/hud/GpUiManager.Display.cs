@@ -88,9 +88,7 @@ public sealed partial class GpUiManager
             sounds.playerDied = true;
         }
 
-        HideControls();
-        ManagePickUp();
-        Hide(At(rescueControls, 0));
+        TakeControlsAway();
         OnRobotDied?.Invoke();
     }
 

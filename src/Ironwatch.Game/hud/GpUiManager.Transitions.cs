@@ -23,6 +23,9 @@ public sealed partial class GpUiManager
     public float fadeAmount = 0.05f;
     public float fadeDelay = 0.02f;
 
+    /// <summary>How long the screen stays covered once the soldier has taken over.</summary>
+    public const float SwitchPlayersCoverSeconds = 1f;
+
     /// <summary>Guidance arrow of levels 1 to 5, turned toward its target by its <see cref="LookingTarget"/>.</summary>
     public GameObject? ArrowPointer;
 
@@ -88,33 +91,11 @@ public sealed partial class GpUiManager
         ReturnJoystickBase();
         DisableJoyStick?.Invoke();
         joystick?.Release();
-        if (fadeImage is null)
-        {
-            OnSwitchPlayers?.Invoke();
-            yield break;
-        }
 
         // A step of nothing would never get there; such a fade is a cut.
         var step = fadeAmount > 0f ? fadeAmount : 1f;
-        SetAlpha(0f);
-        fadeImage.gameObject.SetActive(true);
-        while (fadeImage.color.a < 1f)
-        {
-            SetAlpha(fadeImage.color.a + step);
-            yield return new WaitForSeconds(fadeDelay);
-        }
-
-        OnSwitchPlayers?.Invoke();
-        yield return new WaitForSeconds(1f);
-        SetAlpha(1f);
-        while (fadeImage.color.a > 0f)
-        {
-            SetAlpha(fadeImage.color.a - step);
-            yield return new WaitForSeconds(fadeDelay);
-        }
-
-        fadeImage.gameObject.SetActive(false);
+        yield return CurtainFade.Run(fadeImage, step, fadeDelay, RaiseSwitchPlayers, SwitchPlayersCoverSeconds);
     }
 
-    private void SetAlpha(float alpha) => fadeImage!.color = fadeImage.color with { a = Math.Clamp(alpha, 0f, 1f) };
+    private static void RaiseSwitchPlayers() => OnSwitchPlayers?.Invoke();
 }

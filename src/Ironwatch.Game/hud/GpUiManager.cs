@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Hud;
@@ -81,12 +82,12 @@ public sealed partial class GpUiManager : Behaviour
         }
     }
 
-    /// <summary>Clears the kind flags, then sets the one for 1 shooting, 2 rescue or 3 dual; other values leave none.</summary>
+    /// <summary>Clears the kind flags, then sets the one of the <see cref="LevelKind"/> given; other values leave none.</summary>
     public void SetLevelType(int type)
     {
-        isShootingLevel = type == 1;
-        isRescueLevel = type == 2;
-        isDualLevel = type == 3;
+        isShootingLevel = type == LevelKind.Shooting;
+        isRescueLevel = type == LevelKind.Rescue;
+        isDualLevel = type == LevelKind.Dual;
     }
 
     public void SetGamePaused(bool check) => isGamePaused = check;

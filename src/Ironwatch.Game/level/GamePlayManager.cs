@@ -54,7 +54,7 @@ public sealed partial class GamePlayManager : Behaviour
     public int totalEnemiesToKill;
     public int enemiesKilledSoFar;
 
-    /// <summary>The level kind last passed to the interface: 1 shooting, 2 rescue, 3 dual.</summary>
+    /// <summary>The <see cref="LevelKind"/> last passed to the interface.</summary>
     public int currentLevelType;
 
     public bool onceShowCallPanel;

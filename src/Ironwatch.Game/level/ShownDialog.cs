@@ -1,4 +1,3 @@
-using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 
 namespace Ironwatch.Game.Level;
@@ -13,21 +12,6 @@ public static class ShownDialog
     public const string TutorialEnd = "tutorialEnd";
     public const string LevelFailed = "levelFailed";
 
-    /// <summary>The level's end dialogs come first: a pause cannot open over them, but the objective may still be up below.</summary>
-    public static string Read()
-    {
-        if (GpUiManager.instance is not { } ui)
-        {
-            return None;
-        }
-
-        return IsShown(ui.levelFailDialogue) ? LevelFailed
-            : IsShown(ui.levelCompleteDialogue) ? LevelComplete
-            : IsShown(ui.tutorialEndDialogue) ? TutorialEnd
-            : IsShown(ui.pauseDialogue) ? Pause
-            : IsShown(ui.objectiveDialogue) ? Objective
-            : None;
-    }
-
-    private static bool IsShown(GameObject? dialog) => dialog is not null && dialog && dialog.activeInHierarchy;
+    /// <summary>The dialog of the level being played, or <see cref="None"/> outside one.</summary>
+    public static string Read() => GpUiManager.instance?.shownDialog ?? None;
 }

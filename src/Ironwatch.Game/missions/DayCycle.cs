@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
@@ -14,6 +15,14 @@ public sealed class DayCycle : Behaviour
     private static readonly Color DuskHorizon = Color.FromHex("#F6B17A");
     private static readonly Color NoonSun = Color.FromHex("#FFF4E0");
     private static readonly Color DuskSun = Color.FromHex("#FF9A5A");
+    private static readonly Color DuskSkyGround = Color.FromHex("#4A4650");
+    private static readonly Color NoonSkyGround = Color.FromHex("#8C8A86");
+    private static readonly Color DuskAmbientSky = Color.FromHex("#3C4670");
+    private static readonly Color NoonAmbientSky = Color.FromHex("#7F94B4");
+    private static readonly Color DuskAmbientEquator = Color.FromHex("#5C4848");
+    private static readonly Color NoonAmbientEquator = Color.FromHex("#747980");
+    private static readonly Color DuskAmbientGround = Color.FromHex("#2A2424");
+    private static readonly Color NoonAmbientGround = Color.FromHex("#4E4840");
 
     private float hourValue = 11f;
 
@@ -36,10 +45,10 @@ public sealed class DayCycle : Behaviour
         var day = GameMath.Clamp01(height * 1.6f);
         RenderSettings.skyTopColor = Color.Lerp(DuskTop, NoonTop, day);
         RenderSettings.skyHorizonColor = Color.Lerp(DuskHorizon, NoonHorizon, day);
-        RenderSettings.skyGroundColor = Color.Lerp(Color.FromHex("#4A4650"), Color.FromHex("#8C8A86"), day);
-        RenderSettings.ambientSkyColor = Color.Lerp(Color.FromHex("#3C4670"), Color.FromHex("#7F94B4"), day);
-        RenderSettings.ambientEquatorColor = Color.Lerp(Color.FromHex("#5C4848"), Color.FromHex("#747980"), day);
-        RenderSettings.ambientGroundColor = Color.Lerp(Color.FromHex("#2A2424"), Color.FromHex("#4E4840"), day);
+        RenderSettings.skyGroundColor = Color.Lerp(DuskSkyGround, NoonSkyGround, day);
+        RenderSettings.ambientSkyColor = Color.Lerp(DuskAmbientSky, NoonAmbientSky, day);
+        RenderSettings.ambientEquatorColor = Color.Lerp(DuskAmbientEquator, NoonAmbientEquator, day);
+        RenderSettings.ambientGroundColor = Color.Lerp(DuskAmbientGround, NoonAmbientGround, day);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogDensity = 0.0045f;
@@ -64,6 +73,6 @@ public sealed class DayCycle : Behaviour
     public static string Clock(float hour)
     {
         var minutes = (int)MathF.Round(hour * 60f);
-        return (minutes / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (minutes % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return (minutes / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (minutes % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 }

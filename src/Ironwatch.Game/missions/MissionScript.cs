@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
+using Ironwatch.Game.Hud;
 
 namespace Ironwatch.Game.Missions;
 
@@ -31,38 +32,6 @@ public abstract class MissionScript : Behaviour
 
     protected static void Hide(GameObject? target) => target?.SetActive(false);
 
-    /// <summary>
-    /// Covers the screen tick by tick, runs <paramref name="swapAtFullCover"/> behind the full curtain, then clears it
-    /// the same way. Without a curtain only the swap happens; a step that adds nothing covers at once.
-    /// </summary>
-    protected IEnumerator Fade(Action swapAtFullCover)
-    {
-        var curtain = fadeImage;
-        if (curtain is null)
-        {
-            swapAtFullCover();
-            yield break;
-        }
-
-        var colour = curtain.color;
-        SetAlpha(curtain, colour, 0f);
-        curtain.gameObject.SetActive(true);
-        while (curtain.color.a < 1f && fadeAmount > 0f)
-        {
-            SetAlpha(curtain, colour, curtain.color.a + fadeAmount);
-            yield return new WaitForSeconds(fadeDelay);
-        }
-
-        swapAtFullCover();
-        SetAlpha(curtain, colour, 1f);
-        while (curtain.color.a > 0f && fadeAmount > 0f)
-        {
-            SetAlpha(curtain, colour, curtain.color.a - fadeAmount);
-            yield return new WaitForSeconds(fadeDelay);
-        }
-
-        curtain.gameObject.SetActive(false);
-    }
-
-    private static void SetAlpha(Image curtain, Color colour, float alpha) => curtain.color = colour.WithAlpha(alpha);
+    /// <summary>Covers the screen, runs <paramref name="swapAtFullCover"/> behind the full curtain, then clears it.</summary>
+    protected IEnumerator Fade(Action swapAtFullCover) => CurtainFade.Run(fadeImage, fadeAmount, fadeDelay, swapAtFullCover);
 }
