@@ -14,7 +14,7 @@ namespace Ironwatch.Content.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     public static void Register() => SceneManager.Register(Name, _ => Build());
 
