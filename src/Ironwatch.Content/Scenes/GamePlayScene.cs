@@ -1,6 +1,7 @@
 using Ironwatch.Content.Audio;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
+using Ironwatch.Content.Menus;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
@@ -24,8 +25,9 @@ public static class GamePlayScene
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("DataMaster").AddComponent<DataMaster>();
 
-        manager.mainMenu = Hidden("MainMenu");
-        manager.ssDetails = [Hidden("LevelSelection")];
+        var menus = MenuRoots.Create();
+        manager.mainMenu = menus.MainMenu;
+        manager.ssDetails = [menus.LevelSelection];
         manager.Environment = Hidden("Environment");
         GameCity.Build(manager.Environment.transform);
         CityWeather.Build(manager.Environment.transform);
@@ -54,9 +56,8 @@ public static class GamePlayScene
 
         DressingRoom(manager, stage.Robot.Root);
 
-        var dialog = Hidden("DailyAwardDialog");
-        dialog.AddComponent<DailyAwardHandler>();
-        manager.dailyAwardDialogue = dialog;
+        menus.DailyAward.AddComponent<DailyAwardHandler>();
+        manager.dailyAwardDialogue = menus.DailyAward;
     }
 
     /// <summary>The robot's body, which wears the chosen skin, and the seven skins the set-up chooses from.</summary>

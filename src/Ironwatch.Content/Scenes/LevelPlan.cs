@@ -19,10 +19,8 @@ internal sealed record LevelPlanEntry(
     int Level, PlannedKind Kind, int Criminals, Vector3 Start, float StartHeading, Vector3? Picking, string Objective);
 
 /// <summary>
-/// The levels of the game in order. Places in the city (x, z in metres): hospital (150, 120), downtown (0, 0),
-/// crossing (60, -40), bridge (-120, 60), gas station (90, -130), police station (-60, -110), office tower
-/// (30, 140), bus depot (-150, -20), bank (-20, 80), roof tops (120, 40), harbour (-200, 160), park (180, -60),
-/// old town (-180, -160).
+/// The levels of the game in order. Starts stand on the streets of <see cref="City.CityMap"/>; pick-ups at the
+/// place of each emergency.
 /// </summary>
 internal static class LevelPlan
 {
@@ -36,24 +34,24 @@ internal static class LevelPlan
     public static IReadOnlyList<LevelPlanEntry> Levels { get; } =
     [
         //  level kind         criminals start               heading picking
-        new(1,  Rescue,      0,  new(-20, 0, -30),    0f,   new(10, 0, 20),      "Learn to walk and fly, then carry the injured man to the hospital."),
+        new(1,  Rescue,      0,  new(0, 0, -30),      0f,   new(30, 0, -3),      "Learn to walk and fly, then carry the injured man to the hospital."),
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
         new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
-        new(4,  Shooting,    6,  new(20, 0, 30),      180f, null,                "Car thieves are getting away. Take down 6 of them."),
+        new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
         new(5,  Shooting,    8,  new(-80, 0, 60),     270f, null,                "A drug deal under the bridge. Stop 8 dealers."),
-        new(6,  Rescue,      0,  new(90, 0, -80),     180f, new(86, 0, -122),    "The gas station exploded. Carry the injured woman to safety."),
-        new(7,  Rescue,      0,  new(-40, 0, 20),     90f,  new(4, 0, 18),       "A man was hit by a car. Get him to the hospital."),
+        new(6,  Rescue,      0,  new(60, 0, -80),     180f, new(90, 0, -135),    "The gas station exploded. Carry the injured woman to safety."),
+        new(7,  Rescue,      0,  new(-30, 0, 0),      90f,  new(4, 0, 18),       "A man was hit by a car. Get him to the hospital."),
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
-        new(9,  Dual,        8,  new(150, 0, -20),    270f, new(112, 0, -24),    "A gang is beating a man. Stop 8 of them and carry him away."),
+        new(9,  Dual,        8,  new(150, 0, -20),    270f, new(120, 0, -30),    "A gang is beating a man. Stop 8 of them and carry him away."),
         new(10, Shooting,    10, new(0, 0, 90),       0f,   null,                "Robbers hold the office tower. Stop 10 of them."),
-        new(11, Rescue,      0,  new(-110, 0, -20),   270f, new(-146, 0, -14),   "A bus exploded. Carry the 3 injured to the hospital, one by one."),
-        new(12, Dual,        10, new(-20, 0, 30),     0f,   new(-14, 0, 76),     "A heist at the bank. Stop 10 robbers and save the wounded officer."),
+        new(11, Rescue,      0,  new(40, 0, 0),       90f,  new(90, 0, -2),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),
+        new(12, Dual,        10, new(-60, 0, 40),     0f,   new(-30, 0, 64),     "A heist at the bank. Stop 10 robbers and save the wounded officer."),
         new(13, Dual,        12, new(-60, 0, -50),    180f, new(-60, 0, -98),    "The gang hides in the police station. Land at the gate and go in on foot."),
-        new(14, Rescue,      0,  new(80, 0, 40),      90f,  new(120, 0, 46),     "A roof top is on fire. Bring the 3 trapped people down."),
+        new(14, Rescue,      0,  new(120, 0, 30),     90f,  new(150, 0, 30),     "A roof top is on fire. Bring the 3 trapped people down."),
         new(15, Shooting,    12, new(-160, 0, 110),   315f, null,                "Rogue robots invade the harbour. Destroy 12 of them."),
-        new(16, Rescue,      0,  new(100, 0, 10),     90f,  new(140, 0, 6),      "The ambulance broke down. Carry both patients to the hospital."),
+        new(16, Rescue,      0,  new(100, 0, 0),      90f,  new(140, 0, 6),      "The ambulance broke down. Carry both patients to the hospital."),
         new(17, Shooting,    10, new(140, 0, -60),    90f,  null,                "A gang is harassing a girl in the park. Stop 10 of them."),
-        new(18, Shooting,    15, new(-140, 0, -120),  225f, null,                "Gang war in the old town. Stop 15 criminals."),
+        new(18, Shooting,    15, new(-160, 0, -100),  180f, null,                "Gang war in the old town. Stop 15 criminals."),
         new(19, RobotBattle, 0,  new(-170, 0, 130),   315f, null,                BattleObjective),
         new(20, RobotBattle, 0,  new(-150, 0, -140),  225f, null,                BattleObjective),
         new(21, RobotBattle, 0,  new(160, 0, -90),    135f, null,                BattleObjective),

@@ -1,0 +1,19 @@
+using Ironwatch.Engine;
+
+namespace Ironwatch.Game.Menus;
+
+/// <summary>
+/// Marks the root of a menu panel or start-up dialog: the name the trace and the autopilot know it by, the button
+/// that Esc presses (back one panel) and the one that Enter presses when nothing has the keyboard focus.
+/// The open panel is the active one shown last; a panel opened over another (a popup over the main menu) wins.
+/// </summary>
+public sealed class MenuPanel : Behaviour
+{
+    public string panel = MenuPanelNames.None;
+
+    /// <summary>Pressed by Esc and the gamepad's B; none leaves Esc without effect on this panel.</summary>
+    public Button? backButton;
+
+    /// <summary>Pressed by Enter and the gamepad's A when no button holds the keyboard focus.</summary>
+    public Button? primaryButton;
+}
