@@ -2,6 +2,7 @@ using Ironwatch.Content.Audio;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
 using Ironwatch.Content.Menus;
+using Ironwatch.Content.Menus.Settings;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
@@ -56,6 +57,7 @@ public static class GamePlayScene
 
         DressingRoom(manager, stage.Robot.Root);
 
+        SettingsPanel.Build(menus);
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;
     }

@@ -25,6 +25,20 @@ public sealed class BindingRow : Behaviour
 
     public ControlSettingsHandler? page;
 
+    /// <summary>What a line reads: the action, and for a key pad's line which way it moves.</summary>
+    public static string Caption(InputAction action, BindingSlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return slot switch
+        {
+            BindingSlot.PadUp => action.label + " forward",
+            BindingSlot.PadDown => action.label + " back",
+            BindingSlot.PadLeft => action.label + " left",
+            BindingSlot.PadRight => action.label + " right",
+            _ => action.label,
+        };
+    }
+
     public void KeyCellClicked() => page?.Listen(this, gamepad: false);
 
     public void GamepadCellClicked()

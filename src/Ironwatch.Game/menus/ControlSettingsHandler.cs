@@ -146,12 +146,5 @@ public sealed class ControlSettingsHandler : Behaviour
         MenuTexts.Show(sensitivityText, sensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x");
     }
 
-    private static string RowName(BindingRow row) => row.action is not { } action ? "" : row.slot switch
-    {
-        BindingSlot.PadUp => action.label + " forward",
-        BindingSlot.PadDown => action.label + " back",
-        BindingSlot.PadLeft => action.label + " left",
-        BindingSlot.PadRight => action.label + " right",
-        _ => action.label,
-    };
+    private static string RowName(BindingRow row) => row.action is { } action ? BindingRow.Caption(action, row.slot) : "";
 }
