@@ -22,6 +22,9 @@ public sealed class BindingCaption : Behaviour
         Refresh();
     }
 
+    // Fields set after the component was added (as builders do) are shown by the first frame.
+    protected override void Start() => Refresh();
+
     protected override void OnDisable()
     {
         if (refresh is not null)
@@ -34,7 +37,7 @@ public sealed class BindingCaption : Behaviour
     public void Refresh()
     {
         var text = target ??= GetComponent<Text>();
-        if (text is null)
+        if (text is null || actions.Length == 0)
         {
             return;
         }
@@ -45,6 +48,14 @@ public sealed class BindingCaption : Behaviour
             keys[index] = actions[index].keyLabel;
         }
 
-        text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, keys);
+        try
+        {
+            text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, keys);
+        }
+        catch (FormatException)
+        {
+            Log.Warning("The caption \"" + format + "\" on " + name + " names more keys than its " + actions.Length + " actions; it is shown as it is.");
+            text.text = format;
+        }
     }
 }
