@@ -17,7 +17,7 @@ internal static class ControlsPage
     public const string ResetName = "ResetBindings";
     public const string CancelName = "CancelRebind";
 
-    private const float RowHeight = 38f;
+    private const float RowHeight = 36f;
     private const float ColumnWidth = 740f;
     private const int RowsPerColumn = 14;
     private static readonly Color Warning = new(1f, 0.45f, 0.35f);
@@ -28,8 +28,8 @@ internal static class ControlsPage
         Line(page, "SensitivityCaption", "Look sensitivity", new Vector2(40f, 0f), new Vector2(300f, 50f), 28f);
         handler.sensitivitySlider = Slider(page, "LookSensitivity", new Vector2(340f, 12f), 420f, 0f, 1f);
         handler.sensitivityText = Line(page, "LookSensitivityValue", "", new Vector2(790f, 0f), new Vector2(120f, 50f), 28f);
-        Line(page, "InvertCaption", "Invert look", new Vector2(960f, 0f), new Vector2(220f, 50f), 28f);
-        handler.invertToggle = Switch(page, "InvertLook", new Vector2(1180f, -3f));
+        Line(page, "InvertCaption", "Invert look", new Vector2(920f, 0f), new Vector2(220f, 50f), 28f);
+        handler.invertToggle = Switch(page, "InvertLook", new Vector2(1100f, -3f));
 
         var rows = Rows(ControlActions.All);
         for (var index = 0; index < rows.Count; index++)
@@ -39,9 +39,9 @@ internal static class ControlsPage
             Row(page, handler, rows[index], offset);
         }
 
-        var reset = Button(page, ResetName, "Reset keys", TopLeft, new Vector2(1220f, -8f), new Vector2(280f, 60f));
+        var reset = Button(page, ResetName, "Reset keys", TopLeft, new Vector2(1240f, -8f), new Vector2(280f, 60f));
         reset.onClick.AddListener(handler.ResetClicked);
-        handler.messageText = Line(page, "RebindMessage", "Press a key or pad cell to change it.", new Vector2(40f, 70f + (RowsPerColumn * RowHeight)), new Vector2(1480f, 44f), 24f, TextAnchor.MiddleCenter);
+        handler.messageText = Line(page, "RebindMessage", "Press a key or pad cell to change it.", new Vector2(40f, 72f + (RowsPerColumn * RowHeight)), new Vector2(1480f, 40f), 24f, TextAnchor.MiddleCenter);
         handler.messageText.color = HintInk;
         Listening(page, handler);
         return page.gameObject;
