@@ -16,9 +16,7 @@ internal static class Templates
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-
     /// <summary>Looked up once: template copies of plain objects happen in play, on every spawn.</summary>
-
     private static readonly MethodInfo ShallowClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation)
