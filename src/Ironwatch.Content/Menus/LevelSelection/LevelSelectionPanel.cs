@@ -108,10 +108,10 @@ public static class LevelSelectionPanel
         contract.LevelBtn = button;
         contract.LockBtn = button.transform.GetChild(0).gameObject;
 
-        var video = MenuStyle.Button(button.transform, "Contract " + Number(card.Level) + " Video", "Watch a video\nto open", 28f, new Color(0.45f, 0.1f, 0.1f, 0.55f),
+        var video = MenuStyle.Button(button.transform, "Contract " + Number(card.Level) + " Video", "Watch a video to open", 24f, new Color(0.35f, 0.05f, 0.05f, 0.3f),
             TopLeft, Vector2.Zero, CardSize);
-        CaptionOf(video).uiRect.anchoredPosition = new Vector2(0f, 50f);
-        var mark = Box(video.transform, "VideoMark", TopCentre, new Vector2(0f, 26f), new Vector2(84f, 84f)).AddComponent<Image>();
+        CaptionOf(video).uiRect.anchoredPosition = new Vector2(0f, 44f);
+        var mark = Box(video.transform, "VideoMark", TopRight, new Vector2(-10f, 10f), new Vector2(64f, 64f)).AddComponent<Image>();
         mark.sprite = MenuIcons.Video;
         video.onClick.AddListener(contract.WatchVideoPressed);
         contract.WatchVideoBtn = video.gameObject;
@@ -134,10 +134,10 @@ public static class LevelSelectionPanel
         var lockIcon = Box(lockOverlay.transform, "LockIcon", TopCentre, new Vector2(0f, 36f), new Vector2(90f, 90f)).AddComponent<Image>();
         lockIcon.sprite = MenuIcons.Lock;
 
-        var strip = Panel(face.transform, "NameStrip", new Color(0.04f, 0.05f, 0.08f, 0.78f), BottomLeft, Vector2.Zero, new Vector2(CardSize.X, 64f));
-        var number = Label(strip.transform, "Number", Number(card.Level), 40f, TextAnchor.MiddleLeft, TopLeft, new Vector2(14f, 2f), new Vector2(64f, 60f), bold: true);
+        var strip = Panel(face.transform, "NameStrip", new Color(0.04f, 0.05f, 0.08f, 0.78f), BottomLeft, Vector2.Zero, new Vector2(CardSize.X, 54f));
+        var number = Label(strip.transform, "Number", Number(card.Level), 40f, TextAnchor.MiddleLeft, TopLeft, new Vector2(14f, 0f), new Vector2(64f, 54f), bold: true);
         number.color = MenuStyle.Accent;
-        Label(strip.transform, "Name", card.Title, 25f, TextAnchor.MiddleLeft, TopLeft, new Vector2(70f, 2f), new Vector2(186f, 60f));
+        Label(strip.transform, "Name", card.Title, 25f, TextAnchor.MiddleLeft, TopLeft, new Vector2(70f, 0f), new Vector2(186f, 54f));
         return button;
     }
 

@@ -47,7 +47,7 @@ public static class RobotSelectionPanel
         StatBars(layer, handler);
 
         handler.totalCoinsText = MenuStyle.CoinCounter(layer, new Vector2(-36f, 36f));
-        var watch = MenuStyle.Button(layer, WatchVideoName, "+20 coins: watch a video  [V]", 28f, SecondaryFace, TopRight, new Vector2(-36f, 136f), new Vector2(420f, 76f),
+        var watch = MenuStyle.Button(layer, WatchVideoName, "Video: +20 coins  [V]", 28f, SecondaryFace, TopRight, new Vector2(-36f, 136f), new Vector2(420f, 76f),
             InputBinding.Key(KeyCode.V), InputBinding.Gamepad(GamepadButton.FaceUp));
         var mark = Box(watch.transform, "VideoMark", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)).AddComponent<Image>();
         mark.sprite = MenuIcons.Video;

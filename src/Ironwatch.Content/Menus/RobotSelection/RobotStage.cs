@@ -43,8 +43,8 @@ internal static class RobotStage
 
         var view = new GameObject("StageCamera");
         view.transform.SetParent(stage.transform, false);
-        view.transform.localPosition = new Vector3(0f, 3.6f, 13.5f);
-        view.transform.LookAt(Place + new Vector3(0f, 2.7f, 0f));
+        view.transform.localPosition = new Vector3(0f, 4.2f, 17.5f);
+        view.transform.LookAt(Place + new Vector3(0f, 2.9f, 0f));
         var camera = view.AddComponent<Camera>();
         camera.depth = CameraDepth;
         camera.fieldOfView = 36f;
@@ -75,7 +75,7 @@ internal static class RobotStage
         var label = new GameObject("NameCanvas");
         label.transform.SetParent(display.transform, false);
         label.AddComponent<Canvas>().sortingOrder = 11;
-        var title = Label(label.transform, "Name", name, 58f, TextAnchor.MiddleCenter, BottomCentre, new Vector2(0f, -210f), new Vector2(700f, 80f), bold: true);
+        var title = Label(label.transform, "Name", name, 58f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 118f), new Vector2(700f, 80f), bold: true);
         title.color = MenuStyle.Accent;
         title.outline = true;
         display.SetActive(false);
