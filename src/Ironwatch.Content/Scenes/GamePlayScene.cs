@@ -58,6 +58,7 @@ public static class GamePlayScene
 
         DressingRoom(manager, stage.Robot.Root);
 
+        Menus.RobotSelection.RobotSelectionPanel.Build(menus, Menus.LevelSelection.LevelSelectionPanel.Build(menus));
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;
     }

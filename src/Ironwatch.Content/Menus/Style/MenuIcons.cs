@@ -1,0 +1,56 @@
+using System.Numerics;
+using Ironwatch.Content.Hud;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Menus.Style;
+
+/// <summary>The menus' small pictures, painted once per process.</summary>
+internal static class MenuIcons
+{
+    private const int Size = 96;
+
+    private static readonly Color Gold = Color.FromHex("#F5C030");
+    private static readonly Color DeepGold = Color.FromHex("#B7841A");
+    private static readonly Color White = Color.FromHex("#F4F1E8");
+    private static readonly Color Steel = Color.FromHex("#9AA3AE");
+
+    private static readonly Lazy<Sprite> CoinSprite = new(() => new IconPainter(Size)
+        .Disc(0.04f, 0.04f, 0.96f, 0.96f, DeepGold)
+        .Disc(0.12f, 0.12f, 0.88f, 0.88f, Gold)
+        .Box(0.44f, 0.26f, 0.56f, 0.74f, DeepGold)
+        .ToSprite("Coin"));
+
+    private static readonly Lazy<Sprite> LockSprite = new(() => new IconPainter(Size)
+        .Disc(0.26f, 0.08f, 0.74f, 0.56f, Steel)
+        .Disc(0.36f, 0.18f, 0.64f, 0.46f, new Color(0f, 0f, 0f, 0f))
+        .Box(0.18f, 0.40f, 0.82f, 0.92f, Gold)
+        .Box(0.46f, 0.56f, 0.54f, 0.78f, DeepGold)
+        .ToSprite("Lock"));
+
+    private static readonly Lazy<Sprite> VideoSprite = new(() => new IconPainter(Size)
+        .Box(0.06f, 0.22f, 0.94f, 0.78f, Color.FromHex("#D9342B"))
+        .Triangle(new Vector2(0.40f, 0.34f), new Vector2(0.66f, 0.50f), new Vector2(0.40f, 0.66f), White)
+        .ToSprite("Video"));
+
+    private static readonly Lazy<Sprite> LeftArrowSprite = new(() => Arrow(pointsLeft: true));
+    private static readonly Lazy<Sprite> RightArrowSprite = new(() => Arrow(pointsLeft: false));
+
+    public static Sprite Coin => CoinSprite.Value;
+
+    public static Sprite Lock => LockSprite.Value;
+
+    public static Sprite Video => VideoSprite.Value;
+
+    public static Sprite LeftArrow => LeftArrowSprite.Value;
+
+    public static Sprite RightArrow => RightArrowSprite.Value;
+
+    private static Sprite Arrow(bool pointsLeft)
+    {
+        var tip = pointsLeft ? 0.18f : 0.82f;
+        var back = pointsLeft ? 0.78f : 0.22f;
+        return new IconPainter(Size)
+            .Triangle(new Vector2(back, 0.12f), new Vector2(tip, 0.5f), new Vector2(back, 0.88f), White)
+            .ToSprite(pointsLeft ? "Arrow left" : "Arrow right");
+    }
+}
