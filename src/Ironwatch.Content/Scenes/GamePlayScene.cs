@@ -1,4 +1,5 @@
 using Ironwatch.Content.Audio;
+using Ironwatch.Content.City.Life;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
 using Ironwatch.Content.Menus;
@@ -33,6 +34,7 @@ public static class GamePlayScene
         GameCity.Build(manager.Environment.transform);
         CityWeather.Build(manager.Environment.transform);
         CityTraffic.Build(manager.Environment.transform);
+        CityBystanders.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");
         manager.npcManager.AddComponent<EnemyManager>();
 
@@ -57,6 +59,7 @@ public static class GamePlayScene
 
         DressingRoom(manager, stage.Robot.Root);
 
+        Menus.RobotSelection.RobotSelectionPanel.Build(menus, Menus.LevelSelection.LevelSelectionPanel.Build(menus));
         SettingsPanel.Build(menus);
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.Interface;
+using Ironwatch.Content.Menus.Style;
 using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
 using static Ironwatch.Content.Hud.HudLayout;
@@ -98,9 +99,7 @@ internal static class ControlsPage
         handler.listeningText = Label(overlay.transform, "ListeningText", "", 40f, TextAnchor.MiddleCenter, Middle, new Vector2(0f, -60f), new Vector2(1200f, 200f), bold: true);
         var cancel = Button(overlay.transform, CancelName, "Cancel [Esc]", Middle, new Vector2(0f, 120f), new Vector2(300f, 80f), false, InputBinding.Key(KeyCode.Escape));
         cancel.onClick.AddListener(handler.CancelListening);
-        var panel = overlay.gameObject.AddComponent<MenuPanel>();
-        panel.panel = MenuPanelNames.Settings;
-        panel.backButton = cancel;
+        MenuStyle.Mark(overlay.gameObject, MenuPanelNames.Settings, cancel, null);
         handler.listeningOverlay = overlay.gameObject;
         overlay.gameObject.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.Interface;
+using Ironwatch.Content.Menus.Style;
 using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
 using static Ironwatch.Content.Hud.HudLayout;
@@ -55,10 +56,7 @@ public static class SettingsPanel
 
         var back = Button(card, BackName, "Back [Esc]", BottomCentre, new Vector2(0f, -30f), new Vector2(300f, 90f), primary: true, InputBinding.Gamepad(GamepadButton.FaceRight));
         back.onClick.AddListener(handler.BackButtonClicked);
-        var panel = menus.Settings.AddComponent<MenuPanel>();
-        panel.panel = MenuPanelNames.Settings;
-        panel.backButton = back;
-        panel.primaryButton = back;
+        MenuStyle.Mark(menus.Settings, MenuPanelNames.Settings, back, back);
         pages.Show(0);
         return handler;
     }

@@ -6,10 +6,9 @@ using static Ironwatch.Content.Interface.InterfaceBoxes;
 namespace Ironwatch.Content.Menus.Style;
 
 /// <summary>The menus' sliders and switches, placed from the top-left of their parent, in the interface's colours.</summary>
-public static class MenuControls
+internal static class MenuControls
 {
     public static readonly Color Track = new(1f, 1f, 1f, 0.16f);
-    public static readonly Color Accent = new(1f, 0.78f, 0.25f);
 
     /// <summary>A horizontal slider of <paramref name="width"/> with a fill up to its value and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 offset, float width, float least, float most)
@@ -18,7 +17,7 @@ public static class MenuControls
         var slider = track.AddComponent<Slider>();
         slider.minValue = least;
         slider.maxValue = most;
-        var fill = Panel(track.transform, "Fill", Accent, TopLeft, Vector2.Zero, Vector2.Zero);
+        var fill = Panel(track.transform, "Fill", MenuStyle.Accent, TopLeft, Vector2.Zero, Vector2.Zero);
         fill.uiRect.Stretch();
         var handle = Box(track.transform, "Handle", TopLeft, Middle, Vector2.Zero, new Vector2(44f, 44f));
         var knob = handle.AddComponent<Image>();
@@ -35,15 +34,15 @@ public static class MenuControls
         var well = Panel(parent, name, Track, TopLeft, offset, new Vector2(56f, 56f));
         var toggle = well.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = well;
-        var tick = Panel(well.transform, "Tick", Accent, Middle, Vector2.Zero, new Vector2(44f, 44f));
+        var tick = Panel(well.transform, "Tick", MenuStyle.Accent, Middle, Vector2.Zero, new Vector2(44f, 44f));
         tick.sprite = MenuIcons.Tick;
         toggle.graphic = tick;
         return toggle;
     }
 
-    /// <summary>A button of the menus, its caption centred, in the secondary face unless it is the primary one.</summary>
+    /// <summary>A menu button, its caption centred, in the secondary face unless it is the primary one.</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, bool primary = false, params InputBinding[] bindings) =>
-        LabelledButton(parent, name, caption, 30f, primary ? PrimaryFace : SecondaryFace, anchor, offset, size, bindings);
+        MenuStyle.Button(parent, name, caption, 30f, primary ? PrimaryFace : SecondaryFace, anchor, offset, size, bindings);
 
     /// <summary>A line of text from the top-left of its parent.</summary>
     public static Text Line(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize = 30f, TextAnchor alignment = TextAnchor.MiddleLeft) =>
