@@ -4,8 +4,8 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.Hud;
 
 /// <summary>
-/// Paints the interface's small pictures into RGBA pixels: filled boxes and triangles in unit coordinates
-/// (0..1, y down), one colour each, on a clear ground.
+/// Paints the interface's small pictures into RGBA pixels: filled boxes, triangles and discs in unit coordinates
+/// (0..1, y down), one colour each, on a clear ground. A clear colour cuts a hole in what lies below.
 /// </summary>
 internal sealed class IconPainter
 {
@@ -29,6 +29,9 @@ internal sealed class IconPainter
             var third = Side(c, a, point);
             return (first >= 0f && second >= 0f && third >= 0f) || (first <= 0f && second <= 0f && third <= 0f);
         });
+
+    public IconPainter Disc(Vector2 centre, float radius, Color colour) =>
+        Fill(colour, point => Vector2.DistanceSquared(point, centre) <= radius * radius);
 
     public Sprite ToSprite(string name) => new(name, size, size, pixels);
 
