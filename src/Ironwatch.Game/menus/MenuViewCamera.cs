@@ -4,7 +4,7 @@ using Ironwatch.Engine;
 namespace Ironwatch.Game.Menus;
 
 /// <summary>
-/// The menu view's camera: sways slowly to and fro around its subject, a little below eye level, and keeps the
+/// The menu view's camera: sways slowly to and fro around its subject, looking a little up at it, and keeps the
 /// subject off centre on the side away from the menu panel.
 /// </summary>
 public sealed class MenuViewCamera : Behaviour
@@ -12,13 +12,13 @@ public sealed class MenuViewCamera : Behaviour
     public Transform? subject;
 
     /// <summary>Height above the subject's feet that the camera looks at.</summary>
-    public float lookHeight = 3.5f;
+    public float lookHeight = 4f;
 
-    public float distance = 16f;
+    public float distance = 19f;
 
     public float heading;
 
-    public float pitch = 6f;
+    public float pitch = -3f;
 
     /// <summary>Half the swing, in degrees either side of <see cref="heading"/>.</summary>
     public float swing = 25f;
