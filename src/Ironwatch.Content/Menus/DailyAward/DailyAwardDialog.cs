@@ -17,7 +17,7 @@ public static class DailyAwardDialog
     public const string ClaimName = "Claim";
     public const string OpeningClipName = "DailyAwardOpening";
 
-    internal const float StampTime = 0.75f;
+    public const float StampTime = 0.75f;
 
     private const int DialogOrder = 60;
     private static readonly Vector2 CardSize = new(1000f, 640f);
