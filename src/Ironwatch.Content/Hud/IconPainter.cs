@@ -4,8 +4,9 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.Hud;
 
 /// <summary>
-/// Paints the interface's small pictures into RGBA pixels: filled boxes and triangles in unit coordinates
-/// (0..1, y down), one colour each, on a clear ground. Later shapes paint over earlier ones.
+/// Paints the interface's small pictures into RGBA pixels: filled boxes, triangles and discs in unit coordinates
+/// (0..1, y down), one colour each, on a clear ground. Later shapes paint over earlier ones; a clear colour cuts a
+/// hole in what lies below.
 /// </summary>
 internal sealed class IconPainter
 {
@@ -48,6 +49,10 @@ internal sealed class IconPainter
             return relative.LengthSquared() <= 1f;
         });
     }
+
+    /// <summary>A circle of <paramref name="radius"/> round <paramref name="centre"/> (on a square picture).</summary>
+    public IconPainter Disc(Vector2 centre, float radius, Color colour) =>
+        Disc(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, colour);
 
     public Sprite ToSprite(string name) => new(name, width, height, pixels);
 

@@ -3,6 +3,8 @@ using Ironwatch.Content.City.Life;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
 using Ironwatch.Content.Menus;
+using Ironwatch.Content.Menus.DailyAward;
+using Ironwatch.Content.Menus.MainMenu;
 using Ironwatch.Content.Menus.Settings;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
@@ -63,6 +65,8 @@ public static class GamePlayScene
         SettingsPanel.Build(menus);
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;
+        MainMenuBuilder.Build(menus, manager);
+        DailyAwardDialog.Build(menus);
     }
 
     /// <summary>The robot's body, which wears the chosen skin, and the seven skins the set-up chooses from.</summary>

@@ -70,8 +70,8 @@ public static class LevelSelectionPanel
         contractsTab.onPress.AddListener(script.ContractsButtonDown);
         contractsTab.onClick.AddListener(script.ContractsButtonUp);
         // Each page carries the underline of its own tab, so the open page's tab is always the marked one.
-        Panel(story.transform, "StoryTabMark", MenuStyle.Accent, TopCentre, new Vector2(-170f, 170f), new Vector2(300f, 6f));
-        Panel(contracts.transform, "ContractsTabMark", MenuStyle.Accent, TopCentre, new Vector2(170f, 170f), new Vector2(300f, 6f));
+        Panel(story.transform, "StoryTabMark", MenuStyle.Gold, TopCentre, new Vector2(-170f, 170f), new Vector2(300f, 6f));
+        Panel(contracts.transform, "ContractsTabMark", MenuStyle.Gold, TopCentre, new Vector2(170f, 170f), new Vector2(300f, 6f));
         var tick = Panel(contractsTab.transform, "Tick", new Color(1f, 0.78f, 0.25f, 0.35f), Middle, Vector2.Zero, new Vector2(300f, 56f)).gameObject;
         tick.GetComponent<Image>()!.raycastTarget = false;
         tick.SetActive(false);
@@ -136,7 +136,7 @@ public static class LevelSelectionPanel
 
         var strip = Panel(face.transform, "NameStrip", new Color(0.04f, 0.05f, 0.08f, 0.78f), BottomLeft, Vector2.Zero, new Vector2(CardSize.X, 54f));
         var number = Label(strip.transform, "Number", Number(card.Level), 40f, TextAnchor.MiddleLeft, TopLeft, new Vector2(14f, 0f), new Vector2(64f, 54f), bold: true);
-        number.color = MenuStyle.Accent;
+        number.color = MenuStyle.Gold;
         Label(strip.transform, "Name", card.Title, 25f, TextAnchor.MiddleLeft, TopLeft, new Vector2(70f, 0f), new Vector2(186f, 54f));
         return button;
     }
@@ -145,7 +145,7 @@ public static class LevelSelectionPanel
     {
         var cover = Cover(layer, "Loading", new Color(0.02f, 0.03f, 0.05f, 0.96f), blocksPresses: true);
         var text = Label(cover.transform, "LoadingText", "Loading…", 72f, TextAnchor.MiddleCenter, Middle, Vector2.Zero, new Vector2(800f, 120f), bold: true);
-        text.color = MenuStyle.Accent;
+        text.color = MenuStyle.Gold;
         cover.gameObject.SetActive(false);
         return cover.gameObject;
     }

@@ -103,7 +103,7 @@ public static class RobotSelectionPanel
         var top = 30f + (row * 92f);
         Label(card, name + "Label", name, 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(30f, top), new Vector2(380f, 40f), bold: true);
         Panel(card, name + "Track", new Color(1f, 1f, 1f, 0.12f), TopLeft, new Vector2(30f, top + 44f), new Vector2(380f, 26f));
-        var fill = Panel(card, name, MenuStyle.Accent, TopLeft, new Vector2(30f, top + 44f), new Vector2(380f, 26f));
+        var fill = Panel(card, name, MenuStyle.Gold, TopLeft, new Vector2(30f, top + 44f), new Vector2(380f, 26f));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         return fill;

@@ -76,7 +76,7 @@ internal static class RobotStage
         label.transform.SetParent(display.transform, false);
         label.AddComponent<Canvas>().sortingOrder = 11;
         var title = Label(label.transform, "Name", name, 58f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 118f), new Vector2(700f, 80f), bold: true);
-        title.color = MenuStyle.Accent;
+        title.color = MenuStyle.Gold;
         title.outline = true;
         display.SetActive(false);
         return display;

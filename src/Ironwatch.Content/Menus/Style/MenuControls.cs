@@ -17,25 +17,27 @@ internal static class MenuControls
         var slider = track.AddComponent<Slider>();
         slider.minValue = least;
         slider.maxValue = most;
-        var fill = Panel(track.transform, "Fill", MenuStyle.Accent, TopLeft, Vector2.Zero, Vector2.Zero);
+        var fill = Panel(track.transform, "Fill", MenuStyle.Gold, TopLeft, Vector2.Zero, Vector2.Zero);
         fill.uiRect.Stretch();
         var handle = Box(track.transform, "Handle", TopLeft, Middle, Vector2.Zero, new Vector2(44f, 44f));
         var knob = handle.AddComponent<Image>();
-        knob.sprite = MenuIcons.Disc;
+        knob.sprite = MenuIcons.Handle;
         slider.targetGraphic = knob;
         slider.fillRect = fill.uiRect;
         slider.handleRect = handle.GetComponent<UIRect>();
         return slider;
     }
 
-    /// <summary>A switch: a well that shows a tick while it is on.</summary>
+    /// <summary>A switch: an empty box that shows its tick while it is on.</summary>
     public static Toggle Switch(Transform parent, string name, Vector2 offset)
     {
-        var well = Panel(parent, name, Track, TopLeft, offset, new Vector2(56f, 56f));
+        var well = Panel(parent, name, Color.white, TopLeft, offset, new Vector2(56f, 56f));
+        well.sprite = MenuIcons.Unticked;
         var toggle = well.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = well;
-        var tick = Panel(well.transform, "Tick", MenuStyle.Accent, Middle, Vector2.Zero, new Vector2(44f, 44f));
-        tick.sprite = MenuIcons.Tick;
+        toggle.colors = MenuStyle.Tints;
+        var tick = Panel(well.transform, "Tick", Color.white, Middle, Vector2.Zero, new Vector2(56f, 56f));
+        tick.sprite = MenuIcons.Ticked;
         toggle.graphic = tick;
         return toggle;
     }
