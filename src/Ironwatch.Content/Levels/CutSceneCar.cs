@@ -18,7 +18,10 @@ internal static class CutSceneCar
         .Key(string.Empty, 0.3f, rot: (360f, 0f, 0f))
         .Build());
 
+    private static readonly (float X, float Z)[] WheelSpots = [(-0.82f, 1.3f), (0.82f, 1.3f), (-0.82f, -1.25f), (0.82f, -1.25f)];
+
     private static readonly Dictionary<Color, Mesh> Bodies = [];
+    private static readonly Dictionary<Color, Mesh> Parked = [];
 
     /// <summary>The car and its wheels' players.</summary>
     public static (GameObject Car, Animation[] Wheels) Build(Transform parent, string name, Color paint, Vector3 position, float yaw)
@@ -29,7 +32,7 @@ internal static class CutSceneCar
         Draw(car, BodyOf(paint));
         var wheels = new Animation[4];
         var index = 0;
-        foreach (var (x, z) in new[] { (-0.82f, 1.3f), (0.82f, 1.3f), (-0.82f, -1.25f), (0.82f, -1.25f) })
+        foreach (var (x, z) in WheelSpots)
         {
             var wheel = new GameObject("Wheel " + (index + 1));
             wheel.transform.SetParent(car.transform, false);
@@ -41,6 +44,27 @@ internal static class CutSceneCar
         }
 
         return (car, wheels);
+    }
+
+    /// <summary>The same car standing still, body and wheels in one mesh, for the kerbs' parked rows.</summary>
+    public static Mesh ParkedShape(Color paint)
+    {
+        lock (Parked)
+        {
+            if (!Parked.TryGetValue(paint, out var mesh))
+            {
+                var builder = new MeshBuilder().Add(BodyOf(paint), Matrix4x4.Identity, Color.white);
+                foreach (var (x, z) in WheelSpots)
+                {
+                    builder.Add(WheelMesh.Value, Matrix4x4.CreateTranslation(x, WheelRadius, z), Color.white);
+                }
+
+                mesh = builder.ToMesh("ParkedCar");
+                Parked.Add(paint, mesh);
+            }
+
+            return mesh;
+        }
     }
 
     private static void Draw(GameObject target, Mesh mesh)
