@@ -14,6 +14,9 @@ public sealed class CityMeshSet
 
     private readonly Dictionary<(CityLayer Layer, int X, int Z), (MeshBuilder Fine, MeshBuilder Coarse)> chunks = [];
 
+    /// <summary>The plainer version of a rounded shape, for the many small round things of the streets.</summary>
+    public static Mesh LowPoly(Mesh shape) => shape.lowDetail ?? shape;
+
     /// <summary>Adds a box, kept in the coarse version when <paramref name="far"/>.</summary>
     public void Box(CityLayer layer, Vector3 centre, Vector3 size, Color color, bool far = false) =>
         Shape(layer, Primitives.cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color, far);

@@ -11,7 +11,7 @@ namespace Ironwatch.Content.City;
 /// </summary>
 public sealed class CityModel
 {
-    private static readonly Lazy<CityModel> Shared = new(() => new CityModel());
+    private static readonly Lazy<CityModel> Shared = new(Make);
 
     private CityModel()
     {
@@ -34,7 +34,11 @@ public sealed class CityModel
         Cars = cars;
     }
 
+    /// <summary>The one model every scene shares.</summary>
     public static CityModel Instance => Shared.Value;
+
+    /// <summary>A model worked out afresh; the same as <see cref="Instance"/> in every point, since the city is seeded.</summary>
+    public static CityModel Make() => new();
 
     public IReadOnlyList<(CityLayer Layer, Engine.Mesh Mesh)> Meshes { get; }
 

@@ -10,7 +10,10 @@ internal static class CutSceneCar
     private const float WheelWidth = 0.26f;
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("CutSceneCar") { color = Color.white });
-    private static readonly Lazy<Mesh> WheelMesh = new(BuildWheel);
+    private static readonly Lazy<Mesh> WheelMesh = new(() => BuildWheel(Primitives.cylinder));
+
+    /// <summary>A standing wheel needs no roundness to show a spin: the plainer tyre keeps the parked rows cheap.</summary>
+    private static readonly Lazy<Mesh> ParkedWheelMesh = new(() => BuildWheel(Primitives.cylinder.lowDetail ?? Primitives.cylinder));
     private static readonly Lazy<AnimationClip> Spin = new(() => new ClipBuilder("spin", 0.3f).Loop()
         .Key(string.Empty, 0f, rot: (0f, 0f, 0f))
         .Key(string.Empty, 0.1f, rot: (120f, 0f, 0f))
@@ -56,7 +59,7 @@ internal static class CutSceneCar
                 var builder = new MeshBuilder().Add(BodyOf(paint), Matrix4x4.Identity, Color.white);
                 foreach (var (x, z) in WheelSpots)
                 {
-                    builder.Add(WheelMesh.Value, Matrix4x4.CreateTranslation(x, WheelRadius, z), Color.white);
+                    builder.Add(ParkedWheelMesh.Value, Matrix4x4.CreateTranslation(x, WheelRadius, z), Color.white);
                 }
 
                 mesh = builder.ToMesh("ParkedCar");
@@ -96,11 +99,11 @@ internal static class CutSceneCar
     }
 
     /// <summary>A tyre with a lighter hub and one bright bar, so the spin shows.</summary>
-    private static Mesh BuildWheel()
+    private static Mesh BuildWheel(Mesh tyre)
     {
         var side = Rotations.Euler(0f, 0f, 90f);
         return new MeshBuilder()
-            .Add(Primitives.cylinder, Vector3.Zero, side, new Vector3(WheelRadius * 2f, WheelWidth * 0.5f, WheelRadius * 2f), new Color(0.08f, 0.08f, 0.09f))
+            .Add(tyre, Vector3.Zero, side, new Vector3(WheelRadius * 2f, WheelWidth * 0.5f, WheelRadius * 2f), new Color(0.08f, 0.08f, 0.09f))
             .AddBox(Vector3.Zero, new Vector3(WheelWidth + 0.02f, WheelRadius * 1.1f, 0.12f), new Color(0.7f, 0.7f, 0.72f))
             .ToMesh("CutSceneWheel");
     }

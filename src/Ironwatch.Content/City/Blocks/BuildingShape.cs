@@ -143,8 +143,8 @@ internal static class BuildingShape
         {
             var tank = Spot(3f);
             set.Box(CityLayer.Solid, tank + new Vector3(0f, 0.6f, 0f), new Vector3(2.6f, 1.2f, 2.6f), CityPalette.DarkMetal);
-            set.Shape(CityLayer.Solid, Primitives.cylinder, Matrix4x4.CreateScale(2.6f, 1.3f, 2.6f) * Matrix4x4.CreateTranslation(tank + new Vector3(0f, 2.5f, 0f)), Color.FromHex("#8A6A4E"));
-            set.Shape(CityLayer.Solid, Primitives.cone, Matrix4x4.CreateScale(2.8f, 0.8f, 2.8f) * Matrix4x4.CreateTranslation(tank + new Vector3(0f, 4.2f, 0f)), Color.FromHex("#6E5440"));
+            set.Shape(CityLayer.Solid, CityMeshSet.LowPoly(Primitives.cylinder), Matrix4x4.CreateScale(2.6f, 1.3f, 2.6f) * Matrix4x4.CreateTranslation(tank + new Vector3(0f, 2.5f, 0f)), Color.FromHex("#8A6A4E"));
+            set.Shape(CityLayer.Solid, CityMeshSet.LowPoly(Primitives.cone), Matrix4x4.CreateScale(2.8f, 0.8f, 2.8f) * Matrix4x4.CreateTranslation(tank + new Vector3(0f, 4.2f, 0f)), Color.FromHex("#6E5440"));
         }
 
         if (building.Height > 45f)

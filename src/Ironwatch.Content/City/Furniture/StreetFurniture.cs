@@ -70,14 +70,14 @@ internal static class StreetFurniture
     }
 
     private static void Bin(CityMeshSet set, Vector3 foot) =>
-        set.Shape(CityLayer.Solid, Primitives.cylinder, Matrix4x4.CreateScale(0.55f, 0.45f, 0.55f) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 0.45f, 0f)), Color.FromHex("#3C5E46"));
+        set.Shape(CityLayer.Solid, CityMeshSet.LowPoly(Primitives.cylinder), Matrix4x4.CreateScale(0.55f, 0.45f, 0.55f) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 0.45f, 0f)), Color.FromHex("#3C5E46"));
 
     private static void Tree(CityMeshSet set, Vector3 foot, Random random)
     {
         var scale = 0.85f + (random.NextSingle() * 0.4f);
         set.Box(CityLayer.Flat, foot + new Vector3(0f, 0.01f, 0f), new Vector3(1.6f, 0.04f, 1.6f), CityPalette.DarkMetal);
-        set.Shape(CityLayer.Solid, Primitives.cylinder, Matrix4x4.CreateScale(0.36f * scale, 1.4f * scale, 0.36f * scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.4f * scale, 0f)), CityPalette.Trunk);
-        var crown = Primitives.sphere.lowDetail ?? Primitives.sphere;
+        set.Shape(CityLayer.Solid, CityMeshSet.LowPoly(Primitives.cylinder), Matrix4x4.CreateScale(0.36f * scale, 1.4f * scale, 0.36f * scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.4f * scale, 0f)), CityPalette.Trunk);
+        var crown = CityMeshSet.LowPoly(Primitives.sphere);
         var leaves = CityPalette.Leaves[random.Next(CityPalette.Leaves.Length)];
         set.Shape(CityLayer.Solid, crown, Matrix4x4.CreateScale(3.6f * scale, 3.2f * scale, 3.6f * scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 4.2f * scale, 0f)), leaves, far: true);
     }
