@@ -9,8 +9,8 @@ namespace Ironwatch.Content.City;
 /// </summary>
 public sealed class CityMeshSet
 {
-    /// <summary>A chunk's side: one block and half of each road round it.</summary>
-    public const float ChunkSize = CityMap.GridPitch;
+    /// <summary>A chunk's side: two blocks and their roads each way.</summary>
+    public const float ChunkSize = 2f * CityMap.GridPitch;
 
     private readonly Dictionary<(CityLayer Layer, int X, int Z), (MeshBuilder Fine, MeshBuilder Coarse)> chunks = [];
 

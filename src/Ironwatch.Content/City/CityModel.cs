@@ -16,9 +16,10 @@ public sealed class CityModel
     private CityModel()
     {
         var set = new CityMeshSet();
-        CityGround.Draw(set);
-        RoadMarkings.Draw(set);
+        // Raised things before what lies under them, so the depth test spares shading the hidden ground.
         Pavements.Draw(set);
+        RoadMarkings.Draw(set);
+        CityGround.Draw(set);
         var buildings = BlockPlanner.Plan();
         foreach (var building in buildings)
         {

@@ -45,7 +45,9 @@ internal static class BlockPlanner
                     var corner = inner.Min + (step * new Vector2(i, j));
                     var lot = new Patch(corner, corner + step).Shrunk(
                         i == 0 ? 0f : Alley / 2f, j == 0 ? 0f : Alley / 2f, i == across - 1 ? 0f : Alley / 2f, j == along - 1 ? 0f : Alley / 2f);
-                    buildings.Add(BuildingOn(lot, random));
+                    var fronts = (i == 0 ? RoadSides.West : RoadSides.None) | (i == across - 1 ? RoadSides.East : RoadSides.None)
+                        | (j == 0 ? RoadSides.South : RoadSides.None) | (j == along - 1 ? RoadSides.North : RoadSides.None);
+                    buildings.Add(BuildingOn(lot, fronts & piece.Roads, random));
                 }
             }
         }
@@ -53,7 +55,7 @@ internal static class BlockPlanner
         return buildings;
     }
 
-    private static Building BuildingOn(Patch lot, Random random)
+    private static Building BuildingOn(Patch lot, RoadSides fronts, Random random)
     {
         // Some buildings stand back a little from the lot's edge, so the street front is not one flat wall.
         var inset = random.NextSingle() < 0.35f ? 0.6f + (random.NextSingle() * 1.2f) : 0f;
@@ -63,6 +65,6 @@ internal static class BlockPlanner
         var storeys = Math.Max(1, (int)MathF.Round((height - Building.ShopFloor) / Building.StoreyHeight));
         var facade = CityPalette.Facades[random.Next(CityPalette.Facades.Length)];
         var awning = CityPalette.Awnings[random.Next(CityPalette.Awnings.Length)];
-        return new Building(footprint, storeys, facade, awning, random.Next());
+        return new Building(footprint, storeys, facade, awning, fronts, random.Next());
     }
 }

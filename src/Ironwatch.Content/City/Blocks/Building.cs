@@ -4,8 +4,11 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.City.Blocks;
 
-/// <summary>One building of a block: its footprint on the pavement, its storeys above the shop floor, and its colours.</summary>
-internal sealed record Building(Patch Footprint, int Storeys, Color Facade, Color Awning, int Seed)
+/// <summary>
+/// One building of a block: its footprint on the pavement, its storeys above the shop floor, its colours, and the
+/// sides that face a street, which get the shop fronts and the finer window work.
+/// </summary>
+internal sealed record Building(Patch Footprint, int Storeys, Color Facade, Color Awning, RoadSides Fronts, int Seed)
 {
     public const float ShopFloor = 4.5f;
     public const float StoreyHeight = 3.3f;

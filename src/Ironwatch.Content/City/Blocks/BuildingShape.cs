@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.City.Layout;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.City.Blocks;
@@ -19,7 +20,6 @@ internal static class BuildingShape
         var area = building.Footprint;
         var (centre, size, height) = (area.Centre, area.Size, building.Height);
         var top = foot + height;
-        set.Box(CityLayer.Solid, new Vector3(centre.X, foot + (height / 2f), centre.Y), new Vector3(size.X, height, size.Y), building.Facade, far: true);
         set.Box(CityLayer.Solid, new Vector3(centre.X, foot + (Building.ShopFloor / 2f) - 0.2f, centre.Y), new Vector3(size.X + 0.14f, Building.ShopFloor - 0.4f, size.Y + 0.14f), building.Facade * 0.78f);
 
         for (var storey = 0; storey < building.Storeys; storey++)
@@ -31,15 +31,23 @@ internal static class BuildingShape
 
         foreach (var side in Sides(area))
         {
-            ShopFront(set, building, side, foot, random);
-            Bays(set, building, side, foot, random);
+            var front = building.Fronts.HasFlag(side.Facing);
+            if (front)
+            {
+                ShopFront(set, building, side, foot, random);
+            }
+
+            Bays(set, building, side, foot, random, pilasters: front);
         }
 
         Roof(set, building, top, random);
+
+        // The body last: what stands proud of its walls is drawn first, so the depth test spares shading the wall behind it.
+        set.Box(CityLayer.Solid, new Vector3(centre.X, foot + (height / 2f), centre.Y), new Vector3(size.X, height, size.Y), building.Facade, far: true);
     }
 
     /// <summary>A wall of the footprint: the middle of its face, the way out, the way along it and its length.</summary>
-    private readonly record struct Side(Vector2 Face, Vector2 Out, Vector2 Along, float Length)
+    private readonly record struct Side(Vector2 Face, Vector2 Out, Vector2 Along, float Length, RoadSides Facing)
     {
         public float Yaw => float.RadiansToDegrees(MathF.Atan2(Out.X, Out.Y));
 
@@ -50,13 +58,13 @@ internal static class BuildingShape
         }
     }
 
-    private static IEnumerable<Side> Sides(Layout.Patch area)
+    private static IEnumerable<Side> Sides(Patch area)
     {
         var (centre, half) = (area.Centre, area.Size / 2f);
-        yield return new Side(centre + new Vector2(0f, half.Y), Vector2.UnitY, -Vector2.UnitX, area.Size.X);
-        yield return new Side(centre - new Vector2(0f, half.Y), -Vector2.UnitY, Vector2.UnitX, area.Size.X);
-        yield return new Side(centre + new Vector2(half.X, 0f), Vector2.UnitX, Vector2.UnitY, area.Size.Y);
-        yield return new Side(centre - new Vector2(half.X, 0f), -Vector2.UnitX, -Vector2.UnitY, area.Size.Y);
+        yield return new Side(centre + new Vector2(0f, half.Y), Vector2.UnitY, -Vector2.UnitX, area.Size.X, RoadSides.North);
+        yield return new Side(centre - new Vector2(0f, half.Y), -Vector2.UnitY, Vector2.UnitX, area.Size.X, RoadSides.South);
+        yield return new Side(centre + new Vector2(half.X, 0f), Vector2.UnitX, Vector2.UnitY, area.Size.Y, RoadSides.East);
+        yield return new Side(centre - new Vector2(half.X, 0f), -Vector2.UnitX, -Vector2.UnitY, area.Size.Y, RoadSides.West);
     }
 
     /// <summary>Boxes on a wall are sized across it (<paramref name="width"/>), up and out; turned to face the way out.</summary>
@@ -86,13 +94,13 @@ internal static class BuildingShape
         OnWall(set, CityLayer.Solid, side, (random.NextSingle() - 0.5f) * (side.Length - signWidth - 1f), 0.12f, foot + 3.75f, signWidth, 0.6f, 0.16f, random.NextSingle() < 0.5f ? CityPalette.Kerb : building.Awning * 0.7f);
     }
 
-    /// <summary>Pilasters up the wall between the bays of windows, and the lit bays of the night.</summary>
-    private static void Bays(CityMeshSet set, Building building, Side side, float foot, Random random)
+    /// <summary>Pilasters up a street wall between the bays of windows, and the lit bays of the night on every wall.</summary>
+    private static void Bays(CityMeshSet set, Building building, Side side, float foot, Random random, bool pilasters)
     {
         var bays = Math.Max(2, (int)MathF.Round(side.Length / BayWidth));
         var bay = side.Length / bays;
         var rise = building.Height - Building.ShopFloor + 0.2f;
-        for (var k = 1; k < bays; k++)
+        for (var k = 1; pilasters && k < bays; k++)
         {
             OnWall(set, CityLayer.Solid, side, (-side.Length / 2f) + (k * bay), 0.1f, foot + Building.ShopFloor - 0.2f + (rise / 2f), 0.42f, rise, 0.28f, building.Facade * 0.9f);
         }

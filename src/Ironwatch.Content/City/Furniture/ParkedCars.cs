@@ -16,7 +16,7 @@ internal static class ParkedCars
 
     private const float Slot = 6.5f;
     private const float Clearance = 22f;
-    private const float Taken = 0.5f;
+    private const float Taken = 0.3f;
 
     /// <summary>Half the car's width and length, and its roof height, for the box the robot bumps into.</summary>
     private static readonly Vector3 HalfSize = new(0.9f, 0.75f, 2.2f);
