@@ -10,7 +10,10 @@ internal static class CutSceneCar
     private const float WheelWidth = 0.26f;
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("CutSceneCar") { color = Color.white });
-    private static readonly Lazy<Mesh> WheelMesh = new(BuildWheel);
+    private static readonly Lazy<Mesh> WheelMesh = new(() => BuildWheel(Primitives.cylinder));
+
+    /// <summary>A standing wheel needs no roundness to show a spin: the plainer tyre keeps the parked rows cheap.</summary>
+    private static readonly Lazy<Mesh> ParkedWheelMesh = new(() => BuildWheel(Primitives.cylinder.lowDetail ?? Primitives.cylinder));
     private static readonly Lazy<AnimationClip> Spin = new(() => new ClipBuilder("spin", 0.3f).Loop()
         .Key(string.Empty, 0f, rot: (0f, 0f, 0f))
         .Key(string.Empty, 0.1f, rot: (120f, 0f, 0f))
@@ -18,7 +21,10 @@ internal static class CutSceneCar
         .Key(string.Empty, 0.3f, rot: (360f, 0f, 0f))
         .Build());
 
+    private static readonly (float X, float Z)[] WheelSpots = [(-0.82f, 1.3f), (0.82f, 1.3f), (-0.82f, -1.25f), (0.82f, -1.25f)];
+
     private static readonly Dictionary<Color, Mesh> Bodies = [];
+    private static readonly Dictionary<Color, Mesh> Parked = [];
 
     /// <summary>The car and its wheels' players.</summary>
     public static (GameObject Car, Animation[] Wheels) Build(Transform parent, string name, Color paint, Vector3 position, float yaw)
@@ -29,7 +35,7 @@ internal static class CutSceneCar
         Draw(car, BodyOf(paint));
         var wheels = new Animation[4];
         var index = 0;
-        foreach (var (x, z) in new[] { (-0.82f, 1.3f), (0.82f, 1.3f), (-0.82f, -1.25f), (0.82f, -1.25f) })
+        foreach (var (x, z) in WheelSpots)
         {
             var wheel = new GameObject("Wheel " + (index + 1));
             wheel.transform.SetParent(car.transform, false);
@@ -41,6 +47,27 @@ internal static class CutSceneCar
         }
 
         return (car, wheels);
+    }
+
+    /// <summary>The same car standing still, body and wheels in one mesh, for the kerbs' parked rows.</summary>
+    public static Mesh ParkedShape(Color paint)
+    {
+        lock (Parked)
+        {
+            if (!Parked.TryGetValue(paint, out var mesh))
+            {
+                var builder = new MeshBuilder().Add(BodyOf(paint), Matrix4x4.Identity, Color.white);
+                foreach (var (x, z) in WheelSpots)
+                {
+                    builder.Add(ParkedWheelMesh.Value, Matrix4x4.CreateTranslation(x, WheelRadius, z), Color.white);
+                }
+
+                mesh = builder.ToMesh("ParkedCar");
+                Parked.Add(paint, mesh);
+            }
+
+            return mesh;
+        }
     }
 
     private static void Draw(GameObject target, Mesh mesh)
@@ -72,11 +99,11 @@ internal static class CutSceneCar
     }
 
     /// <summary>A tyre with a lighter hub and one bright bar, so the spin shows.</summary>
-    private static Mesh BuildWheel()
+    private static Mesh BuildWheel(Mesh tyre)
     {
         var side = Rotations.Euler(0f, 0f, 90f);
         return new MeshBuilder()
-            .Add(Primitives.cylinder, Vector3.Zero, side, new Vector3(WheelRadius * 2f, WheelWidth * 0.5f, WheelRadius * 2f), new Color(0.08f, 0.08f, 0.09f))
+            .Add(tyre, Vector3.Zero, side, new Vector3(WheelRadius * 2f, WheelWidth * 0.5f, WheelRadius * 2f), new Color(0.08f, 0.08f, 0.09f))
             .AddBox(Vector3.Zero, new Vector3(WheelWidth + 0.02f, WheelRadius * 1.1f, 0.12f), new Color(0.7f, 0.7f, 0.72f))
             .ToMesh("CutSceneWheel");
     }

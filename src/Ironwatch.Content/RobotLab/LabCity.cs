@@ -1,12 +1,14 @@
 using System.Numerics;
+using Ironwatch.Content.City;
+using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.RobotLab;
 
 /// <summary>
-/// The lab's ground (top at height 0), a few city blocks round the robot's start (kept clear of the street that runs
-/// along +Z from z = 30), the city's rim of hills round it all, a sun and the sky. Meshes and materials are built once per process.
+/// The lab's ground (top at height 0), a few city blocks round the robot's start, the street that runs along +Z from
+/// z = 30 with its own blocks and lamps, the city's rim of hills round it all, a sun and the sky. Meshes and materials are built once per process.
 /// </summary>
 public static class LabCity
 {
@@ -52,7 +54,11 @@ public static class LabCity
         }
 
         CityEdge.Build(root, GroundHalfExtent);
-        Sky(root);
+        CitySky.Build(root);
+        var street = new GameObject("Street");
+        street.transform.SetParent(root, false);
+        street.transform.localPosition = RobotLabStreet.StreetOrigin;
+        StreetBlocks.Build(street.transform);
     }
 
     private static GameObject Solid(Transform root, string name, Vector3 position, Mesh mesh)
@@ -81,28 +87,5 @@ public static class LabCity
         mesh.AddBox(new Vector3(0f, height + 0.3f, 0f), new Vector3(size.X + 0.6f, 0.6f, size.Y + 0.6f), facade * 0.8f);
         mesh.AddBox(new Vector3(size.X * 0.2f, height + 1.2f, -size.Y * 0.15f), new Vector3(3f, 1.8f, 3f), new Color(0.5f, 0.5f, 0.52f));
         return mesh.ToMesh("Building");
-    }
-
-    private static void Sky(Transform root)
-    {
-        RenderSettings.skyTopColor = new Color(0.36f, 0.58f, 0.88f);
-        RenderSettings.skyHorizonColor = new Color(0.78f, 0.86f, 0.94f);
-        RenderSettings.skyGroundColor = new Color(0.45f, 0.48f, 0.44f);
-        RenderSettings.ambientSkyColor = new Color(0.62f, 0.70f, 0.84f);
-        RenderSettings.ambientEquatorColor = new Color(0.55f, 0.56f, 0.58f);
-        RenderSettings.ambientGroundColor = new Color(0.34f, 0.32f, 0.30f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = RenderSettings.skyHorizonColor;
-        RenderSettings.fogDensity = 0.004f;
-
-        var sun = new GameObject("Sun");
-        sun.transform.SetParent(root, false);
-        sun.transform.rotation = Rotations.Euler(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.96f, 0.88f);
-        light.intensity = 1.1f;
-        light.shadows = true;
-        RenderSettings.sun = light;
     }
 }

@@ -24,7 +24,7 @@ public static class RobotLabScene
         var root = new GameObject("RobotLab");
         root.SetActive(false);
         SoundManagerBuilder.Create(root.transform);
-        GameCity.Build(root.transform);
+        LabCity.Build(root.transform);
         LabFigures.StandingDummies(root.transform);
 
         var interfaceObject = new GameObject("GpUiManager");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwatch.Content.Enemies;
+using Ironwatch.Content.City;
 using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
 using Ironwatch.Game.Missions;
@@ -9,33 +9,45 @@ using Ironwatch.Game.State;
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// Cars that drive round the street north of the crossing, up its right-hand lane and back down the other. Each
-/// carries a trigger ahead of it that stops it for the robot, enemies and the car in front.
+/// Cars that drive round the blocks north of the avenue in their right-hand lanes: up Main Street, east along Tower
+/// Road, down Crossing Street and back west along the avenue. Each carries a trigger ahead of it that stops it for
+/// the robot, enemies and the car in front.
 /// </summary>
 public static class CityTraffic
 {
-    private const float LaneX = StreetBlocks.RoadHalfWidth / 2f;
+    private const float Lane = CityMap.RoadHalfWidth / 2f;
     private const float CarHalfLength = 2.2f;
     private const float LookAhead = 4f;
 
-    private static readonly Color[] Paints = [Color.FromHex("#C8412F"), Color.FromHex("#2F6FB8"), Color.FromHex("#E0C04A"), Color.FromHex("#E8E8E4")];
+    private static readonly Color[] Paints =
+        [Color.FromHex("#C8412F"), Color.FromHex("#2F6FB8"), Color.FromHex("#E0C04A"), Color.FromHex("#E8E8E4"), Color.FromHex("#3E7A4E"), Color.FromHex("#7A8A96")];
+
+    /// <summary>The loop's corners, clockwise seen from above, each in the lane on the right of the way it is driven.</summary>
+    private static readonly Vector3[] Loop =
+    [
+        new(0f + Lane, 0f, 60f + Lane), new(0f + Lane, 0f, 180f - Lane), new(60f - Lane, 0f, 180f - Lane), new(60f - Lane, 0f, 60f + Lane),
+    ];
 
     public static void Build(Transform environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
         var traffic = new GameObject("Traffic");
         traffic.transform.SetParent(environment, false);
-        var near = RobotLabStreet.StreetOrigin.Z + 12f;
-        var far = RobotLabStreet.StreetOrigin.Z + StreetBlocks.Length - 12f;
-        Vector3[] loop = [new(LaneX, 0f, near), new(LaneX, 0f, far), new(-LaneX, 0f, far), new(-LaneX, 0f, near)];
+        var lengths = Loop.Select((corner, k) => Vector3.Distance(corner, Loop[(k + 1) % Loop.Length])).ToArray();
+        var total = lengths.Sum();
         for (var i = 0; i < Paints.Length; i++)
         {
             // Spread round the loop, each a little slower than the one ahead, so they drive and queue.
-            var along = i / (float)Paints.Length * 2f;
-            var northbound = along < 1f;
-            var start = northbound ? Vector3.Lerp(loop[0], loop[1], along) : Vector3.Lerp(loop[2], loop[3], along - 1f);
-            var car = Car(traffic.transform, i, start, yaw: northbound ? 0f : 180f, speed: 9f - i);
-            car.path = LoopFrom(car.gameObject, loop, ahead: northbound ? 1 : 3);
+            var (leg, along) = (0, i * total / Paints.Length);
+            while (along > lengths[leg])
+            {
+                along -= lengths[leg++];
+            }
+
+            var (from, to) = (Loop[leg], Loop[(leg + 1) % Loop.Length]);
+            var heading = float.RadiansToDegrees(MathF.Atan2(to.X - from.X, to.Z - from.Z));
+            var car = Car(traffic.transform, i, Vector3.Lerp(from, to, along / lengths[leg]), heading, speed: 10f - i);
+            car.path = LoopFrom(car.gameObject, Loop, ahead: (leg + 1) % Loop.Length);
         }
     }
 

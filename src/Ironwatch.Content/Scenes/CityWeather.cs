@@ -12,7 +12,8 @@ public static class CityWeather
     /// <summary>The glass head of a street lamp, as the street's builder names it.</summary>
     private const string StreetLampName = "Lamp";
 
-    public static WeatherSystem Build(Transform environment)
+    /// <summary>The weather of <paramref name="environment"/>; <paramref name="nightObjects"/> (lit windows and the like) show only at night.</summary>
+    public static WeatherSystem Build(Transform environment, IEnumerable<GameObject> nightObjects)
     {
         ArgumentNullException.ThrowIfNull(environment);
         var holder = new GameObject("WeatherSystem");
@@ -20,7 +21,7 @@ public static class CityWeather
         var system = holder.AddComponent<WeatherSystem>();
         system.weathers = Records();
         system.Rain = Rain(holder.transform);
-        system.nightObjects = LampLights(environment);
+        system.nightObjects = [.. LampLights(environment), .. nightObjects];
         return system;
     }
 

@@ -1,21 +1,22 @@
-using Ironwatch.Content.Enemies;
-using Ironwatch.Content.RobotLab;
+using Ironwatch.Content.City;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// The city every level plays in: the ground and blocks round downtown inside the rim of hills, under the day sky, and the street that runs
-/// north from the crossing. Levels dress their own places in it.
+/// The city every level plays in: ground, streets and blocks inside the rim of hills, under the day sky. Levels
+/// dress their own places in it.
 /// </summary>
 public static class GameCity
 {
-    public static void Build(Transform root)
+    /// <summary>Builds the city under <paramref name="root"/>; returns what the weather shows only at night.</summary>
+    public static IReadOnlyList<GameObject> Build(Transform root)
     {
-        LabCity.Build(root);
-        var street = new GameObject("Street");
-        street.transform.SetParent(root, false);
-        street.transform.localPosition = RobotLabStreet.StreetOrigin;
-        StreetBlocks.Build(street.transform);
+        var night = CityScenery.Build(root);
+        CityEdge.Build(root, CityMap.HalfExtent);
+        CitySky.Build(root);
+
+        // The places of the levels (bank, tower, station, park, harbour, …) stand on the kept sites, built here.
+        return [night];
     }
 }

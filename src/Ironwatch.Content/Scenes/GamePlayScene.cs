@@ -33,8 +33,8 @@ public static class GamePlayScene
         manager.mainMenu = menus.MainMenu;
         manager.ssDetails = [menus.LevelSelection];
         manager.Environment = Hidden("Environment");
-        GameCity.Build(manager.Environment.transform);
-        CityWeather.Build(manager.Environment.transform);
+        var night = GameCity.Build(manager.Environment.transform);
+        CityWeather.Build(manager.Environment.transform, night);
         CityTraffic.Build(manager.Environment.transform);
         CityBystanders.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");

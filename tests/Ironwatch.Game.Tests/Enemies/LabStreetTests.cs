@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Ironwatch.Content.Enemies;
+using Ironwatch.Content.RobotLab;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
@@ -31,7 +32,7 @@ public sealed class LabStreetTests
         GameStatics.Reset();
         GameRandom.InitState(5);
         var lab = new GameObject("Lab");
-        GameCity.Build(lab.transform);
+        LabCity.Build(lab.transform);
         brawlers = RobotLabStreet.Build(lab.transform);
         robot = RobotDouble.Build(Vector3.Zero);
         health = robot.AddComponent<HeroControllerExtension>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Robot;
+using Ironwatch.Content.RobotLab;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
@@ -28,7 +29,7 @@ public sealed class RealRobotBlowsTests
     private static (BuiltRobot Robot, EnemyAI Brawler, GamePlayManager Mediator) FaceToFace()
     {
         var lab = new GameObject("Lab");
-        GameCity.Build(lab.transform);
+        LabCity.Build(lab.transform);
         var brawler = RobotLabStreet.Build(lab.transform)[3];
         GameLoop.RunFrame(Frame);
         Assert.Equal(State.idle, brawler.currentState);

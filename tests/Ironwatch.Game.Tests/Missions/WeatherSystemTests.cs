@@ -106,7 +106,8 @@ public sealed class WeatherSystemTests
         Assert.Equal(system.current.skyGradient, RenderSettings.ambientSkyColor);
         Assert.False(system.Rain!.activeSelf);
         Assert.NotEmpty(system.nightObjects);
-        Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf && lit.GetComponent<Light>() is not null));
+        Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf));
+        Assert.Contains(system.nightObjects, lit => lit.GetComponentsInChildren<Light>().Length > 0);
     }
 
     private static (WeatherSystem System, GameObject Rain, GameObject Lamp) City(Weather[] records, bool rainShown = false)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.City.Layout;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
@@ -11,7 +12,9 @@ namespace Ironwatch.Game.Tests.Robot;
 /// <summary>The city's rim, walked and flown into from the lab and from level 2, and the guard behind it.</summary>
 public sealed class CityEdgeTests : IDisposable
 {
-    private const float Inside = 176f;
+    /// <summary>Half the side of the square inside the lab's rim.</summary>
+    private const float LabInside = 176f;
+
     /// <summary>What the guard behind the rim reported: nothing, as long as the rim holds.</summary>
     private readonly List<string> putBacks = [];
 
@@ -46,9 +49,8 @@ public sealed class CityEdgeTests : IDisposable
     {
         var manager = Open(place);
         var robot = manager.playerController!;
-        // Each run sets out on open ground with nothing between it and the rim: the blocks round downtown stand east and
-        // west of the starts, and level 2's gang stands in the street north of them.
-        manager.myPlayer!.GetComponent<Rigidbody>()!.position = heading == 0f ? new Vector3(100f, 0f, -75f) : new Vector3(0f, 0f, -75f);
+        var inside = place == "lab" ? LabInside : CityLayout.Inside;
+        manager.myPlayer!.GetComponent<Rigidbody>()!.position = SetOut(place, heading);
         RobotStage.Run(0.2);
         // Level 2's gang shoots at the robot on its way; these runs are about the rim, not about surviving them.
         manager.playerControllerExtension!.totalHealth = manager.playerControllerExtension.healthLeft = 1e9f;
@@ -68,11 +70,11 @@ public sealed class CityEdgeTests : IDisposable
             GameLoop.RunFrame(RobotStage.Frame);
             var feet = robot.transform.position;
             farthest = MathF.Max(farthest, MathF.Max(MathF.Abs(feet.X), MathF.Abs(feet.Z)));
-            Assert.True(MathF.Abs(feet.X) <= Inside && MathF.Abs(feet.Z) <= Inside && feet.Y > -0.5f, $"at {t:0.00} s the robot was at {feet}");
+            Assert.True(MathF.Abs(feet.X) <= inside && MathF.Abs(feet.Z) <= inside && feet.Y > -0.5f, $"at {t:0.00} s the robot was at {feet}");
         }
 
         InputFeed.KeyUp(KeyCode.W);
-        Assert.True(farthest > Inside - 10f, $"the robot never reached the rim; farthest {farthest}, ended at {robot.transform.position}");
+        Assert.True(farthest > inside - 10f, $"the robot never reached the rim; farthest {farthest}, ended at {robot.transform.position}");
         Assert.Equal(flying, robot.PlayerState());
         Assert.Empty(putBacks);
     }
@@ -101,6 +103,20 @@ public sealed class CityEdgeTests : IDisposable
 
         Assert.Single(putBacks);
     }
+
+    /// <summary>
+    /// Where each run sets out, on open ground with nothing between it and the rim: in the lab the blocks round
+    /// downtown stand east and west of the starts; in the city each run follows a road out to the rim, away from level
+    /// 2's gang at the crossing, and the westward one sets out on the far bank, the river's channel being no road.
+    /// </summary>
+    private static Vector3 SetOut(string place, float heading) => (place, heading) switch
+    {
+        ("lab", 0f) => new Vector3(100f, 0f, -75f),
+        ("lab", _) => new Vector3(0f, 0f, -75f),
+        (_, 90f) => new Vector3(0f, 0f, -120f),
+        (_, 270f) => new Vector3(-180f, 0f, 60f),
+        _ => new Vector3(120f, 0f, -75f),
+    };
 
     private GamePlayManager Open(string place)
     {
