@@ -98,7 +98,8 @@ public static class SplashScene
         screen.AddComponent<MenuPanel>().panel = MenuPanelNames.Loading;
         StartUpBackdrop.TitleOn(screen.transform, 300f);
 
-        var track = Panel(screen.transform, "ProgressTrack", PanelBack, Middle, new Vector2(0f, 160f), new Vector2(900f, 36f));
+        Panel(screen.transform, "ProgressCard", new Color(0.05f, 0.06f, 0.1f, 0.9f), Middle, new Vector2(0f, -10f), new Vector2(1020f, 200f));
+        var track = Panel(screen.transform, "ProgressTrack", new Color(0.2f, 0.22f, 0.3f), Middle, new Vector2(0f, -40f), new Vector2(900f, 36f));
         var fill = Box(track.transform, "ProgressFill", Middle, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
         fill.uiRect.Stretch(4f, 4f, 4f, 4f);
         fill.color = HintInk;
@@ -107,7 +108,7 @@ public static class SplashScene
         var progress = screen.AddComponent<LoadingProgress>();
         progress.bar = fill;
         progress.seconds = SplashVideo.LoadingSeconds;
-        Label(screen.transform, "Caption", "Loading the city…", 36f, TextAnchor.MiddleCenter, Middle, new Vector2(0f, 230f), new Vector2(900f, 60f));
+        Label(screen.transform, "Caption", "Loading the city…", 36f, TextAnchor.MiddleCenter, Middle, new Vector2(0f, 30f), new Vector2(900f, 60f));
 
         var curtain = Cover(screen.transform, "Curtain", Color.black, blocksPresses: false);
         var lift = screen.AddComponent<LoadingHandler>();
