@@ -124,38 +124,40 @@ internal sealed class FocusNavigation
             return;
         }
 
-        Gather();
-        if (candidates.Count == 0)
+        if (GatherFrom() is { } from)
         {
-            return;
+            KeyboardFocus.current = Nearest(from, direction) ?? from;
         }
-
-        if (KeyboardFocus.current is not { } from)
-        {
-            KeyboardFocus.current = FirstFocus();
-            return;
-        }
-
-        KeyboardFocus.current = Nearest(from, direction) ?? from;
     }
 
     private void Step(int by)
     {
-        Gather();
-        if (candidates.Count == 0)
+        if (GatherFrom() is not { } from)
         {
-            return;
-        }
-
-        if (KeyboardFocus.current is not { } from)
-        {
-            KeyboardFocus.current = FirstFocus();
             return;
         }
 
         ReadingOrder.Sort(candidates);
         var index = candidates.IndexOf(from);
         KeyboardFocus.current = candidates[(index + by + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>Gathers the scope's controls and returns the focused one to move from; with none yet, the press only gives the focus.</summary>
+    private Selectable? GatherFrom()
+    {
+        Gather();
+        if (candidates.Count == 0)
+        {
+            return null;
+        }
+
+        if (KeyboardFocus.current is null)
+        {
+            KeyboardFocus.current = FirstFocus();
+            return null;
+        }
+
+        return KeyboardFocus.current;
     }
 
     /// <summary>The first key press focuses the scope's main control, or the first control a reader meets.</summary>
