@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
+using Ironwatch.Game.Menus;
 using static Ironwatch.Content.Hud.HudLayout;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
 
@@ -18,9 +19,6 @@ public sealed class HudDialogs
     public const string RestartName = "RestartButton";
     public const string FailRestartName = "FailRestartButton";
     public const string TutorialNextName = "TutorialNextButton";
-
-    /// <summary>Where the rate button sends the player.</summary>
-    public const string StorePageAddress = "https://ironwatch.example.org/store";
 
     private static readonly Vector2 CardSize = new(1100f, 620f);
     private static readonly InputBinding[] Primary = [InputBinding.Key(KeyCode.Enter), InputBinding.Gamepad(GamepadButton.FaceDown)];
@@ -134,7 +132,7 @@ public sealed class HudDialogs
         // The handler's enable sends the dialog's analytics; its name must be there before the first enable.
         var handler = frame.root.AddComponent<LevelEndHandler>();
         handler.dialogueTypeName = typeName;
-        handler.storePageAddress = StorePageAddress;
+        handler.storePageAddress = WebAddresses.Default.StorePage;
         return handler;
     }
 

@@ -4,18 +4,26 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.Hud;
 
 /// <summary>
-/// Paints the interface's small pictures into RGBA pixels: filled boxes and triangles in unit coordinates
-/// (0..1, y down), one colour each, on a clear ground.
+/// Paints the interface's small pictures into RGBA pixels: filled boxes, triangles and discs in unit coordinates
+/// (0..1, y down), one colour each, on a clear ground. Later shapes paint over earlier ones; a clear colour cuts a
+/// hole in what lies below.
 /// </summary>
 internal sealed class IconPainter
 {
-    private readonly int size;
+    private readonly int width;
+    private readonly int height;
     private readonly byte[] pixels;
 
     public IconPainter(int size)
+        : this(size, size)
     {
-        this.size = size;
-        pixels = new byte[size * size * 4];
+    }
+
+    public IconPainter(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        pixels = new byte[width * height * 4];
     }
 
     public IconPainter Box(float left, float top, float right, float bottom, Color colour) =>
@@ -30,23 +38,39 @@ internal sealed class IconPainter
             return (first >= 0f && second >= 0f && third >= 0f) || (first <= 0f && second <= 0f && third <= 0f);
         });
 
-    public Sprite ToSprite(string name) => new(name, size, size, pixels);
+    /// <summary>An ellipse inside the given bounds (a circle on a square picture).</summary>
+    public IconPainter Disc(float left, float top, float right, float bottom, Color colour)
+    {
+        var centre = new Vector2((left + right) * 0.5f, (top + bottom) * 0.5f);
+        var radii = new Vector2((right - left) * 0.5f, (bottom - top) * 0.5f);
+        return Fill(colour, point =>
+        {
+            var relative = (point - centre) / radii;
+            return relative.LengthSquared() <= 1f;
+        });
+    }
+
+    /// <summary>A circle of <paramref name="radius"/> round <paramref name="centre"/> (on a square picture).</summary>
+    public IconPainter Disc(Vector2 centre, float radius, Color colour) =>
+        Disc(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, colour);
+
+    public Sprite ToSprite(string name) => new(name, width, height, pixels);
 
     private static float Side(Vector2 from, Vector2 to, Vector2 point) =>
         ((to.X - from.X) * (point.Y - from.Y)) - ((to.Y - from.Y) * (point.X - from.X));
 
     private IconPainter Fill(Color colour, Func<Vector2, bool> inside)
     {
-        for (var y = 0; y < size; y++)
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < width; x++)
             {
-                if (!inside(new Vector2((x + 0.5f) / size, (y + 0.5f) / size)))
+                if (!inside(new Vector2((x + 0.5f) / width, (y + 0.5f) / height)))
                 {
                     continue;
                 }
 
-                var index = ((y * size) + x) * 4;
+                var index = ((y * width) + x) * 4;
                 pixels[index] = ToByte(colour.r);
                 pixels[index + 1] = ToByte(colour.g);
                 pixels[index + 2] = ToByte(colour.b);

@@ -1,7 +1,10 @@
 using Ironwatch.Content.Audio;
+using Ironwatch.Content.City.Life;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
 using Ironwatch.Content.Menus;
+using Ironwatch.Content.Menus.DailyAward;
+using Ironwatch.Content.Menus.MainMenu;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
@@ -32,6 +35,7 @@ public static class GamePlayScene
         GameCity.Build(manager.Environment.transform);
         CityWeather.Build(manager.Environment.transform);
         CityTraffic.Build(manager.Environment.transform);
+        CityBystanders.Build(manager.Environment.transform);
         manager.npcManager = Hidden("NpcManager");
         manager.npcManager.AddComponent<EnemyManager>();
 
@@ -56,8 +60,11 @@ public static class GamePlayScene
 
         DressingRoom(manager, stage.Robot.Root);
 
+        Menus.RobotSelection.RobotSelectionPanel.Build(menus, Menus.LevelSelection.LevelSelectionPanel.Build(menus));
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;
+        MainMenuBuilder.Build(menus, manager);
+        DailyAwardDialog.Build(menus);
     }
 
     /// <summary>The robot's body, which wears the chosen skin, and the seven skins the set-up chooses from.</summary>

@@ -55,7 +55,7 @@ public sealed class GameObject : EngineObject
 
     internal bool IsBeingDestroyed { get; set; }
 
-    internal IReadOnlyList<Component> Components => components;
+    internal List<Component> Components => components;
 
     /// <summary>A template root: lives in no scene, never runs, and is copied with <see cref="EngineObject.Instantiate{T}(T)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null);

@@ -89,12 +89,17 @@ internal static class World
     /// <summary>Visits every object of the loaded scenes in hierarchy order.</summary>
     public static void Visit(Action<GameObject> visitor)
     {
-        foreach (var scene in LoadedScenes())
+        VisitRoots(ActiveScene, visitor);
+        VisitRoots(PersistentScene, visitor);
+    }
+
+    /// <summary>By index over the live list: searches run every few frames and should leave no garbage behind.</summary>
+    private static void VisitRoots(Scene scene, Action<GameObject> visitor)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                Visit(root, visitor);
-            }
+            Visit(roots[i], visitor);
         }
     }
 

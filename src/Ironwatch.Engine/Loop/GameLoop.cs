@@ -53,31 +53,38 @@ public static class GameLoop
         IsRunningFrame = true;
         try
         {
+            FrameProfile.BeginFrame();
             Time.BeginFrame(realSeconds);
             foreach (var system in Systems)
             {
                 system.BeginFrame();
             }
 
+            FrameProfile.Mark(FramePhase.Input);
             World.RunStarts();
             RunFixedSteps();
             World.RunStarts();
             World.Updates.Run<UpdateCall>();
             World.Routines.Resume(Coroutine.WaitKind.NextFrame);
             World.DelayedCalls.RunDue();
+            FrameProfile.Mark(FramePhase.Update);
             foreach (var system in Systems)
             {
                 system.AfterUpdate();
             }
 
+            FrameProfile.Mark(FramePhase.Systems);
             World.LateUpdates.Run<LateUpdateCall>();
             World.Routines.Resume(Coroutine.WaitKind.EndOfFrame);
             World.Destruction.Flush();
             SceneManager.SwitchIfRequested();
+            FrameProfile.Mark(FramePhase.LateUpdate);
             foreach (var system in Systems)
             {
                 system.EndFrame();
             }
+
+            FrameProfile.Mark(FramePhase.EndOfFrame);
         }
         finally
         {
@@ -140,14 +147,18 @@ public static class GameLoop
             Time.inFixedTimeStep = true;
             try
             {
+                FrameProfile.Mark(FramePhase.Update);
                 World.FixedUpdates.Run<FixedUpdateCall>();
+                FrameProfile.Mark(FramePhase.FixedUpdate);
                 var step = Time.fixedDeltaTime;
                 foreach (var system in Systems)
                 {
                     system.FixedStep(step);
                 }
 
+                FrameProfile.Mark(FramePhase.Physics);
                 World.Routines.Resume(Coroutine.WaitKind.FixedStep);
+                FrameProfile.Mark(FramePhase.FixedUpdate);
             }
             finally
             {

@@ -120,9 +120,10 @@ public sealed class GameManager : Behaviour
         character?.SetActive(true);
     }
 
-    private void DressRobot()
+    /// <summary>Gives <paramref name="body"/> the material set of the saved skin as its whole material list.</summary>
+    public void DressInSavedSkin(CharacterRenderer? body)
     {
-        if (MaterialSetFor(Preferences.GetInt(SkinKey)) is not { } skin || mySkorvan?.GetComponent<CharacterRenderer>() is not { } body)
+        if (MaterialSetFor(Preferences.GetInt(SkinKey)) is not { } skin || body is null)
         {
             return;
         }
@@ -131,6 +132,8 @@ public sealed class GameManager : Behaviour
         body.materials.Add(skin);
         body.SetMaterialSet(0);
     }
+
+    private void DressRobot() => DressInSavedSkin(mySkorvan?.GetComponent<CharacterRenderer>());
 
     private void ShowDailyAward() => dailyAwardDialogue?.SetActive(true);
 

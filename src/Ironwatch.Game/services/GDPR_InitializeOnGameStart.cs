@@ -4,7 +4,8 @@ namespace Ironwatch.Game.Services;
 
 /// <summary>
 /// The data-protection consent pop-up of a scene: shown while the player has not accepted it, otherwise hidden and
-/// the remote values started. The settings pop-up's buttons reopen the consent pop-up unanswered or close the settings.
+/// the remote values started. The settings pop-up's buttons reopen the consent pop-up unanswered or close the settings;
+/// the pop-up's own tick box makes its confirm button live, and confirming records the acceptance.
 /// </summary>
 public sealed class GDPR_InitializeOnGameStart : Behaviour
 {
@@ -40,10 +41,18 @@ public sealed class GDPR_InitializeOnGameStart : Behaviour
     {
         GDRPSettingPopup?.SetActive(false);
         GDPRPopup?.SetActive(true);
-        IAccetptedButton?.SetActive(true);
-        OkButton?.SetActive(true);
-        IAcceptedDone?.SetActive(false);
-        AfterOkButton?.SetActive(false);
+        ConsentPopupFace.Show(IAccetptedButton, IAcceptedDone, OkButton, AfterOkButton, ticked: false);
+    }
+
+    /// <summary>Bound to the pop-up's tick box: the confirm button becomes live.</summary>
+    public void OnAcceptTicked() => ConsentPopupFace.Show(IAccetptedButton, IAcceptedDone, OkButton, AfterOkButton, ticked: true);
+
+    /// <summary>Bound to the pop-up's live confirm button: the acceptance is saved and the remote values start.</summary>
+    public void OnConfirmClicked()
+    {
+        GDPRPopup?.SetActive(false);
+        Preferences.SetInt(ConsentAcceptedKey, 1);
+        RemoteValues.Instance.iniliaze();
     }
 
     public void OnGDRPSettingsNoClicked() => GDRPSettingPopup?.SetActive(false);

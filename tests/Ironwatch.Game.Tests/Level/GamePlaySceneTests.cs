@@ -51,7 +51,8 @@ public sealed class GamePlaySceneTests
         LoadGamePlay();
 
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(opened == "level" ? LevelRootsInOrder : [opened], switchedOn);
+        // Outside a level the city comes on only as the view behind the menus.
+        Assert.Equal(opened == "level" ? LevelRootsInOrder : [opened, "Environment"], switchedOn);
         Assert.False(GameConstants.TakeToSs);
         Assert.False(GameConstants.takeToMm);
         Assert.Equal(opened == "MainMenu" && playLevel, GameConstants.PlayLevel);
@@ -76,7 +77,7 @@ public sealed class GamePlaySceneTests
 
         switchedOn.Clear();
         LoadGamePlay();
-        Assert.Equal(["MainMenu"], switchedOn);
+        Assert.Equal(["MainMenu", "Environment"], switchedOn);
     }
 
     [Fact]

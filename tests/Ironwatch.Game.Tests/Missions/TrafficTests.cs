@@ -223,7 +223,7 @@ public sealed class CityTrafficTests
     public void The_city_cars_drive_their_street_with_spinning_wheels_and_never_into_each_other()
     {
         LevelScene.Open(2);
-        var controllers = LevelScene.Root("Environment").GetComponentsInChildren<TrafficController>(true);
+        var controllers = LevelScene.Root("Environment").transform.Find("Traffic")!.GetComponentsInChildren<TrafficController>(true);
         Assert.NotEmpty(controllers);
         LevelScene.RunUntil(() => controllers[0].isActiveAndEnabled, 2);
         var bodies = controllers.Select(static controller => controller.car!.GetComponent<BoxCollider>()!).ToArray();

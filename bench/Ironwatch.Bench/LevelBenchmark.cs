@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ironwatch.Content.Scenes;
+using Ironwatch.Desktop;
+using Ironwatch.Desktop.Interface;
+using Ironwatch.Desktop.Rendering;
+using Ironwatch.Engine;
+using Raylib_cs;
+
+namespace Ironwatch.Bench;
+
+/// <summary>
+/// The level of <see cref="LevelSession"/> drawn in a 1280×720 window (vsync off, the sun's shadows on) for a fixed
+/// number of frames of 1/60 s while the autopilot plays: frames a second, bytes allocated a frame after warm-up,
+/// where a frame's time goes, and the work of reloading the game scene (a restart) once it has been loaded before.
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 180;
+    private const int Frames = 900;
+    private const int Reloads = 3;
+
+    public string Name => "level";
+
+    public int Run(string[] args)
+    {
+        if (LevelSession.Parse(Name, args) is not { } session)
+        {
+            return 2;
+        }
+
+        GameLoop.Reset();
+        if (!DesktopHost.OpenWindow(new DesktopOptions(1280, 720), vsync: false))
+        {
+            Console.Error.WriteLine(Name + ": " + DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        try
+        {
+            using var textures = new TextureCache();
+            using var scene = new SceneRenderer(textures);
+            using var overlay = new InterfaceRenderer(textures);
+            var frame = new WindowFrame(scene, overlay);
+            Application.isHeadless = false;
+            var started = Stopwatch.GetTimestamp();
+            session.Open();
+            frame.Draw();
+            var firstLoad = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+
+            frame.Run(WarmUpFrames);
+            frame.Clear();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            started = Stopwatch.GetTimestamp();
+            frame.Run(Frames);
+            var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Frames;
+            var phases = LevelSession.Phases();
+            var (calls, vertices) = (scene.drawCalls, scene.verticesSubmitted);
+            var reload = Reload(frame);
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level: {session.Description}; {Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {calls} draw calls and {vertices} vertices a frame"));
+            Console.WriteLine("level: a frame: " + frame.Phases + "; inside the game: " + phases);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level: first load {firstLoad:0} ms, a reload {reload:0.0} ms (scene switch and first drawn frame, mean of {Reloads})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"result level fps={Frames / seconds:0.0} alloc_bytes_per_frame={bytesPerFrame:0} reload_ms={reload:0.0}"));
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            GameLoop.Reset();
+        }
+    }
+
+    /// <summary>Milliseconds a reload of the game scene takes, from the request to the end of its first drawn frame.</summary>
+    private static double Reload(WindowFrame frame)
+    {
+        var total = 0.0;
+        for (var i = 0; i < Reloads; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            SceneManager.LoadScene(GamePlayScene.Name);
+            GameLoop.RunFrame(0);
+            frame.Draw();
+            total += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            frame.Run(30);
+        }
+
+        return total / Reloads;
+    }
+
+    /// <summary>One frame as the desktop host runs it, with its game, draw and present times summed.</summary>
+    private sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer overlay)
+    {
+        private long gameTicks;
+        private long drawTicks;
+        private long presentTicks;
+        private int frames;
+
+        public string Phases => string.Create(CultureInfo.InvariantCulture,
+            $"game {Milliseconds(gameTicks):0.00} ms, draws {Milliseconds(drawTicks):0.00} ms, present {Milliseconds(presentTicks):0.00} ms");
+
+        public void Clear()
+        {
+            (gameTicks, drawTicks, presentTicks, frames) = (0, 0, 0, 0);
+            FrameProfile.Clear();
+        }
+
+        public void Run(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                GameLoop.RunFrame(LevelSession.FrameSeconds);
+                gameTicks += Stopwatch.GetTimestamp() - started;
+                Draw();
+            }
+        }
+
+        /// <summary>Draws the scene and the interface and presents them.</summary>
+        public void Draw()
+        {
+            var started = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            overlay.Render();
+            Rlgl.DrawRenderBatchActive();
+            var drawn = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            drawTicks += drawn - started;
+            presentTicks += Stopwatch.GetTimestamp() - drawn;
+            frames++;
+        }
+
+        private double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
+    }
+}
