@@ -43,12 +43,11 @@ public sealed class MainMenuTests : IDisposable
     public void Play_reports_itself_then_opens_the_level_selection_with_its_music_behind_which_the_city_stays()
     {
         stage.Returning().Load();
-        var selectionEnabledAfter = new List<string>();
-        MenuStage.Root("LevelSelection").AddComponent<EnableProbe>().Enabled = () => selectionEnabledAfter.AddRange(stage.Events);
 
         MenuStage.Click("Play");
 
-        Assert.Equal(["MainMenu", "Play"], selectionEnabledAfter);
+        // The level selection reports itself when it opens, so "Play" must have gone out before it.
+        Assert.Equal(["MainMenu", "Play", "LevelSelection"], stage.Events);
         Assert.True(MenuStage.Root("LevelSelection").activeSelf);
         Assert.False(MenuStage.Root("MainMenu").activeSelf);
         Assert.True(MenuStage.Root("MenuView").activeSelf);
@@ -182,12 +181,5 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(MenuPanelNames.MainMenu, menu.panel);
         Assert.Null(menu.backButton);
         Assert.Same(MenuStage.Button("Play"), menu.primaryButton);
-    }
-
-    private sealed class EnableProbe : Behaviour
-    {
-        public Action? Enabled { get; set; }
-
-        protected override void OnEnable() => Enabled?.Invoke();
     }
 }

@@ -10,11 +10,13 @@ internal static class MenuScene
 {
     public const double Frame = 0.02;
 
-    /// <summary>Registers and loads "GamePlay"; not a first run, so the daily award stays away.</summary>
+    /// <summary>Registers and loads "GamePlay" for a returning player who accepted everything: no award, no popups due.</summary>
     public static void Load()
     {
         GamePlayScene.Register();
         Preferences.SetInt(MyPlayerPrefs.playingForTheFirstTime, 1);
+        Preferences.SetInt("GDRPEnable", 1);
+        Preferences.SetInt("showConsent", 1);
         SceneManager.LoadScene(GamePlayScene.Name);
         GameLoop.RunFrame(0);
         GameLoop.RunFrame(Frame);
