@@ -59,7 +59,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("GamePlay", records.Last(IsState).GetProperty("scene").GetString());
         var reached = records.First(record => IsState(record) && record.GetProperty("scene").GetString() == "GamePlay").GetProperty("t").GetDouble();
         Assert.DoesNotContain(records, record => record.GetProperty("type").GetString() == "analytics" && record.GetProperty("t").GetDouble() < reached - 1);
-        Assert.Equal((1, 1, 1), (SavedInt(Preferences(), "FirstTime"), SavedInt(Preferences(), "GDRPEnable"), SavedInt(Preferences(), "GoingFromSplash")));
+        Assert.Equal((1, 1), (SavedInt(Preferences(), "FirstTime"), SavedInt(Preferences(), "GDRPEnable")));
+        // Raised as the splash hands over; the main menu clears it again.
+        Assert.Contains(records, record => record.GetProperty("type").GetString() == "pref" && record.GetProperty("key").GetString() == "GoingFromSplash" && record.GetProperty("value").GetInt32() == 1);
 
         var second = Path.Combine(dataFolder, "second.jsonl");
         (exitCode, _, errors) = RunProgram("--headless", "--frames", "300", "--seed", "1", "--data-dir", dataFolder, "--trace", second);
