@@ -56,6 +56,15 @@ internal sealed class DialogFrame
         return button;
     }
 
+    /// <summary>The next button of the row, pressed by <paramref name="action"/>, whose key its caption shows at {0}.</summary>
+    public Button Button(string name, string captionFormat, Action pressed, bool primary, InputAction action)
+    {
+        var button = Button(name, captionFormat, pressed, primary);
+        button.action = action;
+        ShowKeys(CaptionOf(button), captionFormat, action);
+        return button;
+    }
+
     /// <summary>Keeps the row centred on the card however many buttons it has so far.</summary>
     private void CentreRow()
     {

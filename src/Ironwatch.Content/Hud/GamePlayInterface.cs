@@ -41,8 +41,7 @@ public static class GamePlayInterface
         // The cross-hair belongs to play: hidden with the controls in cut scenes and dialogs.
         manager.commonControls = [.. manager.commonControls!, crossHair.Green.transform.parent!.gameObject];
 
-        var pause = LabelledButton(layer, PauseName, "Pause\n[Esc]", 26f, ButtonFace, TopRight, new Vector2(-24f, 24f), new Vector2(150f, 100f),
-            InputBinding.Key(KeyCode.Escape), InputBinding.Gamepad(GamepadButton.Start));
+        var pause = LabelledButton(layer, PauseName, "Pause\n[{0}]", 26f, ButtonFace, TopRight, new Vector2(-24f, 24f), new Vector2(150f, 100f), ControlActions.Pause);
         pause.onClick.AddListener(manager.ShowPauseDialogue);
         manager.pauseButton = pause;
 

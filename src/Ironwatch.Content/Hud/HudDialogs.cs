@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.Interface;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Menus;
@@ -23,7 +24,6 @@ public sealed class HudDialogs
     private static readonly Vector2 CardSize = new(1100f, 620f);
     private static readonly InputBinding[] Primary = [InputBinding.Key(KeyCode.Enter), InputBinding.Gamepad(GamepadButton.FaceDown)];
     private static readonly InputBinding[] Back = [InputBinding.Key(KeyCode.Escape), InputBinding.Gamepad(GamepadButton.FaceRight)];
-    private static readonly InputBinding[] Again = [InputBinding.Key(KeyCode.F5), InputBinding.Gamepad(GamepadButton.FaceLeft)];
 
     private HudDialogs()
     {
@@ -67,8 +67,8 @@ public sealed class HudDialogs
         handler.gpUiManager = manager;
         frame.Text("PauseText", "The city waits for you.", 180f);
         frame.Button(ResumeName, "Resume [Esc]", handler.ResumeClicked, primary: true, [.. Back, .. Primary]);
-        frame.Button("PauseRestartButton", "Restart [F5]", handler.RestartClicked, primary: false, Again);
-        frame.Button("PauseHomeButton", "Menu [Backspace]", handler.HomeClicked, primary: false, InputBinding.Key(KeyCode.Backspace));
+        frame.Button("PauseRestartButton", "Restart [{0}]", handler.RestartClicked, primary: false, ControlActions.Restart);
+        frame.Button("PauseHomeButton", "Menu [{0}]", handler.HomeClicked, primary: false, ControlActions.Menu);
         manager.pauseDialogue = frame.root;
         return handler;
     }
@@ -90,7 +90,7 @@ public sealed class HudDialogs
         handler.rateUsPopUp = ratePopUp;
 
         frame.Button(NextName, "Next [Enter]", handler.NextClicked, primary: true, Primary);
-        frame.Button(RestartName, "Restart [F5]", handler.RestartClicked, primary: false, Again);
+        frame.Button(RestartName, "Restart [{0}]", handler.RestartClicked, primary: false, ControlActions.Restart);
         frame.Button("HomeButton", "Menu [Esc]", handler.HomeClicked, primary: false, Back);
 
         manager.levelCompleteDialogue = frame.root;
@@ -121,7 +121,7 @@ public sealed class HudDialogs
         var handler = EndHandler(frame, LevelEndHandler.LevelFail);
         manager.reasonsOfLevelFail = [Stamp(frame, "TimeIsUp", "TIME IS UP"), Stamp(frame, "Destroyed", "DESTROYED")];
         frame.Button(FailRestartName, "Restart [Enter]", handler.RestartClicked, primary: true, Primary);
-        frame.Button("FailNextButton", "Next level [N]", handler.NextClicked, primary: false, InputBinding.Key(KeyCode.N));
+        frame.Button("FailNextButton", "Next level [{0}]", handler.NextClicked, primary: false, ControlActions.NextLevel);
         frame.Button("FailHomeButton", "Menu [Esc]", handler.HomeClicked, primary: false, Back);
         manager.levelFailDialogue = frame.root;
         return handler;
@@ -153,9 +153,9 @@ public sealed class HudDialogs
 
     private static void RateRow(Transform parent, LevelEndHandler handler, Vector2 offset)
     {
-        var rate = LabelledButton(parent, "RateButton", "Rate [Y]", 30f, PrimaryFace, TopCentre, offset + new Vector2(-170f, 0f), new Vector2(300f, 80f), InputBinding.Key(KeyCode.Y));
+        var rate = LabelledButton(parent, "RateButton", "Rate [{0}]", 30f, PrimaryFace, TopCentre, offset + new Vector2(-170f, 0f), new Vector2(300f, 80f), ControlActions.Rate);
         rate.onClick.AddListener(handler.RateUsClicked);
-        var later = LabelledButton(parent, "RateLaterButton", "Later [L]", 30f, SecondaryFace, TopCentre, offset + new Vector2(170f, 0f), new Vector2(300f, 80f), InputBinding.Key(KeyCode.L));
+        var later = LabelledButton(parent, "RateLaterButton", "Later [{0}]", 30f, SecondaryFace, TopCentre, offset + new Vector2(170f, 0f), new Vector2(300f, 80f), ControlActions.RateLater);
         later.onClick.AddListener(handler.RateLaterClicked);
     }
 

@@ -25,19 +25,27 @@ internal static class HudLayout
     public const float ActionGap = 18f;
     public const float CaptionSize = 26f;
 
-    /// <summary>A square action button in a grid counted from the bottom-right corner, labelled with what it does and its key.</summary>
-    public static Button Action(Transform parent, string name, string caption, int column, int row, params InputBinding[] bindings)
+    /// <summary>
+    /// A square action button in a grid counted from the bottom-right corner that <paramref name="action"/> presses,
+    /// labelled with what it does and the action's key at {0} of <paramref name="captionFormat"/>.
+    /// </summary>
+    public static Button Action(Transform parent, string name, string captionFormat, int column, int row, InputAction action)
     {
         var offset = new Vector2(-40f - (column * (ActionSize + ActionGap)), -40f - (row * (ActionSize + ActionGap)));
-        return LabelledButton(parent, name, caption, CaptionSize, ButtonFace, BottomRight, offset, new Vector2(ActionSize, ActionSize), bindings);
+        return LabelledButton(parent, name, captionFormat, CaptionSize, ButtonFace, BottomRight, offset, new Vector2(ActionSize, ActionSize), action);
     }
 
-    /// <summary>A short line of advice, outlined so it reads over the city.</summary>
-    public static GameObject Hint(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, float width = 520f)
+    /// <summary>A short line of advice, outlined so it reads over the city; {0}, {1} … name the keys of <paramref name="actions"/>.</summary>
+    public static GameObject Hint(Transform parent, string name, string format, Vector2 anchor, Vector2 offset, float width = 520f, params InputAction[] actions)
     {
-        var hint = Label(parent, name, text, 26f, TextAnchor.MiddleCenter, anchor, offset, new Vector2(width, 44f), bold: true);
+        var hint = Label(parent, name, format, 26f, TextAnchor.MiddleCenter, anchor, offset, new Vector2(width, 44f), bold: true);
         hint.outline = true;
         hint.color = HintInk;
+        if (actions.Length > 0)
+        {
+            ShowKeys(hint, format, actions);
+        }
+
         return hint.gameObject;
     }
 

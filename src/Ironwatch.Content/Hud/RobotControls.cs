@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Content.Interface;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.Paths;
 using static Ironwatch.Content.Hud.HudLayout;
@@ -59,11 +60,11 @@ public sealed class RobotControls
     private void Populate(Transform layer, GpUiManager manager, GameObject status, GameObject timer)
     {
         joystick = Stick(layer, manager);
-        var moveHint = Hint(layer, "MoveHint", "Move [W A S D]", BottomLeft, new Vector2(70f, -380f), 300f);
+        var moveHint = Hint(layer, "MoveHint", "Move [{0}]", BottomLeft, new Vector2(70f, -380f), 300f, ControlActions.Move);
         moveHint.AddComponent<AttentionPulse>();
         var lookHint = Hint(layer, "LookHint", "Drag the mouse to look", BottomCentre, new Vector2(0f, -40f));
 
-        fly = Action(layer, FlyName, "Fly / Land\n[Space]", 0, 0, InputBinding.Key(KeyCode.Space), InputBinding.Gamepad(GamepadButton.LeftStickPress));
+        fly = Action(layer, FlyName, "Fly / Land\n[{0}]", 0, 0, ControlActions.Fly);
         fly.onClick.AddListener(manager.flyButtonPressed);
         var flyFace = fly.GetComponent<Image>()!;
         flyFace.sprite = HudIcons.Fly;
@@ -71,25 +72,25 @@ public sealed class RobotControls
         CaptionOf(fly).uiRect.anchoredPosition = new Vector2(0f, 28f);
         var pickUpHint = Hint(layer, "CarryHint", "Fly the person to the marked spot", TopCentre, new Vector2(0f, 150f));
 
-        punch = Action(layer, PunchName, "Punch\n[Q]", 0, 1, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.FaceLeft));
+        punch = Action(layer, PunchName, "Punch\n[{0}]", 0, 1, ControlActions.Punch);
         punch.onClick.AddListener(manager.PunchButtonPressed);
-        kick = Action(layer, KickName, "Kick\n[E]", 1, 1, InputBinding.Key(KeyCode.E), InputBinding.Gamepad(GamepadButton.FaceUp));
+        kick = Action(layer, KickName, "Kick\n[{0}]", 1, 1, ControlActions.Kick);
         kick.onClick.AddListener(manager.KickButtonPressed);
-        equip = Action(layer, EquipName, "Stance\n[Tab]", 2, 1, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.DpadDown));
+        equip = Action(layer, EquipName, "Stance\n[{0}]", 2, 1, ControlActions.Stance);
         equip.onClick.AddListener(manager.equipWeaponButtonPressed);
-        rocket = Action(layer, RocketName, "Rocket\n[R]", 0, 2, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.RightShoulder));
+        rocket = Action(layer, RocketName, "Rocket\n[{0}]", 0, 2, ControlActions.Rocket);
         rocket.onClick.AddListener(() => manager.rocketFireButtonPressed(true));
-        bomb = Action(layer, BombName, "Bomb\n[B]", 1, 2, InputBinding.Key(KeyCode.B), InputBinding.Gamepad(GamepadButton.LeftShoulder));
+        bomb = Action(layer, BombName, "Bomb\n[{0}]", 1, 2, ControlActions.Bomb);
         bomb.onClick.AddListener(() => manager.BombFireButtonPressed(false));
 
-        fire = Action(layer, FireName, "Fire (hold)\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
-        var fireHint = Hint(layer, "FireHint", "Hold [F] to fire: the guns lock on to criminals", BottomRight, new Vector2(-40f, -220f), 640f);
+        fire = Action(layer, FireName, "Fire (hold)\n[{0}]", 1, 0, ControlActions.Fire);
+        var fireHint = Hint(layer, "FireHint", "Hold [{0}] to fire: the guns lock on to criminals", BottomRight, new Vector2(-40f, -220f), 640f, ControlActions.Fire);
         var lockHint = Hint(layer, "LockOnHint", "Keep a criminal in the sights to lock on", Middle, new Vector2(0f, 120f), 640f);
-        var launcherHint = Hint(layer, "LauncherHint", "Rockets [R] and bombs [B] break up a crowd", BottomRight, new Vector2(-40f, -560f), 640f);
-        var stanceHint = Hint(layer, "StanceHint", "Stance [Tab] readies the fists", BottomRight, new Vector2(-40f, -604f), 640f);
-        var meleeHint = Hint(layer, "MeleeHint", "Punch [Q] and kick [E] the brawlers", BottomRight, new Vector2(-40f, -648f), 640f);
+        var launcherHint = Hint(layer, "LauncherHint", "Rockets [{0}] and bombs [{1}] break up a crowd", BottomRight, new Vector2(-40f, -560f), 640f, ControlActions.Rocket, ControlActions.Bomb);
+        var stanceHint = Hint(layer, "StanceHint", "Stance [{0}] readies the fists", BottomRight, new Vector2(-40f, -604f), 640f, ControlActions.Stance);
+        var meleeHint = Hint(layer, "MeleeHint", "Punch [{0}] and kick [{1}] the brawlers", BottomRight, new Vector2(-40f, -648f), 640f, ControlActions.Punch, ControlActions.Kick);
 
-        pickUp = Action(layer, PickUpName, "Pick up\n[G]", 2, 0, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.DpadUp));
+        pickUp = Action(layer, PickUpName, "Pick up\n[{0}]", 2, 0, ControlActions.PickUp);
         pickUp.onClick.AddListener(manager.pickUpButtonPressed);
 
         manager.joystick = joystick;
@@ -108,9 +109,7 @@ public sealed class RobotControls
         var image = Panel(layer, JoystickName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(70f, -70f), new Vector2(300f, 300f));
         var stick = image.gameObject.AddComponent<Joystick>();
         stick.targetGraphic = image;
-        stick.bindings.Add(InputBinding.KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W));
-        stick.bindings.Add(InputBinding.KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow));
-        stick.bindings.Add(InputBinding.Stick(GamepadStick.Left));
+        stick.action = ControlActions.Move;
         stick.knob = Panel(image.transform, "Knob", new Color(1f, 1f, 1f, 0.55f), Middle, Vector2.Zero, new Vector2(120f, 120f)).uiRect;
         manager.joyStickPosition = rest.GetComponent<UIRect>();
         manager.joystickBase = image.uiRect;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Content.Interface;
 using Ironwatch.Game.Hud;
 using static Ironwatch.Content.Hud.HudLayout;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
@@ -11,21 +12,21 @@ internal static class SoldierControls
 {
     public static void Build(Transform layer, GpUiManager manager)
     {
-        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[F]", 1, 0, InputBinding.Key(KeyCode.F), InputBinding.Gamepad(GamepadButton.RightTriggerButton));
+        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}]", 1, 0, ControlActions.Fire);
         OnHold(fire, manager.fireButtonPressed);
-        var aim = Action(layer, "AimButton", "Aim\n[Q]", 0, 0, InputBinding.Key(KeyCode.Q), InputBinding.Gamepad(GamepadButton.LeftTriggerButton));
+        var aim = Action(layer, "AimButton", "Aim\n[{0}]", 0, 0, ControlActions.Aim);
         aim.onClick.AddListener(manager.ToggleButtonPressed);
-        var reload = Action(layer, "ReloadButton", "Reload\n[R]", 2, 0, InputBinding.Key(KeyCode.R), InputBinding.Gamepad(GamepadButton.FaceLeft));
+        var reload = Action(layer, "ReloadButton", "Reload\n[{0}]", 2, 0, ControlActions.Reload);
         OnHold(reload, manager.ReloadButtonPressed);
-        var walk = Action(layer, "WalkButton", "Walk\n[W]", 0, 1, InputBinding.Key(KeyCode.W), InputBinding.Gamepad(GamepadButton.DpadUp));
+        var walk = Action(layer, "WalkButton", "Walk\n[{0}]", 0, 1, ControlActions.Walk);
         OnHold(walk, manager.WalkButtonPressed);
-        var sprint = Action(layer, "SprintButton", "Sprint\n[Shift]", 1, 1, InputBinding.Key(KeyCode.LeftShift), InputBinding.Gamepad(GamepadButton.LeftStickPress));
+        var sprint = Action(layer, "SprintButton", "Sprint\n[{0}]", 1, 1, ControlActions.Sprint);
         OnHold(sprint, manager.SprintButtonPressed);
-        var grenade = Action(layer, "GrenadeButton", "Grenade\n[G]", 2, 1, InputBinding.Key(KeyCode.G), InputBinding.Gamepad(GamepadButton.RightShoulder));
+        var grenade = Action(layer, "GrenadeButton", "Grenade\n[{0}]", 2, 1, ControlActions.Grenade);
         grenade.onClick.AddListener(manager.GrenadeButtonPressed);
-        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[Tab]", 0, 2, InputBinding.Key(KeyCode.Tab), InputBinding.Gamepad(GamepadButton.FaceUp));
+        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[{0}]", 0, 2, ControlActions.SwitchGun);
         switchGun.onClick.AddListener(manager.SwitchGunsPressed);
-        var healthPack = Action(layer, "HealthPackButton", "Health pack\n[H]", 1, 2, InputBinding.Key(KeyCode.H), InputBinding.Gamepad(GamepadButton.DpadRight));
+        var healthPack = Action(layer, "HealthPackButton", "Health pack\n[{0}]", 1, 2, ControlActions.HealthPack);
         healthPack.onClick.AddListener(manager.HealthPackUsed);
 
         var counts = Panel(layer, "SoldierCounts", PanelBack, BottomLeft, new Vector2(70f, -40f), new Vector2(360f, 120f));

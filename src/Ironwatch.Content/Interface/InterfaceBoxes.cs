@@ -54,6 +54,31 @@ public static class InterfaceBoxes
         return button;
     }
 
+    /// <summary>
+    /// A button that <paramref name="action"/> presses, whose caption names the action's current keys in place of
+    /// {0} in <paramref name="captionFormat"/>; other bindings (Enter on a dialog) press it too.
+    /// </summary>
+    public static Button LabelledButton(
+        Transform parent, string name, string captionFormat, float fontSize, Color face, Vector2 anchor, Vector2 offset, Vector2 size, InputAction action, params InputBinding[] bindings)
+    {
+        var button = LabelledButton(parent, name, captionFormat, fontSize, face, anchor, offset, size, bindings);
+        button.action = action;
+        ShowKeys(CaptionOf(button), captionFormat, action);
+        return button;
+    }
+
+    /// <summary>Writes the keys of <paramref name="actions"/> into <paramref name="label"/> at {0}, {1} …, now and after every rebinding.</summary>
+    public static BindingCaption ShowKeys(Text label, string format, params InputAction[] actions)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var caption = label.gameObject.AddComponent<BindingCaption>();
+        caption.format = format;
+        caption.actions = actions;
+        caption.target = label;
+        caption.Refresh();
+        return caption;
+    }
+
     /// <summary>The caption <see cref="LabelledButton"/> put on <paramref name="button"/>.</summary>
     public static Text CaptionOf(Button button)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.Interface;
 using Ironwatch.Engine;
 using Ironwatch.Game.Missions;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
@@ -25,8 +26,8 @@ public static class CutSceneSkipButton
         root.transform.SetParent(parent, false);
         root.SetActive(false);
         root.AddComponent<Canvas>().sortingOrder = Order;
-        var button = LabelledButton(root.transform, ButtonName, "Skip  [Backspace]", 28f, new Color(0.08f, 0.1f, 0.14f, 0.8f),
-            new Vector2(1f, 0f), new Vector2(-40f, 110f), new Vector2(300f, 80f), InputBinding.Key(KeyCode.Backspace), InputBinding.Gamepad(GamepadButton.Select));
+        var button = LabelledButton(root.transform, ButtonName, "Skip  [{0}]", 28f, new Color(0.08f, 0.1f, 0.14f, 0.8f),
+            new Vector2(1f, 0f), new Vector2(-40f, 110f), new Vector2(300f, 80f), ControlActions.SkipCutScene);
 
         var handler = root.AddComponent<CutSceneSkipHandler>();
         handler.skipButton = root;

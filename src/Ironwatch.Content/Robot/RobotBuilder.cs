@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.CameraShake;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Robot;
@@ -118,6 +119,7 @@ public static class RobotBuilder
         var lens = view.AddComponent<Camera>();
         lens.fieldOfView = 60f;
         lens.farClipPlane = 700f;
+        view.AddComponent<FieldOfViewSetting>().lens = lens;
         var shaker = rig.AddComponent<CameraShaker>();
         shaker.shakeTarget = view.transform;
         return (rig, shaker);

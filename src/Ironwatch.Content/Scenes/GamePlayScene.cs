@@ -5,6 +5,7 @@ using Ironwatch.Content.Levels;
 using Ironwatch.Content.Menus;
 using Ironwatch.Content.Menus.DailyAward;
 using Ironwatch.Content.Menus.MainMenu;
+using Ironwatch.Content.Menus.Settings;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
@@ -61,6 +62,7 @@ public static class GamePlayScene
         DressingRoom(manager, stage.Robot.Root);
 
         Menus.RobotSelection.RobotSelectionPanel.Build(menus, Menus.LevelSelection.LevelSelectionPanel.Build(menus));
+        SettingsPanel.Build(menus);
         menus.DailyAward.AddComponent<DailyAwardHandler>();
         manager.dailyAwardDialogue = menus.DailyAward;
         MainMenuBuilder.Build(menus, manager);

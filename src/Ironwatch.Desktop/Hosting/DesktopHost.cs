@@ -17,8 +17,8 @@ namespace Ironwatch.Desktop;
 public static class DesktopHost
 {
     private const string Title = "Ironwatch";
-    private const int MinimumWidth = 640;
-    private const int MinimumHeight = 360;
+    internal const int MinimumWidth = 640;
+    internal const int MinimumHeight = 360;
     private const int FrameCap = 120;
 
     /// <summary>Longest real step fed to the engine, so a stall (a dragged window) does not fast-forward the game.</summary>
@@ -37,11 +37,14 @@ public static class DesktopHost
 
         try
         {
+            Display.UseControl(new WindowControl());
+            options.Initial?.Invoke();
             using var session = new DesktopSession(options);
             session.Run();
         }
         finally
         {
+            Display.UseControl(null);
             Raylib.CloseWindow();
         }
 

@@ -15,6 +15,36 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => InputState.Keys.WentUp((int)key);
 
+    /// <summary>The first key that went down this frame, if any; how a rebinding hears the key the player chose.</summary>
+    public static bool TryGetKeyDown(out KeyCode key)
+    {
+        for (key = KeyCode.None + 1; key <= KeyCode.Mouse2; key++)
+        {
+            if (GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        key = KeyCode.None;
+        return false;
+    }
+
+    /// <summary>The first pad button that went down this frame, if any.</summary>
+    public static bool TryGetGamepadButtonDown(out GamepadButton button)
+    {
+        for (button = GamepadButton.FaceDown; button <= GamepadButton.DpadRight; button++)
+        {
+            if (GetGamepadButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        button = GamepadButton.FaceDown;
+        return false;
+    }
+
     public static bool anyKey => InputState.Keys.AnyHeld;
 
     public static bool anyKeyDown => InputState.Keys.AnyWentDown;

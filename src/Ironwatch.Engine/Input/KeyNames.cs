@@ -28,6 +28,39 @@ public static class KeyNames
         _ => key.ToString(),
     };
 
+    /// <summary>How a key reads on a button or in a hint: short, and as printed on keyboards.</summary>
+    public static string ToLabel(KeyCode key) => key switch
+    {
+        KeyCode.Escape => "Esc",
+        KeyCode.LeftShift or KeyCode.RightShift => "Shift",
+        KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
+        KeyCode.LeftAlt or KeyCode.RightAlt => "Alt",
+        KeyCode.Mouse0 => "Left mouse",
+        KeyCode.Mouse1 => "Right mouse",
+        KeyCode.Mouse2 => "Middle mouse",
+        _ => ToName(key),
+    };
+
+    /// <summary>How a pad button reads, by the common face names.</summary>
+    public static string ToLabel(GamepadButton button) => button switch
+    {
+        GamepadButton.FaceDown => "A",
+        GamepadButton.FaceRight => "B",
+        GamepadButton.FaceLeft => "X",
+        GamepadButton.FaceUp => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTriggerButton => "LT",
+        GamepadButton.RightTriggerButton => "RT",
+        GamepadButton.LeftStickPress => "L3",
+        GamepadButton.RightStickPress => "R3",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        _ => button.ToString(),
+    };
+
     private static Dictionary<string, KeyCode> BuildTable()
     {
         var table = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase);

@@ -118,6 +118,8 @@ public static class GameLoop
         Application.Reset();
         Toast.Reset();
         FullScreenVideo.Reset();
+        InputActions.Reset();
+        Display.Reset();
         Preferences.Use(new MemoryPreferenceStore());
         foreach (var system in Systems)
         {

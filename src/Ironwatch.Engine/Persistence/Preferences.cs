@@ -29,6 +29,42 @@ public static class Preferences
         return Store.TryGetFloat(key, out var value) ? value : defaultValue;
     }
 
+    /// <summary>
+    /// A float setting kept within <paramref name="least"/>..<paramref name="most"/>: a value outside is clamped and
+    /// one that is not a number gives the default, each logged with the key, so a hand-edited file never breaks play.
+    /// </summary>
+    public static float GetFloatInRange(string key, float defaultValue, float least, float most)
+    {
+        var saved = GetFloat(key, defaultValue);
+        if (!float.IsFinite(saved))
+        {
+            Log.Warning("The setting " + key + " = " + saved + " is not a number; using " + defaultValue + ".");
+            return defaultValue;
+        }
+
+        var kept = Math.Clamp(saved, least, most);
+        if (kept != saved)
+        {
+            Log.Warning("The setting " + key + " = " + saved + " is outside " + least + ".." + most + "; using " + kept + ".");
+        }
+
+        return kept;
+    }
+
+    /// <summary>An int setting that must be one of <paramref name="allowed"/>; anything else gives the default, logged.</summary>
+    public static int GetIntOneOf(string key, int defaultValue, IReadOnlyList<int> allowed)
+    {
+        ArgumentNullException.ThrowIfNull(allowed);
+        var saved = GetInt(key, defaultValue);
+        if (allowed.Contains(saved))
+        {
+            return saved;
+        }
+
+        Log.Warning("The setting " + key + " = " + saved + " is not one of " + string.Join(", ", allowed) + "; using " + defaultValue + ".");
+        return defaultValue;
+    }
+
     public static string GetString(string key, string defaultValue = "")
     {
         ArgumentException.ThrowIfNullOrEmpty(key);

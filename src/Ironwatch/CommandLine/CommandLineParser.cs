@@ -51,7 +51,7 @@ internal static class CommandLineParser
             {
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--headless" => options with { Headless = true },
-                "--fullscreen" => options with { Fullscreen = true },
+                "--fullscreen" => options with { Fullscreen = true, WindowChosen = true },
                 "--mute" => options with { Mute = true },
                 "--autopilot" => options with { Autopilot = true },
                 "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
@@ -145,7 +145,7 @@ internal static class CommandLineParser
             throw new CommandLineException("The option " + option + " takes a size like 1280x720 (at least 320x240), not '" + value + "'.");
         }
 
-        return options with { WindowWidth = width, WindowHeight = height };
+        return options with { WindowWidth = width, WindowHeight = height, WindowChosen = true };
     }
 
     private static LaunchOptions WithScreenshot(LaunchOptions options, List<(double, string)> screenshots, string option, string value)

@@ -31,6 +31,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The command line set the window's size or fullscreen; it then stands over the player's saved display settings.</summary>
+    public bool WindowChosen { get; init; }
+
     public bool Mute { get; init; }
 
     public string? ScriptFile { get; init; }

@@ -3,6 +3,7 @@ using Ironwatch.CommandLine;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Desktop;
 using Ironwatch.Engine;
+using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Analytics;
 using Ironwatch.Game.State;
 
@@ -61,7 +62,17 @@ internal static class GameSession
         options.Fullscreen,
         [.. options.Screenshots.Select(shot => new ScreenshotRequest(shot.Seconds, shot.File))],
         options.Frames,
-        options.Mute));
+        options.Mute,
+        () => ApplySavedDisplay(options)));
+
+    /// <summary>The player's window, vsync and frame cap from the settings, unless this launch asked for a window of its own.</summary>
+    private static void ApplySavedDisplay(LaunchOptions options)
+    {
+        if (!options.WindowChosen && DesktopSettings.displayChosen)
+        {
+            Display.Apply(DesktopSettings.SavedDisplay());
+        }
+    }
 
     private static void Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences)
     {

@@ -83,6 +83,7 @@ internal static class MenuIcons
     private static readonly Lazy<Sprite> LeftArrowSprite = new(() => Arrow(pointsLeft: true));
     private static readonly Lazy<Sprite> RightArrowSprite = new(() => Arrow(pointsLeft: false));
 
+    private static readonly Lazy<Sprite> HandleIcon = new(() => new IconPainter(Size).Disc(new Vector2(0.5f, 0.5f), 0.46f, Ink).ToSprite("HandleIcon"));
     private static readonly Lazy<Sprite> TickedIcon = new(() => Box(ticked: true));
     private static readonly Lazy<Sprite> UntickedIcon = new(() => Box(ticked: false));
 
@@ -109,6 +110,9 @@ internal static class MenuIcons
     public static Sprite Award => ChestIcon.Value;
 
     public static Sprite Ticked => TickedIcon.Value;
+
+    /// <summary>A round handle, a slider's.</summary>
+    public static Sprite Handle => HandleIcon.Value;
 
     public static Sprite Unticked => UntickedIcon.Value;
 

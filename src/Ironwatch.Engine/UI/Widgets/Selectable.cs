@@ -40,6 +40,9 @@ public abstract class Selectable : Behaviour
     /// <summary>Keys, pad buttons and sticks that press this control; a settings file may rewrite the list.</summary>
     public List<InputBinding> bindings { get; private set; } = [];
 
+    /// <summary>An action whose current bindings press this control too, so a rebinding reaches it at once.</summary>
+    public InputAction? action { get; set; }
+
     public bool isPressed => heldBy != PressSource.None;
 
     /// <summary>The pointer rests over this control (and nothing above it catches presses).</summary>
@@ -145,7 +148,7 @@ public abstract class Selectable : Behaviour
     /// <summary>Presses, moves or releases the control from its bindings; a binding is a finger that always lands on it.</summary>
     internal void UpdateBindings()
     {
-        if (bindings.Count == 0 && !bindingsWereHeld)
+        if (bindings.Count == 0 && action is null && !bindingsWereHeld)
         {
             return;
         }
@@ -177,7 +180,18 @@ public abstract class Selectable : Behaviour
         var held = false;
         tapped = false;
         direction = Vector2.Zero;
-        foreach (var binding in bindings)
+        Poll(bindings, ref held, ref tapped, ref direction);
+        if (action is not null)
+        {
+            Poll(action.bindings, ref held, ref tapped, ref direction);
+        }
+
+        return held;
+    }
+
+    private static void Poll(List<InputBinding> list, ref bool held, ref bool tapped, ref Vector2 direction)
+    {
+        foreach (var binding in list)
         {
             tapped |= binding.wentDown;
             if (binding.isHeld)
@@ -186,8 +200,6 @@ public abstract class Selectable : Behaviour
                 direction = direction == Vector2.Zero ? binding.direction : direction;
             }
         }
-
-        return held;
     }
 
     internal void ApplyTint()

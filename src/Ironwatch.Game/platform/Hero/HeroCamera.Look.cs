@@ -16,8 +16,11 @@ public sealed partial class HeroCamera
 
     public const float LookSensitivityDefault = 1f;
 
-    private const float LeastSensitivity = 0.1f;
-    private const float MostSensitivity = 5f;
+    public const float LeastSensitivity = 0.1f;
+    public const float MostSensitivity = 5f;
+
+    /// <summary>1 turns the vertical look round (a drag or stick up looks down), an int preference.</summary>
+    public const string InvertLookKey = "invertLook";
 
     private Vector2 pendingDragPixels;
     private Vector2 lastDragPosition;
@@ -27,6 +30,7 @@ public sealed partial class HeroCamera
     private DragRegion? region;
     private Action<PointerEventData>? beginHandler;
     private Action<PointerEventData>? dragHandler;
+    private Action<string, object>? settingWritten;
 
     /// <summary>When set, the pointer turns the camera only while it drags on this region; otherwise while the pointer is held.</summary>
     public DragRegion? lookRegion
@@ -57,6 +61,9 @@ public sealed partial class HeroCamera
     /// <summary>Scales every look input; read from <see cref="LookSensitivityKey"/> when the camera starts.</summary>
     public float lookSensitivity { get; set; } = LookSensitivityDefault;
 
+    /// <summary>Turns the vertical look round; read from <see cref="InvertLookKey"/>.</summary>
+    public bool invertLook { get; set; }
+
     /// <summary>Seconds without look input before the view starts easing behind a moving hero.</summary>
     public float easeBackDelay { get; set; } = 1f;
 
@@ -69,20 +76,41 @@ public sealed partial class HeroCamera
     /// <summary>Degrees per second of the hero's own turning at which the ease has no pull left.</summary>
     public float easeBackTurnRate { get; set; } = 60f;
 
-    protected override void OnEnable() => Listen();
+    protected override void OnEnable()
+    {
+        Listen();
+        settingWritten ??= OnSettingWritten;
+        Preferences.Written += settingWritten;
+    }
 
     protected override void OnDisable()
     {
         StopListening();
         pendingDragPixels = Vector2.Zero;
+        if (settingWritten is not null)
+        {
+            Preferences.Written -= settingWritten;
+        }
     }
 
-    protected override void Start()
+    protected override void Start() => ReadLookSettings();
+
+    /// <summary>The settings panel writes while the camera lives: a change is felt at once.</summary>
+    private void OnSettingWritten(string key, object value)
+    {
+        if (key is LookSensitivityKey or InvertLookKey)
+        {
+            ReadLookSettings();
+        }
+    }
+
+    private void ReadLookSettings()
     {
         var saved = Preferences.GetFloat(LookSensitivityKey, LookSensitivityDefault);
         lookSensitivity = float.IsFinite(saved) && saved > 0f
             ? GameMath.Clamp(saved, LeastSensitivity, MostSensitivity)
             : LookSensitivityDefault;
+        invertLook = Preferences.GetInt(InvertLookKey) == 1;
     }
 
     private void Listen()
@@ -136,8 +164,9 @@ public sealed partial class HeroCamera
 
         // Screen y grows down: dragging down raises the camera to look down.
         var degreesPerPixel = degreesPerScreenHeight * lookSensitivity / Screen.height;
+        var vertical = invertLook ? -1f : 1f;
         x += pendingDragPixels.X * degreesPerPixel;
-        y += pendingDragPixels.Y * degreesPerPixel;
+        y += pendingDragPixels.Y * degreesPerPixel * vertical;
         looking |= pendingDragPixels != Vector2.Zero;
         pendingDragPixels = Vector2.Zero;
 
@@ -146,7 +175,7 @@ public sealed partial class HeroCamera
         {
             var turn = stickSpeed * lookSensitivity * deltaTime;
             x += stick.X * turn;
-            y -= stick.Y * turn;
+            y -= stick.Y * turn * vertical;
             looking = true;
         }
 

@@ -1,0 +1,178 @@
+using Ironwatch.Content.Audio;
+using Ironwatch.Content.Interface;
+using Ironwatch.Content.Menus;
+using Ironwatch.Content.Menus.Settings;
+using Ironwatch.Engine;
+using Ironwatch.Game.Audio;
+using Ironwatch.Game.Menus;
+using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.State;
+
+namespace Ironwatch.Game.Tests.Menus;
+
+/// <summary>The settings panel as "GamePlay" builds it, opened over a sound manager, driven by keys and clicks.</summary>
+public sealed class SettingsPanelTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    private readonly MenuRoots menus;
+    private readonly SettingsHandler settings;
+    private readonly SoundManager sounds;
+
+    public SettingsPanelTests()
+    {
+        GameStatics.Reset();
+        Preferences.SetFloat(MyPlayerPrefs.musicValue, 0.25f);
+        sounds = SoundManagerBuilder.Create(null);
+        menus = MenuRoots.Create();
+        settings = SettingsPanel.Build(menus);
+        menus.Settings.SetActive(true);
+        Run(2);
+    }
+
+    [Fact]
+    public void The_sliders_start_at_the_sound_managers_volumes_and_pass_every_change_to_it()
+    {
+        Assert.Equal(0.25f, settings.musicSlider!.value, 3);
+        Assert.Equal(SavedKeys.EffectsVolumeDefault, settings.soundSlider!.value, 3);
+
+        settings.musicSlider.value = 0.7f;
+        settings.soundSlider.value = 0.1f;
+
+        Assert.Equal(0.7f, sounds.musicValue, 3);
+        Assert.Equal(0.7f, sounds.mm!.volume, 3);
+        Assert.Equal(0.1f, sounds.soundValue, 3);
+        Assert.Equal(0.7f, Preferences.GetFloat(MyPlayerPrefs.musicValue), 3);
+        Assert.Equal(0.1f, Preferences.GetFloat(MyPlayerPrefs.fxValue), 3);
+    }
+
+    [Fact]
+    public void Back_reloads_the_game_play_scene_and_rate_opens_the_rate_page()
+    {
+        var opener = new RecordingUrlOpener();
+        Application.UrlOpener = opener;
+        var loaded = new List<string>();
+        SceneManager.Register("GamePlay", _ => { });
+        SceneManager.sceneLoaded += scene => loaded.Add(scene.name);
+
+        Named<Button>(SettingsPanel.RateName).onClick.Invoke();
+        Named<Button>(SettingsPanel.BackName).onClick.Invoke();
+        Run(10);
+
+        Assert.Equal(1, Preferences.GetInt("RateUs"));
+        Assert.Equal(SettingsPanel.RatePageAddress, Assert.Single(opener.Opened).ToString());
+        Assert.Equal(["GamePlay"], loaded);
+    }
+
+    [Fact]
+    public void A_key_pressed_after_a_rows_cell_becomes_the_actions_key_and_a_key_in_use_is_swapped()
+    {
+        var page = ShowControls();
+        Named<Button>("FlyKey").onClick.Invoke();
+        Tap(KeyCode.K);
+        var afterK = ControlActions.Fly.KeyIn(BindingSlot.Key);
+
+        Named<Button>("FlyKey").onClick.Invoke();
+        Tap(KeyCode.Q);
+
+        Assert.Equal(KeyCode.K, afterK);
+        Assert.Equal(KeyCode.Q, ControlActions.Fly.KeyIn(BindingSlot.Key));
+        Assert.Equal(KeyCode.K, ControlActions.Punch.KeyIn(BindingSlot.Key));
+        Assert.Contains("Punch took its old one", page.messageText!.text, StringComparison.Ordinal);
+        Assert.Equal("Q", CaptionOf("FlyKey"));
+        Assert.Equal("K", CaptionOf("PunchKey"));
+        Assert.Null(page.listening);
+    }
+
+    [Fact]
+    public void The_default_keys_clash_nowhere_and_every_action_has_a_row()
+    {
+        ShowControls();
+
+        Assert.All(ControlActions.All, action => Assert.Null(InputActions.ConflictOf(action)));
+        Assert.All(ControlActions.All, action => Named<BindingRow>(action.name + (action.isPad ? "PadUp" : "") + "Row"));
+    }
+
+    [Fact]
+    public void Esc_cancels_a_rebinding_and_a_hand_edited_clash_shows_on_its_row()
+    {
+        var page = ShowControls();
+        Named<Button>("KickKey").onClick.Invoke();
+        Tap(KeyCode.Escape);
+
+        Assert.Equal(KeyCode.E, ControlActions.Kick.KeyIn(BindingSlot.Key));
+        Assert.Null(page.listening);
+        Assert.False(page.listeningOverlay!.activeSelf);
+
+        // A clash written into the file by hand shows when the page opens in the next run.
+        GameStatics.Reset();
+        Preferences.SetString(InputActions.PreferencePrefix + "Kick", "Key:Q Gamepad:FaceUp");
+        var fresh = MenuRoots.Create();
+        SettingsPanel.Build(fresh);
+        fresh.Settings.SetActive(true);
+        Run(1);
+        Named<Button>("ControlsTab").onClick.Invoke();
+        Run(1);
+
+        Assert.Equal("Q is also Punch", Named<BindingRow>("KickRow").conflictText!.text);
+    }
+
+    [Fact]
+    public void The_sensitivity_slider_spans_the_wide_range_and_invert_is_saved()
+    {
+        var page = ShowControls();
+
+        page.sensitivitySlider!.value = 0f;
+        var least = Preferences.GetFloat(HeroCamera.LookSensitivityKey);
+        page.sensitivitySlider.value = 1f;
+        var most = Preferences.GetFloat(HeroCamera.LookSensitivityKey);
+        page.sensitivitySlider.value = ControlSettingsHandler.SliderValueOf(1f);
+        page.invertToggle!.isOn = true;
+
+        Assert.Equal(0.1f, least, 3);
+        Assert.Equal(5f, most, 3);
+        Assert.Equal(1f, Preferences.GetFloat(HeroCamera.LookSensitivityKey), 2);
+        Assert.Equal("1.00x", page.sensitivityText!.text);
+        Assert.Equal(1, Preferences.GetInt(HeroCamera.InvertLookKey));
+    }
+
+    [Fact]
+    public void A_display_choice_is_saved_and_put_on_the_window_at_once()
+    {
+        Named<Button>("DisplayTab").onClick.Invoke();
+        Run(1);
+
+        Named<Button>("WindowMode").onClick.Invoke();
+        Named<Button>("WindowSize").onClick.Invoke();
+        Named<Button>("FrameRateCap").onClick.Invoke();
+        Named<Toggle>("Vsync").isOn = false;
+
+        Assert.Equal(new DisplayMode(WindowMode.BorderlessFullscreen, 1600, 900, false, 60), Display.current);
+        Assert.Equal(Display.current, DesktopSettings.SavedDisplay());
+        Assert.Equal("Borderless fullscreen", CaptionOf("WindowMode"));
+        Assert.Equal("60 fps", CaptionOf("FrameRateCap"));
+    }
+
+    private ControlSettingsHandler ShowControls()
+    {
+        Named<Button>("ControlsTab").onClick.Invoke();
+        Run(1);
+        return Named<ControlSettingsHandler>("ControlsPage");
+    }
+
+    private T Named<T>(string name)
+        where T : Component =>
+        GameObject.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " on " + name);
+
+    private string CaptionOf(string buttonName) => InterfaceBoxes.CaptionOf(Named<Button>(buttonName)).text;
+
+    private static void Tap(KeyCode key)
+    {
+        InputFeed.KeyDown(key);
+        Run(1);
+        InputFeed.KeyUp(key);
+        Run(1);
+    }
+
+    private static void Run(int frames) => GameLoop.RunFrames(frames, Frame);
+}
