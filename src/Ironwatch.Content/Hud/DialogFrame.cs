@@ -7,7 +7,8 @@ namespace Ironwatch.Content.Hud;
 
 /// <summary>
 /// A dialog's frame: a dimmed screen that keeps presses off the controls behind, a card in the middle with its
-/// title, and a row of buttons along the card's foot, the primary one first.
+/// title, and a row of buttons along the card's foot, the primary one first. While it shows, the arrows and Tab move
+/// the keyboard focus between its buttons.
 /// </summary>
 internal sealed class DialogFrame
 {
@@ -32,6 +33,7 @@ internal sealed class DialogFrame
     public static DialogFrame Build(Transform parent, string name, string title, Vector2 cardSize)
     {
         var root = Cover(parent, name, new Color(0f, 0f, 0f, 0.55f), blocksPresses: true).gameObject;
+        root.AddComponent<FocusScope>();
         var card = Panel(root.transform, "Card", new Color(0.09f, 0.11f, 0.15f, 0.96f), Middle, Vector2.Zero, cardSize);
         var heading = Label(card.transform, "Title", title, 54f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 30f), new Vector2(cardSize.X - 60f, 80f), bold: true);
         heading.color = HintInk;

@@ -1,3 +1,4 @@
+using Ironwatch.Content.Menus.StartUp;
 using Ironwatch.Content.Showcase;
 using Ironwatch.Engine;
 
@@ -6,16 +7,16 @@ namespace Ironwatch.Content.Scenes;
 /// <summary>Every scene of the game, registered with the engine in the order of play.</summary>
 public static class GameScenes
 {
-    public static string FirstScene => GamePlayScene.Name;
+    /// <summary>Where a plain launch begins: the consent dialog, then the splash and the game scene.</summary>
+    public static string FirstScene => ConsentScene.Name;
 
-    /// <summary>
-    /// The level a plain start opens while the menus are still to come: the street fight, the first level that plays
-    /// from its opening to its end dialog.
-    /// </summary>
-    public const int DefaultLevel = 2;
+    /// <summary>Where a launch straight into a level begins, past the start-up screens.</summary>
+    public static string LevelScene => GamePlayScene.Name;
 
     public static void RegisterAll()
     {
+        ConsentScene.Register();
+        SplashScene.Register();
         GamePlayScene.Register();
         RobotLab.RobotLabScene.Register();
         ShowcaseScene.Register();

@@ -44,6 +44,7 @@ internal sealed class InterfaceRenderer : IDisposable
             }
         }
 
+        DrawFocusRing();
         DrawToast();
         DrawVideo();
     }
@@ -182,6 +183,22 @@ internal sealed class InterfaceRenderer : IDisposable
         }
 
         text.Draw(font, label.text, area, size, label.alignment, color);
+    }
+
+    /// <summary>A bright ring just outside the focused control, so the keyboard's place always shows.</summary>
+    private static void DrawFocusRing()
+    {
+        if (KeyboardFocus.current is not { } focused || !focused.IsInteractable())
+        {
+            return;
+        }
+
+        var scale = focused.uiRect.canvas?.scaleFactor ?? 1f;
+        var gap = 6f * scale;
+        var area = focused.uiRect.screenRect;
+        var ring = new Rectangle(area.x - gap, area.y - gap, area.width + (2f * gap), area.height + (2f * gap));
+        var roundness = Math.Clamp((PanelCornerRadius + gap) * 2f / Math.Max(1f, Math.Min(ring.Width, ring.Height)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, Math.Max(2f, 4f * scale), new Color(255, 214, 90, 255));
     }
 
     private void DrawToast()

@@ -6,17 +6,31 @@ internal sealed class ButtonStates
     private readonly bool[] held;
     private readonly bool[] down;
     private readonly bool[] up;
+    private readonly bool[] taken;
 
     public ButtonStates(int count)
     {
         held = new bool[count];
         down = new bool[count];
         up = new bool[count];
+        taken = new bool[count];
     }
 
-    public bool IsHeld(int code) => (uint)code < (uint)held.Length && held[code];
+    public bool IsHeld(int code) => (uint)code < (uint)held.Length && held[code] && !taken[code];
 
-    public bool WentDown(int code) => (uint)code < (uint)down.Length && down[code];
+    public bool WentDown(int code) => (uint)code < (uint)down.Length && down[code] && !taken[code];
+
+    /// <summary>
+    /// Hides this press from every later reader until the button is let go: whoever answered it (the menus' focus)
+    /// keeps it from also pressing a control bound to the same key. Its release still shows.
+    /// </summary>
+    public void Take(int code)
+    {
+        if ((uint)code < (uint)taken.Length)
+        {
+            taken[code] = true;
+        }
+    }
 
     public bool WentUp(int code) => (uint)code < (uint)up.Length && up[code];
 
@@ -31,6 +45,7 @@ internal sealed class ButtonStates
         {
             held[code] = true;
             down[code] = true;
+            taken[code] = false;
         }
     }
 
@@ -56,11 +71,16 @@ internal sealed class ButtonStates
     {
         Array.Clear(down);
         Array.Clear(up);
+        for (var code = 0; code < taken.Length; code++)
+        {
+            taken[code] &= held[code];
+        }
     }
 
     public void Clear()
     {
         Array.Clear(held);
+        Array.Clear(taken);
         BeginFrame();
     }
 }

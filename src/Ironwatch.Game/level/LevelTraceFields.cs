@@ -20,6 +20,7 @@ public static class LevelTraceFields
         TraceLog.AddStateField("reasonOfFailure", static () => GameConstants.reasonOfFailure);
         TraceLog.AddStateField("coins", static () => Preferences.GetInt(MyPlayerPrefs.coins));
         TraceLog.AddStateField("skipButton", () => skipButtonShown());
+        Menus.ShownPanel.RegisterTraceField();
         RegisterPlay();
     }
 

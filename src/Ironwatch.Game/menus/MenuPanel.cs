@@ -7,7 +7,7 @@ namespace Ironwatch.Game.Menus;
 /// that Esc presses (back one panel) and the one that Enter presses when nothing has the keyboard focus.
 /// The open panel is the active one shown last; a panel opened over another (a popup over the main menu) wins.
 /// </summary>
-public sealed class MenuPanel : Behaviour
+public sealed class MenuPanel : FocusScope
 {
     public string panel = MenuPanelNames.None;
 
@@ -16,4 +16,29 @@ public sealed class MenuPanel : Behaviour
 
     /// <summary>Pressed by Enter and the gamepad's A when no button holds the keyboard focus.</summary>
     public Button? primaryButton;
+
+    public override Selectable? submitControl => primaryButton;
+
+    public override Selectable? cancelControl => backButton;
+
+    /// <summary>The open panel: the last shown of those still open, or null.</summary>
+    public static MenuPanel? Topmost()
+    {
+        var open = openScopes;
+        for (var index = open.Count - 1; index >= 0; index--)
+        {
+            if (open[index] is MenuPanel menu)
+            {
+                return menu;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShownPanel.RegisterTraceField();
+    }
 }

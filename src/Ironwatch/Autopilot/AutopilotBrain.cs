@@ -5,8 +5,8 @@ using Ironwatch.Game.Level;
 namespace Ironwatch.Autopilot;
 
 /// <summary>
-/// The autopilot's choices, from what it perceives to what it wants of the controls: confirm a dialog that waits
-/// for it, go to the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
+/// The autopilot's choices, from what it perceives to what it wants of the controls: find its way through the menus,
+/// confirm a dialog that waits for it, go to the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
 /// blows in reach (a step back from one too close), the miniguns held while they are locked, a rocket or a bomb
 /// now and then. Its own timings come from a random sequence of the run's seed, so a seeded run plays the same
 /// every time.
@@ -48,6 +48,7 @@ internal sealed class AutopilotBrain(int seed)
     public const double LockGraceSeconds = 0.4;
 
     private readonly Random random = new(seed);
+    private readonly MenuPilot menus = new();
     private double nextConfirm;
     private string readingDialog = ShownDialog.None;
     private double nextStrike;
@@ -66,6 +67,12 @@ internal sealed class AutopilotBrain(int seed)
         var intent = default(AutopilotIntent);
         if (stopped)
         {
+            return intent;
+        }
+
+        if (seen.panel is { } panel)
+        {
+            menus.Decide(panel, seen.adShowing, now, ref intent);
             return intent;
         }
 

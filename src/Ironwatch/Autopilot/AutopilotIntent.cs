@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironwatch.Autopilot;
 
 /// <summary>What the autopilot wants from the controls this frame; the actuator turns it into input.</summary>
@@ -14,6 +16,9 @@ internal struct AutopilotIntent
 
     /// <summary>One press of a button this frame (released on the next).</summary>
     public AutopilotPress press;
+
+    /// <summary>A tap of the pointer at this screen point (a menu button), lifted on the next frame.</summary>
+    public Vector2? tapAt;
 
     /// <summary>Whether to turn the view, and by how many degrees of yaw (right) and pitch (down).</summary>
     public bool look;
@@ -33,4 +38,5 @@ internal enum AutopilotPress
     Kick,
     Rocket,
     Bomb,
+    Back,
 }

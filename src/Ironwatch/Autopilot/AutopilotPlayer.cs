@@ -12,6 +12,7 @@ internal sealed class AutopilotPlayer : EngineSystem
     private readonly InputActuator actuator = new();
     private readonly AutopilotBrain brain;
     private bool released;
+    private bool retired;
 
     private AutopilotPlayer(int seed) => brain = new AutopilotBrain(seed);
 
@@ -27,6 +28,11 @@ internal sealed class AutopilotPlayer : EngineSystem
 
     protected override void BeginFrame()
     {
+        if (retired)
+        {
+            return;
+        }
+
         var now = Time.unscaledTime;
         perception.Refresh(now);
         var intent = brain.Decide(perception, now);
@@ -44,4 +50,7 @@ internal sealed class AutopilotPlayer : EngineSystem
 
         actuator.Apply(intent, perception);
     }
+
+    /// <summary>A fresh process has no autopilot: one started before stays registered but plays no more.</summary>
+    protected override void Reset() => retired = true;
 }

@@ -5,9 +5,9 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
-/// controls as their bindings do (W and S to move, F to fire, Space, Q, E, R, B, Enter), and a pointer held on the look
-/// region and dragged to turn the view. A tapped key goes up on the next frame; the pointer is lifted and set down
-/// again before it would leave its patch of screen.
+/// controls as their bindings do (W and S to move, F to fire, Space, Q, E, R, B, Enter, Esc), a pointer held on the look
+/// region and dragged to turn the view, and pointer taps on menu buttons. A tapped key or tap goes up on the next
+/// frame; the look pointer is lifted and set down again before it would leave its patch of screen.
 /// </summary>
 internal sealed class InputActuator
 {
@@ -27,6 +27,7 @@ internal sealed class InputActuator
     private bool backHeld;
     private bool fireHeld;
     private KeyCode? tapped;
+    private Vector2? tappedAt;
     private bool pointerDown;
     private bool checkRegion;
     private int anchor;
@@ -41,6 +42,12 @@ internal sealed class InputActuator
             tapped = null;
         }
 
+        if (tappedAt is { } lifted)
+        {
+            InputFeed.PointerUp(lifted.X, lifted.Y);
+            tappedAt = null;
+        }
+
         Hold(KeyCode.W, intent.forward, ref forwardHeld);
         Hold(KeyCode.S, intent.back, ref backHeld);
         Hold(KeyCode.F, intent.fire, ref fireHeld);
@@ -48,6 +55,14 @@ internal sealed class InputActuator
         {
             InputFeed.KeyDown(press);
             tapped = press;
+        }
+
+        if (intent.tapAt is { } point)
+        {
+            Lift();
+            InputFeed.PointerDown(point.X, point.Y);
+            tappedAt = point;
+            return;
         }
 
         Look(intent, seen);
@@ -86,6 +101,7 @@ internal sealed class InputActuator
         AutopilotPress.Kick => KeyCode.E,
         AutopilotPress.Rocket => KeyCode.R,
         AutopilotPress.Bomb => KeyCode.B,
+        AutopilotPress.Back => KeyCode.Escape,
         _ => null,
     };
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Menus;
+using Ironwatch.Game.Platform.Ads;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Robot;
@@ -11,7 +13,7 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// What the autopilot sees: the robot, its view and guns, the living criminals (brawlers and armed criminals, not
-/// the lab's training figures) and the dialog shown. It only reads; the scene is searched again now and then
+/// the lab's training figures), the dialog shown, the menu panel open and an ad on screen. It only reads; the scene is searched again now and then
 /// (criminals arrive, scenes reload), and read cheaply between searches.
 /// </summary>
 internal sealed class ScenePerception
@@ -34,6 +36,12 @@ internal sealed class ScenePerception
     public string dialog { get; private set; } = ShownDialog.None;
 
     public bool hasTarget { get; private set; }
+
+    /// <summary>The menu panel or start-up dialog on screen, or null in a level.</summary>
+    public MenuPanel? panel { get; private set; }
+
+    /// <summary>A full-screen ad covers everything; nothing can be pressed until it goes.</summary>
+    public bool adShowing { get; private set; }
 
     /// <summary>The nearest living criminal's feet.</summary>
     public Vector3 target { get; private set; }
@@ -67,6 +75,8 @@ internal sealed class ScenePerception
         }
 
         dialog = ShownDialog.Read();
+        panel = MenuPanel.Topmost();
+        adShowing = EngineObject.FindObjectOfType<AdOverlay>() is not null;
         FindNearest();
     }
 

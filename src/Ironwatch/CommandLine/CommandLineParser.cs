@@ -18,9 +18,9 @@ internal static class CommandLineParser
           --data-dir DIR          keep settings, progress, the log and screenshots in DIR
           --trace FILE            write a JSON-lines trace of events, preference writes, warnings and a
                                   snapshot of the state each second of unscaled time
-          --scene NAME            start in the scene NAME instead of the first scene
-          --level N               start level N (1-21) directly; with neither --scene nor --level
-                                  the game opens level 2, the street fight
+          --scene NAME            start in the scene NAME instead of the consent dialog (ConsentScene,
+                                  SplashScene, GamePlay, robot-lab, showcase)
+          --level N               start level N (1-21) directly, past the start-up screens and menus
           --skin N                dress the robot in skin N (0-6), as the robot selection would
           --weather NAME          play in this weather instead of a random one: Sunny, Cloudy, Night,
                                   Rainy or ThickClouds
@@ -29,9 +29,11 @@ internal static class CommandLineParser
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
                                   with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
-          --autopilot             let a bot play the level: it confirms the dialogs (Enter), waits out the
-                                  cut scene, goes after the criminals and fights them through the on-screen
-                                  controls, and presses Next at the end (repeatable with --seed)
+          --autopilot             let a bot play: from launch it answers the consent and data-protection
+                                  dialogs, presses Play and the first level not yet won; in a level it
+                                  confirms the dialogs (Enter), waits out the cut scene, goes after the
+                                  criminals through the on-screen controls, and presses Next at the end
+                                  (repeatable with --seed)
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,

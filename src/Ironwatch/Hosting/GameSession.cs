@@ -100,14 +100,13 @@ internal static class GameSession
         Application.focusChanged += _ => preferences.SaveInBackground();
 
         GameScenes.RegisterAll();
-        var first = options.Scene ?? GameScenes.FirstScene;
+        var first = options.Scene ?? (options.Level is null ? GameScenes.FirstScene : GameScenes.LevelScene);
         if (!SceneManager.IsRegistered(first))
         {
             throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
         }
 
-        // With no scene and no level asked for, the game opens a level: the menus that would choose one are to come.
-        LaunchRequest.Level = options.Level ?? (options.Scene is null ? GameScenes.DefaultLevel : null);
+        LaunchRequest.Level = options.Level;
         LaunchRequest.Weather = options.Weather;
         SceneManager.LoadScene(first);
         if (options.ScriptFile is { } script)

@@ -37,11 +37,38 @@ public sealed class HeadlessRunTests : IDisposable
             .Where(record => record.GetProperty("type").GetString() == "state")
             .ToList();
         Assert.Equal(5, states.Count);
-        Assert.All(states, state => Assert.Equal("GamePlay", state.GetProperty("scene").GetString()));
+        // A plain start opens on the consent dialog, which waits for an answer.
+        Assert.All(states, state => Assert.Equal(("ConsentScene", "consent"), (state.GetProperty("scene").GetString(), state.GetProperty("panel").GetString())));
         Assert.Equal([1.0, 2.0, 3.0, 4.0, 5.0], states.Select(state => state.GetProperty("t").GetDouble()));
         Assert.All(states, state => Assert.Equal(
-            (JsonValueKind.Number, JsonValueKind.Number, JsonValueKind.False),
-            (state.GetProperty("coins").ValueKind, state.GetProperty("reasonOfFailure").ValueKind, state.GetProperty("levelFailed").ValueKind)));
+            (JsonValueKind.Number, JsonValueKind.Number, JsonValueKind.String),
+            (state.GetProperty("gameTime").ValueKind, state.GetProperty("timeScale").ValueKind, state.GetProperty("panel").ValueKind)));
+    }
+
+    [Fact]
+    public void Keys_alone_answer_consent_and_the_popup_and_a_second_launch_passes_straight_to_the_loading_screen()
+    {
+        var script = WriteScript("start.script",
+            "1.5 key Enter down", "1.6 key Enter up", "3.5 key Space down", "3.6 key Space up", "4.5 key Enter down", "4.6 key Enter up");
+        var first = Path.Combine(dataFolder, "first.jsonl");
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "600", "--seed", "1", "--data-dir", dataFolder, "--script", script, "--trace", first);
+        Assert.True(exitCode == 0, errors);
+
+        var records = ReadTrace(first).ToList();
+        Assert.Equal(["consent", "gdpr", "loading"], PanelsBeforeTheGame(records));
+        Assert.Equal("GamePlay", records.Last(IsState).GetProperty("scene").GetString());
+        var reached = records.First(record => IsState(record) && record.GetProperty("scene").GetString() == "GamePlay").GetProperty("t").GetDouble();
+        Assert.DoesNotContain(records, record => record.GetProperty("type").GetString() == "analytics" && record.GetProperty("t").GetDouble() < reached - 1);
+        Assert.Equal((1, 1), (SavedInt(Preferences(), "FirstTime"), SavedInt(Preferences(), "GDRPEnable")));
+        // Raised as the splash hands over; the main menu clears it again.
+        Assert.Contains(records, record => record.GetProperty("type").GetString() == "pref" && record.GetProperty("key").GetString() == "GoingFromSplash" && record.GetProperty("value").GetInt32() == 1);
+
+        var second = Path.Combine(dataFolder, "second.jsonl");
+        (exitCode, _, errors) = RunProgram("--headless", "--frames", "300", "--seed", "1", "--data-dir", dataFolder, "--trace", second);
+        Assert.True(exitCode == 0, errors);
+        var again = ReadTrace(second).ToList();
+        Assert.Equal(["loading"], PanelsBeforeTheGame(again));
+        Assert.Equal("GamePlay", again.Last(IsState).GetProperty("scene").GetString());
     }
 
     [Theory]
@@ -130,7 +157,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_stop_request_or_a_hang_up_saves_and_ends_cleanly(int signal)
     {
         var trace = Path.Combine(dataFolder, "trace.jsonl");
-        using var playing = new RunningProgram("--headless", "--seed", "1", "--data-dir", dataFolder, "--trace", trace);
+        using var playing = new RunningProgram("--headless", "--level", "2", "--seed", "1", "--data-dir", dataFolder, "--trace", trace);
         Assert.True(PollUntil(() => SafeRead(trace).Contains("\"type\":\"state\"", StringComparison.Ordinal)), "never ran a second of play");
 
         Assert.Equal(0, SendSignal(playing.Process.Id, signal));
@@ -179,6 +206,26 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllLines(script, lines);
         return script;
     }
+
+    private static bool IsState(JsonElement record) => record.GetProperty("type").GetString() == "state";
+
+    /// <summary>The start-up panels the snapshots saw, each once, in order, up to the game scene.</summary>
+    private static List<string> PanelsBeforeTheGame(IEnumerable<JsonElement> records)
+    {
+        var panels = new List<string>();
+        foreach (var state in records.Where(IsState).TakeWhile(state => state.GetProperty("scene").GetString() != "GamePlay"))
+        {
+            var panel = state.GetProperty("panel").GetString()!;
+            if (panel != "none" && (panels.Count == 0 || panels[^1] != panel))
+            {
+                panels.Add(panel);
+            }
+        }
+
+        return panels;
+    }
+
+    private string Preferences() => Path.Combine(dataFolder, "prefs.json");
 
     private static IEnumerable<JsonElement> ReadTrace(string trace) =>
         File.ReadAllLines(trace).Select(line => JsonDocument.Parse(line).RootElement);

@@ -8,4 +8,5 @@ internal enum PressSource
     Pointer = 1,
     Binding = 2,
     Script = 4,
+    Navigation = 8,
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Delivers the pointer and the bindings to controls at the start of each frame, and settles the state tints
+/// Delivers the pointer, the keyboard focus and the bindings to controls at the start of each frame, and settles the state tints
 /// the backend draws at its end.
 /// </summary>
 internal sealed class UISystem : EngineSystem
@@ -11,6 +11,7 @@ internal sealed class UISystem : EngineSystem
     /// <summary>Right after the devices' state is built.</summary>
     public const int DispatchOrder = InputSystem.InputOrder + 100;
 
+    private readonly FocusNavigation navigation = new();
     private Selectable? captured;
     private Selectable? hovered;
 
@@ -20,6 +21,7 @@ internal sealed class UISystem : EngineSystem
     {
         DispatchPointer();
         UpdateHover();
+        navigation.Update(hovered);
 
         // Index loop: a control's handler may enable or disable controls.
         var controls = Selectable.Enabled;
@@ -43,6 +45,8 @@ internal sealed class UISystem : EngineSystem
         captured = null;
         hovered = null;
         Canvas.ClearRegistry();
+        FocusScope.ClearRegistry();
+        navigation.Reset();
         Selectable.Enabled.Clear();
         Screen.Reset();
     }

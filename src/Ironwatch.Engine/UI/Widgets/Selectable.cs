@@ -48,6 +48,9 @@ public abstract class Selectable : Behaviour
     /// <summary>The pointer rests over this control (and nothing above it catches presses).</summary>
     public bool isHovered { get; internal set; }
 
+    /// <summary>The keyboard and gamepad act on this control; it shows as highlighted, as under the pointer.</summary>
+    public bool isFocused => ReferenceEquals(KeyboardFocus.current, this);
+
     public SelectionState currentState
     {
         get
@@ -62,7 +65,8 @@ public abstract class Selectable : Behaviour
                 return SelectionState.Pressed;
             }
 
-            return isHovered ? SelectionState.Highlighted : SelectionState.Normal;
+            // Once the keys hold a focus, it alone is highlighted: the pointer resting elsewhere does not light a second control.
+            return isFocused || (isHovered && KeyboardFocus.current is null) ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -84,6 +88,16 @@ public abstract class Selectable : Behaviour
     }
 
     internal static List<Selectable> Enabled => EnabledControls;
+
+    /// <summary>Something of it shows: a rectangle with an area, under no group faded out.</summary>
+    internal bool IsVisible()
+    {
+        var area = uiRect.screenRect;
+        return area.width > 0f && area.height > 0f && CanvasGroup.AlphaAt(transform) > 0f;
+    }
+
+    /// <summary>Left (−1) or right (+1) while focused; a control that takes it (a slider, a toggle) returns true, the rest let the focus move.</summary>
+    internal virtual bool Nudge(int step) => false;
 
     internal bool IsHeldBy(PressSource source) => (heldBy & source) != 0;
 

@@ -58,6 +58,14 @@ public sealed class Slider : Selectable
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
+    /// <summary>A key step is a tenth of the range, or one for whole numbers; right raises the value whatever the slider's direction.</summary>
+    internal override bool Nudge(int step)
+    {
+        var size = wholeNumbers ? 1f : (maximum - minimum) / 10f;
+        value = current + (step * size);
+        return true;
+    }
+
     // A device press lands where the value already is, so it does not move the slider.
     internal override Vector2 BindingPosition(Vector2 direction) => PointAt(normalizedValue);
 

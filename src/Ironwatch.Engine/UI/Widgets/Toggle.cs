@@ -18,6 +18,13 @@ public sealed class Toggle : Selectable
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>Right switches it on, left off.</summary>
+    internal override bool Nudge(int step)
+    {
+        isOn = step > 0;
+        return true;
+    }
+
     protected override void OnReleased(PointerEventData pointer, bool over)
     {
         if (over)

@@ -1,0 +1,38 @@
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// A panel or dialog whose controls the keyboard and gamepad move between. The open scope is the enabled one shown
+/// last, so a popup opened over a menu takes the keys until it closes. Enter and the pad's A press the focused
+/// control, or <see cref="submitControl"/> when nothing has the focus; Esc and the pad's B press <see cref="cancelControl"/>.
+/// A scope without them leaves those keys to the controls' own bindings.
+/// </summary>
+public class FocusScope : Behaviour
+{
+    private static readonly List<FocusScope> Open = [];
+
+    /// <summary>The scope that takes the keys now, or null.</summary>
+    public static FocusScope? topmost => Open.Count == 0 ? null : Open[^1];
+
+    /// <summary>Every open scope, the first shown first.</summary>
+    public static IReadOnlyList<FocusScope> openScopes => Open;
+
+    public virtual Selectable? submitControl => null;
+
+    public virtual Selectable? cancelControl => null;
+
+    internal static void ClearRegistry() => Open.Clear();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InterfaceSystems.EnsureRegistered();
+        Open.Remove(this);
+        Open.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Open.Remove(this);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using static Ironwatch.Engine.Tests.UI.InterfaceFixture;
+
+namespace Ironwatch.Engine.Tests.UI;
+
+public sealed class FocusNavigationTests
+{
+    private readonly Canvas canvas;
+    private readonly Panel panel;
+    private readonly Button topLeft;
+    private readonly Button topRight;
+    private readonly Button bottomLeft;
+    private readonly Button bottomRight;
+    private readonly Slider volume;
+    private readonly Toggle subtitles;
+    private readonly List<string> clicks = [];
+
+    public FocusNavigationTests()
+    {
+        GameLoop.Reset();
+        canvas = Canvas();
+        panel = Box(canvas, "Panel", new Rect(0, 0, 1920, 1080)).AddComponent<Panel>();
+        topLeft = Clickable("TopLeft", new Rect(100, 100, 200, 80));
+        topRight = Clickable("TopRight", new Rect(600, 110, 200, 80));
+        bottomLeft = Clickable("BottomLeft", new Rect(100, 400, 200, 80));
+        bottomRight = Clickable("BottomRight", new Rect(600, 400, 200, 80));
+        volume = Control<Slider>(panel, "Volume", new Rect(100, 700, 400, 40));
+        volume.value = 0.5f;
+        subtitles = Control<Toggle>(panel, "Subtitles", new Rect(600, 700, 80, 40));
+        panel.submit = bottomRight;
+        panel.cancel = bottomLeft;
+        Frame();
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_by_direction_from_the_panels_main_control()
+    {
+        Tap(KeyCode.UpArrow);
+        Assert.Same(bottomRight, KeyboardFocus.current);
+
+        var visited = new List<string>();
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow })
+        {
+            Tap(key);
+            visited.Add(KeyboardFocus.current!.name);
+        }
+
+        Assert.Equal(["TopRight", "TopLeft", "BottomLeft", "BottomRight", "Subtitles", "BottomRight"], visited);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Tab_walks_in_reading_order_and_shift_tab_walks_back_round_the_ends()
+    {
+        panel.submit = null;
+        var forward = new List<string>();
+        for (var i = 0; i < 7; i++)
+        {
+            Tap(KeyCode.Tab);
+            forward.Add(KeyboardFocus.current!.name);
+        }
+
+        InputFeed.KeyDown(KeyCode.LeftShift);
+        Tap(KeyCode.Tab);
+        var back = new List<string> { KeyboardFocus.current!.name };
+        Tap(KeyCode.Tab);
+        back.Add(KeyboardFocus.current!.name);
+
+        Assert.Equal(["TopLeft", "TopRight", "BottomLeft", "BottomRight", "Volume", "Subtitles", "TopLeft"], forward);
+        Assert.Equal(["Subtitles", "Volume"], back);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_control_once_and_not_a_control_bound_to_enter()
+    {
+        bottomRight.bindings.Add(InputBinding.Key(KeyCode.Enter));
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.UpArrow);
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(topLeft, KeyboardFocus.current);
+
+        Tap(KeyCode.Enter);
+
+        Assert.Equal(["TopLeft"], clicks);
+    }
+
+    [Fact]
+    public void Enter_without_focus_presses_the_main_control_once_even_when_it_is_bound_to_enter()
+    {
+        bottomRight.bindings.Add(InputBinding.Key(KeyCode.Enter));
+
+        Tap(KeyCode.Enter);
+
+        Assert.Equal(["BottomRight"], clicks);
+        Assert.Null(KeyboardFocus.current);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_goes_back_through_the_panel_or_is_left_to_the_controls_bindings(bool panelHasBack)
+    {
+        topLeft.bindings.Add(InputBinding.Key(KeyCode.Escape));
+        panel.cancel = panelHasBack ? bottomLeft : null;
+
+        Tap(KeyCode.Escape);
+
+        Assert.Equal([panelHasBack ? "BottomLeft" : "TopLeft"], clicks);
+    }
+
+    [Fact]
+    public void A_popup_shown_over_the_panel_takes_the_keys_until_it_closes()
+    {
+        var popup = Box(canvas, "Popup", new Rect(1200, 300, 600, 400)).AddComponent<Panel>();
+        var ok = Control<Button>(popup, "Ok", new Rect(100, 100, 200, 80));
+        ok.onClick.AddListener(() => clicks.Add("Ok"));
+        popup.submit = ok;
+        Tap(KeyCode.Tab);
+        Assert.Same(ok, KeyboardFocus.current);
+
+        Tap(KeyCode.RightArrow);
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(ok, KeyboardFocus.current);
+
+        popup.gameObject.SetActive(false);
+        Frame();
+        Assert.Null(KeyboardFocus.current);
+        Tap(KeyCode.Enter);
+
+        Assert.Equal(["BottomRight"], clicks);
+    }
+
+    [Fact]
+    public void The_pointer_arriving_on_a_control_moves_the_focus_there()
+    {
+        Tap(KeyCode.Tab);
+        Assert.Same(bottomRight, KeyboardFocus.current);
+
+        PointerMove(new Vector2(700, 150));
+        Assert.Same(topRight, KeyboardFocus.current);
+        Assert.Equal(SelectionState.Highlighted, topRight.currentState);
+
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(topLeft, KeyboardFocus.current);
+        Assert.Equal(SelectionState.Normal, topRight.currentState);
+        Assert.Equal(SelectionState.Highlighted, topLeft.currentState);
+    }
+
+    [Fact]
+    public void A_focused_slider_and_toggle_take_left_and_right_while_up_and_down_still_move()
+    {
+        KeyboardFocus.current = volume;
+        Tap(KeyCode.RightArrow);
+        Tap(KeyCode.RightArrow);
+        Tap(KeyCode.LeftArrow);
+        Assert.Equal(0.6f, volume.value, 4);
+        Assert.Same(volume, KeyboardFocus.current);
+
+        KeyboardFocus.current = subtitles;
+        Tap(KeyCode.RightArrow);
+        Assert.True(subtitles.isOn);
+        Tap(KeyCode.LeftArrow);
+        Assert.False(subtitles.isOn);
+
+        Tap(KeyCode.UpArrow);
+        Assert.Same(bottomRight, KeyboardFocus.current);
+    }
+
+    [Fact]
+    public void Hidden_locked_and_outside_controls_never_take_the_focus()
+    {
+        var outside = Control<Button>(canvas, "Outside", new Rect(1000, 110, 200, 80));
+        topRight.interactable = false;
+        var faded = bottomLeft.gameObject.AddComponent<CanvasGroup>();
+        faded.alpha = 0f;
+        panel.submit = null;
+
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            Tap(KeyCode.Tab);
+            seen.Add(KeyboardFocus.current!.name);
+        }
+
+        Assert.Equal(new HashSet<string> { "TopLeft", "BottomRight", "Volume", "Subtitles" }, seen);
+        Assert.DoesNotContain(outside.name, seen);
+    }
+
+    [Fact]
+    public void A_gamepad_moves_with_the_pad_and_the_stick_presses_with_a_and_goes_back_with_b()
+    {
+        Pad(GamepadButton.DpadUp);
+        Assert.Same(bottomRight, KeyboardFocus.current);
+        Pad(GamepadButton.DpadUp);
+        Assert.Same(topRight, KeyboardFocus.current);
+
+        // A lean moves once; the stick must come back before it moves again.
+        InputFeed.SetGamepadStick(GamepadStick.Left, new Vector2(-0.9f, 0.1f));
+        Frames(5);
+        Assert.Same(topLeft, KeyboardFocus.current);
+        InputFeed.SetGamepadStick(GamepadStick.Left, Vector2.Zero);
+        Frame();
+        InputFeed.SetGamepadStick(GamepadStick.Left, new Vector2(0f, -0.9f));
+        Frame();
+        Assert.Same(bottomLeft, KeyboardFocus.current);
+        InputFeed.SetGamepadStick(GamepadStick.Left, Vector2.Zero);
+
+        Pad(GamepadButton.DpadRight);
+        Pad(GamepadButton.FaceDown);
+        Pad(GamepadButton.FaceRight);
+
+        Assert.Equal(["BottomRight", "BottomLeft"], clicks);
+    }
+
+    private static void Tap(KeyCode key)
+    {
+        InputFeed.KeyDown(key);
+        Frame();
+        InputFeed.KeyUp(key);
+        Frame();
+    }
+
+    private static void Pad(GamepadButton button)
+    {
+        InputFeed.GamepadButtonDown(button);
+        Frame();
+        InputFeed.GamepadButtonUp(button);
+        Frame();
+    }
+
+    private Button Clickable(string name, Rect area)
+    {
+        var button = Control<Button>(panel, name, area);
+        button.onClick.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    private sealed class Panel : FocusScope
+    {
+        public Selectable? submit;
+        public Selectable? cancel;
+
+        public override Selectable? submitControl => submit;
+
+        public override Selectable? cancelControl => cancel;
+    }
+}
