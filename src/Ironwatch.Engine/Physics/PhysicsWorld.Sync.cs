@@ -66,8 +66,18 @@ internal sealed partial class PhysicsWorld
                 // Code moved the transform since the last step: the body jumps there.
                 rigidbody.SyncedMatrix = matrix;
                 rigidbody.PoseStamp = StepCount;
-                body.Position = transform.position.ToJitter();
-                body.Orientation = transform.rotation.ToJitter();
+                // Each library setter refits the body in the broad phase: only what changed is set.
+                var position = transform.position.ToJitter();
+                if (!body.Position.Equals(position))
+                {
+                    body.Position = position;
+                }
+
+                var orientation = transform.rotation.ToJitter();
+                if (!body.Orientation.Equals(orientation))
+                {
+                    body.Orientation = orientation;
+                }
                 var scale = Vector3.Abs(transform.lossyScale);
                 if (scale != rigidbody.SyncedScale)
                 {
