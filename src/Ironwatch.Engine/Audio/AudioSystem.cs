@@ -1,9 +1,9 @@
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Keeps the mixer in step with the frame loop. Headless, each frame renders exactly the real time that
-/// passed (the fraction of a sample left over is carried to the next frame, so hours of frames stay exact),
-/// into a scratch block or the running capture. With a device, the device pulls the mix and this renders
+/// Keeps the mixer in step with the frame loop. Headless, each frame plays exactly the real time that
+/// passed (the fraction of a sample left over is carried to the next frame, so hours of frames stay exact):
+/// mixed into the running capture, or, with nobody listening, only moved on. With a device, the device pulls the mix and this renders
 /// nothing. Registered by the first <see cref="AudioSource"/>, or by a host at start-up.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
@@ -54,7 +54,16 @@ public sealed class AudioSystem : EngineSystem
         while (due > 0)
         {
             var frames = (int)Math.Min(BlockFrames, due);
-            AudioMixer.Render(scratch.AsSpan(0, frames * AudioMixer.OutputChannels));
+            if (AudioMixer.isCapturing)
+            {
+                AudioMixer.Render(scratch.AsSpan(0, frames * AudioMixer.OutputChannels));
+            }
+            else
+            {
+                // Nothing listens: voices and the clock move on exactly as a mix would move them.
+                AudioMixer.Advance(frames);
+            }
+
             due -= frames;
         }
     }

@@ -92,4 +92,8 @@ public abstract class EngineObject
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
         where T : Component => World.FindAll<T>(includeInactive);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of the type, allocating nothing.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : Component => World.FindAll(includeInactive, results);
 }

@@ -239,6 +239,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of the tag, allocating nothing.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.FindAllWithTag(tag, results);
+
     internal void MoveToPersistentScene()
     {
         if (scene is null || scene == World.PersistentScene || transform.parent is not null)

@@ -16,8 +16,9 @@ internal static class Templates
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    /// <summary>Looked up once: template copies of plain objects happen in play, on every spawn.</summary>
-    private static readonly MethodInfo ShallowClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    /// <summary>Bound once as a delegate: template copies of plain objects happen in play, on every spawn, and a reflective call would allocate each time.</summary>
+    private static readonly Func<object, object> ShallowClone = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
     public static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation)
         where T : EngineObject
@@ -187,7 +188,7 @@ internal static class Templates
         return result;
     }
 
-    private static object MemberwiseCopy(object value) => ShallowClone.Invoke(value, null)!;
+    private static object MemberwiseCopy(object value) => ShallowClone(value);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

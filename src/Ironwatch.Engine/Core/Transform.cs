@@ -168,6 +168,12 @@ public sealed class Transform : Component
 
     internal Transform? ParentTransform { get; private set; }
 
+    /// <summary>Static colliders on this object: a move of it (or of anything above) is reported to the physics world.</summary>
+    internal int StaticColliderCount { get; set; }
+
+    /// <summary>Set while the physics world holds this transform in its list of moved statics.</summary>
+    internal bool QueuedForStaticSync { get; set; }
+
     internal List<Transform> Children => children;
 
     public Transform GetChild(int index) => children[index];
@@ -421,9 +427,15 @@ public sealed class Transform : Component
 
         worldDirty = true;
         inverseDirty = true;
-        foreach (var child in children)
+        if (StaticColliderCount > 0)
         {
-            child.MarkDirty();
+            // A clean transform only turns dirty here, so static colliders are checked only after a real change.
+            PhysicsWorld.Instance.StaticMoved(this);
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
         }
     }
 

@@ -89,94 +89,77 @@ internal static class World
     /// <summary>Visits every object of the loaded scenes in hierarchy order.</summary>
     public static void Visit(Action<GameObject> visitor)
     {
-        VisitRoots(ActiveScene, visitor);
-        VisitRoots(PersistentScene, visitor);
+        var each = new EachObject(visitor);
+        Visit(ref each);
     }
 
-    /// <summary>By index over the live list: searches run every few frames and should leave no garbage behind.</summary>
-    private static void VisitRoots(Scene scene, Action<GameObject> visitor)
+    /// <summary>
+    /// Visits the objects of the loaded scenes in hierarchy order until the visitor says stop. A struct visitor and
+    /// by-index walks over the live lists: searches run in play and leave no garbage behind.
+    /// </summary>
+    public static void Visit<TVisitor>(ref TVisitor visitor)
+        where TVisitor : struct, IObjectVisitor
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        if (VisitRoots(ActiveScene, ref visitor))
         {
-            Visit(roots[i], visitor);
+            VisitRoots(PersistentScene, ref visitor);
         }
     }
 
     public static GameObject? FindObject(string name)
     {
-        var slash = name.IndexOf('/', StringComparison.Ordinal);
-        var head = slash < 0 ? name : name[..slash];
-        GameObject? found = null;
-        Visit(candidate =>
-        {
-            if (found is not null || !candidate.activeInHierarchy || candidate.name != head)
-            {
-                return;
-            }
-
-            var target = slash < 0 ? candidate : candidate.transform.Find(name[(slash + 1)..])?.gameObject;
-            if (target is not null && target.activeInHierarchy)
-            {
-                found = target;
-            }
-        });
-        return found;
+        var search = new NamedSearch(name);
+        Visit(ref search);
+        return search.Found;
     }
 
     public static GameObject? FindWithTag(string tag)
     {
-        GameObject? found = null;
-        Visit(candidate =>
-        {
-            if (found is null && candidate.activeInHierarchy && candidate.CompareTag(tag))
-            {
-                found = candidate;
-            }
-        });
-        return found;
+        var search = new TaggedSearch(tag, null);
+        Visit(ref search);
+        return search.First;
     }
 
     public static GameObject[] FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
-        Visit(candidate =>
-        {
-            if (candidate.activeInHierarchy && candidate.CompareTag(tag))
-            {
-                found.Add(candidate);
-            }
-        });
+        FindAllWithTag(tag, found);
         return [.. found];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of that tag.</summary>
+    public static void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var search = new TaggedSearch(tag, results);
+        Visit(ref search);
     }
 
     public static T? FindFirst<T>(bool includeInactive)
         where T : Component
     {
-        var all = FindAll<T>(includeInactive);
-        return all.Length > 0 ? all[0] : null;
+        var search = new ComponentSearch<T>(includeInactive, null);
+        Visit(ref search);
+        return search.First;
     }
 
     public static T[] FindAll<T>(bool includeInactive)
         where T : Component
     {
         var found = new List<T>();
-        Visit(candidate =>
-        {
-            if (!includeInactive && !candidate.activeInHierarchy)
-            {
-                return;
-            }
-
-            foreach (var component in candidate.Components)
-            {
-                if (component is T match)
-                {
-                    found.Add(match);
-                }
-            }
-        });
+        FindAll(includeInactive, found);
         return [.. found];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of that type.</summary>
+    public static void FindAll<T>(bool includeInactive, List<T> results)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var search = new ComponentSearch<T>(includeInactive, results);
+        Visit(ref search);
     }
 
     /// <summary>Destroys every object of every scene and forgets all pending work.</summary>
@@ -203,13 +186,38 @@ internal static class World
         PersistentScene = new Scene("DontDestroyOnLoad", -1);
     }
 
-    private static void Visit(GameObject gameObject, Action<GameObject> visitor)
+    private static bool VisitRoots<TVisitor>(Scene scene, ref TVisitor visitor)
+        where TVisitor : struct, IObjectVisitor
     {
-        visitor(gameObject);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (!Visit(roots[i], ref visitor))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Visit<TVisitor>(GameObject gameObject, ref TVisitor visitor)
+        where TVisitor : struct, IObjectVisitor
+    {
+        if (!visitor.Visit(gameObject))
+        {
+            return false;
+        }
+
         var children = gameObject.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].gameObject, visitor);
+            if (!Visit(children[i].gameObject, ref visitor))
+            {
+                return false;
+            }
         }
+
+        return true;
     }
 }

@@ -150,6 +150,7 @@ internal sealed partial class PhysicsWorld
         {
             world.Remove(body);
             RemoveAt(staticColliders, collider.RegistryIndex, static (c, i) => c.RegistryIndex = i);
+            collider.transform.StaticColliderCount--;
             collider.RegistryIndex = -1;
             collider.Body = null;
             collider.Shape = null;

@@ -23,6 +23,7 @@ internal sealed partial class PhysicsWorld
         PlaceStaticBody(collider, body);
         collider.RegistryIndex = staticColliders.Count;
         staticColliders.Add(collider);
+        collider.transform.StaticColliderCount++;
     }
 
     /// <summary>A static body sits at the shape's centre and turns with the shape's axis, so its shape needs no offset.</summary>

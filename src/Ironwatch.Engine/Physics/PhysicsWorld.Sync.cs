@@ -5,26 +5,52 @@ namespace Ironwatch.Engine;
 /// <summary>Transforms and bodies kept in step: transforms into the world before the step, dynamic poses back after it.</summary>
 internal sealed partial class PhysicsWorld
 {
+    /// <summary>A transform that carries static colliders turned dirty: its colliders are checked before the next step.</summary>
+    public void StaticMoved(Transform transform)
+    {
+        if (!transform.QueuedForStaticSync)
+        {
+            transform.QueuedForStaticSync = true;
+            movedStatics.Add(transform);
+        }
+    }
+
+    /// <summary>Only the static colliders whose transforms changed since the last step: a city of them costs nothing while it stands still.</summary>
     private void SyncStaticColliders()
     {
-        for (var i = 0; i < staticColliders.Count; i++)
+        for (var i = 0; i < movedStatics.Count; i++)
         {
-            var collider = staticColliders[i];
-            var transform = collider.transform;
-            if (transform.localToWorldMatrix == collider.SyncedMatrix)
+            var transform = movedStatics[i];
+            transform.QueuedForStaticSync = false;
+            var components = transform.gameObject.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                continue;
+                if (components[c] is Collider { IsRegistered: true, OwnerBody: null, Body: { } body } collider)
+                {
+                    SyncStaticCollider(collider, body);
+                }
             }
-
-            var scale = Vector3.Abs(transform.lossyScale);
-            if (scale != collider.SyncedScale)
-            {
-                collider.SyncedScale = scale;
-                collider.ResizeBaseShape(collider.BaseShape!, scale);
-            }
-
-            PlaceStaticBody(collider, collider.Body!);
         }
+
+        movedStatics.Clear();
+    }
+
+    private void SyncStaticCollider(Collider collider, Jitter2.Dynamics.RigidBody body)
+    {
+        var transform = collider.transform;
+        if (transform.localToWorldMatrix == collider.SyncedMatrix)
+        {
+            return;
+        }
+
+        var scale = Vector3.Abs(transform.lossyScale);
+        if (scale != collider.SyncedScale)
+        {
+            collider.SyncedScale = scale;
+            collider.ResizeBaseShape(collider.BaseShape!, scale);
+        }
+
+        PlaceStaticBody(collider, body);
     }
 
     private void PrepareRigidbodies(float stepLength)
@@ -40,8 +66,18 @@ internal sealed partial class PhysicsWorld
                 // Code moved the transform since the last step: the body jumps there.
                 rigidbody.SyncedMatrix = matrix;
                 rigidbody.PoseStamp = StepCount;
-                body.Position = transform.position.ToJitter();
-                body.Orientation = transform.rotation.ToJitter();
+                // Each library setter refits the body in the broad phase: only what changed is set.
+                var position = transform.position.ToJitter();
+                if (!body.Position.Equals(position))
+                {
+                    body.Position = position;
+                }
+
+                var orientation = transform.rotation.ToJitter();
+                if (!body.Orientation.Equals(orientation))
+                {
+                    body.Orientation = orientation;
+                }
                 var scale = Vector3.Abs(transform.lossyScale);
                 if (scale != rigidbody.SyncedScale)
                 {

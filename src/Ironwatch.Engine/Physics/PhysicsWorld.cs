@@ -13,6 +13,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider> staticColliders = [];
     private readonly List<Collider> triggerColliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
+    private readonly List<Transform> movedStatics = [];
     private readonly Action<Arbiter> onBeginCollide;
     private readonly Action<Arbiter> onEndCollide;
     private JitterWorld world;
@@ -93,6 +94,7 @@ internal sealed partial class PhysicsWorld
         Contacts.Clear();
         foreach (var collider in staticColliders)
         {
+            collider.transform.StaticColliderCount = 0;
             Forget(collider);
         }
 
@@ -108,6 +110,12 @@ internal sealed partial class PhysicsWorld
             body.RegistryIndex = -1;
         }
 
+        foreach (var transform in movedStatics)
+        {
+            transform.QueuedForStaticSync = false;
+        }
+
+        movedStatics.Clear();
         staticColliders.Clear();
         triggerColliders.Clear();
         rigidbodies.Clear();

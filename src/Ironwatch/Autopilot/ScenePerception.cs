@@ -13,8 +13,9 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// What the autopilot sees: the robot, its view and guns, the living criminals (brawlers and armed criminals, not
-/// the lab's training figures), the dialog shown, the menu panel open and an ad on screen. It only reads; the scene is searched again now and then
-/// (criminals arrive, scenes reload), and read cheaply between searches.
+/// the lab's training figures), the dialog shown, the menu panel open and an ad on screen. It only reads. The robot
+/// is looked for once per scene (and again while it is missing or switched off); criminals arrive, so they are
+/// searched for now and then, and read cheaply between searches.
 /// </summary>
 internal sealed class ScenePerception
 {
@@ -24,6 +25,8 @@ internal sealed class ScenePerception
     private readonly List<EnemyAI> brawlers = [];
     private readonly List<ArmedCriminalAI> gunmen = [];
     private readonly List<MiniGun_FireScript_Handler> gunList = [];
+    private readonly List<GameObject> tagged = [];
+    private Scene? robotScene;
     private double nextSearch;
 
     public HeroCtrl? robot { get; private set; }
@@ -68,10 +71,17 @@ internal sealed class ScenePerception
 
     public void Refresh(double now)
     {
+        var scene = SceneManager.GetActiveScene();
+        if (!ReferenceEquals(scene, robotScene) || !robot || !robot!.isActiveAndEnabled)
+        {
+            robotScene = scene;
+            FindRobot();
+        }
+
         if (now >= nextSearch || !robot)
         {
             nextSearch = now + SearchSeconds;
-            Search();
+            FindCriminals();
         }
 
         dialog = ShownDialog.Read();
@@ -80,7 +90,7 @@ internal sealed class ScenePerception
         FindNearest();
     }
 
-    private void Search()
+    private void FindRobot()
     {
         robot = GameObject.FindObjectOfType<HeroCtrl>();
         view = robot ? robot!.GetComponent<HeroCamera>() : null;
@@ -89,20 +99,26 @@ internal sealed class ScenePerception
         {
             gunList.AddRange(robot!.GetComponentsInChildren<MiniGun_FireScript_Handler>());
         }
+    }
 
+    private void FindCriminals()
+    {
         brawlers.Clear();
         gunmen.Clear();
-        foreach (var tagged in GameObject.FindGameObjectsWithTag(GameTags.Enemy))
+        GameObject.FindGameObjectsWithTag(GameTags.Enemy, tagged);
+        foreach (var candidate in tagged)
         {
-            if (tagged.GetComponentInParent<EnemyAI>() is { } brawler)
+            if (candidate.GetComponentInParent<EnemyAI>() is { } brawler)
             {
                 AddOnce(brawlers, brawler);
             }
-            else if (tagged.GetComponentInParent<ArmedCriminalAI>() is { } gunman)
+            else if (candidate.GetComponentInParent<ArmedCriminalAI>() is { } gunman)
             {
                 AddOnce(gunmen, gunman);
             }
         }
+
+        tagged.Clear();
     }
 
     private static void AddOnce<T>(List<T> list, T item)

@@ -69,24 +69,42 @@ public static class AudioMixer
         lock (gate)
         {
             interleavedStereo.Clear();
-            var blockStart = framesRendered;
-            if (!AudioListener.pause)
-            {
-                // Backwards, so that a finished voice swapped out of its slot has already been rendered.
-                for (var i = activeCount - 1; i >= 0; i--)
-                {
-                    var voice = activeVoices[i];
-                    if (!VoiceRenderer.Render(voice, interleavedStereo, blockStart))
-                    {
-                        Deactivate(voice);
-                    }
-                }
-            }
-
+            Play(interleavedStereo, interleavedStereo.Length / OutputChannels);
             SoftClipper.Apply(interleavedStereo, AudioListener.volume);
-            Interlocked.Add(ref framesRendered, interleavedStereo.Length / OutputChannels);
             capture?.Append(interleavedStereo);
         }
+    }
+
+    /// <summary>
+    /// Moves the audio clock and every voice on by <paramref name="frames"/> as <see cref="Render"/> would, without
+    /// mixing a sample: for a run with no device and no capture, where nobody hears the output.
+    /// </summary>
+    internal static void Advance(int frames)
+    {
+        lock (gate)
+        {
+            Play(Span<float>.Empty, frames);
+        }
+    }
+
+    /// <summary>Runs the voices through the next <paramref name="frames"/>, into the output when there is one.</summary>
+    private static void Play(Span<float> output, int frames)
+    {
+        var blockStart = framesRendered;
+        if (!AudioListener.pause)
+        {
+            // Backwards, so that a finished voice swapped out of its slot has already been rendered.
+            for (var i = activeCount - 1; i >= 0; i--)
+            {
+                var voice = activeVoices[i];
+                if (!VoiceRenderer.Render(voice, output, blockStart, frames))
+                {
+                    Deactivate(voice);
+                }
+            }
+        }
+
+        Interlocked.Add(ref framesRendered, frames);
     }
 
     /// <summary>Stops every voice, drops any capture and sets the audio clock back to zero.</summary>

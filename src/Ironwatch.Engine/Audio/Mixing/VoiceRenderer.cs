@@ -20,9 +20,12 @@ internal static class VoiceRenderer
     // Slower than this a voice is taken as frozen (pitch 0); it also keeps the fixed-point step above zero.
     private const double SlowestStep = 1e-6;
 
-    /// <summary>Mixes the voice into one block of interleaved stereo output that starts at <paramref name="blockStart"/>.</summary>
+    /// <summary>
+    /// Mixes the voice into one block of <paramref name="blockFrames"/> frames of interleaved stereo output that starts
+    /// at <paramref name="blockStart"/>; with an empty block it only moves the voice on, as for a silent one.
+    /// </summary>
     /// <returns>False once the voice has finished: its clip ran out (not looping) or its scheduled end was reached.</returns>
-    public static bool Render(Voice voice, Span<float> block, long blockStart)
+    public static bool Render(Voice voice, Span<float> block, long blockStart, int blockFrames)
     {
         if (voice.held)
         {
@@ -31,7 +34,6 @@ internal static class VoiceRenderer
 
         var channel = voice.channel!;
         var clip = voice.clip!;
-        var blockFrames = block.Length / 2;
         var blockEnd = blockStart + blockFrames;
         if (voice.startFrame >= blockEnd)
         {
@@ -46,7 +48,7 @@ internal static class VoiceRenderer
         var step = channel.pitch * clip.frequency / (double)AudioMixer.SampleRate;
         var gain = channel.volume * voice.volumeScale;
         bool clipEnded;
-        if (channel.mute || gain <= 0f || step < SlowestStep)
+        if (block.IsEmpty || channel.mute || gain <= 0f || step < SlowestStep)
         {
             // Silent voices keep their clocks running so that unmuting picks up where the sound would be.
             clipEnded = Advance(voice, clip, count, step);

@@ -18,6 +18,7 @@ public sealed class ParticleSystem : Renderer
     private float emissionDebt;
     private int nextBurst;
     private uint randomState;
+    private bool shaded;
 
     public ParticleSystem()
     {
@@ -75,8 +76,15 @@ public sealed class ParticleSystem : Renderer
 
     public int particleCount => count;
 
-    /// <summary>The live particles, for drawing.</summary>
-    public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
+    /// <summary>The live particles, for drawing; their look is worked out here, so a run that draws nothing never pays for it.</summary>
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            EnsureShaded();
+            return buffer.AsSpan(0, count);
+        }
+    }
 
     public override Bounds bounds
     {
@@ -87,6 +95,7 @@ public sealed class ParticleSystem : Renderer
                 return new Bounds(transform.position, Vector3.Zero);
             }
 
+            EnsureShaded();
             var all = new Bounds(buffer[0].position, new Vector3(buffer[0].size));
             for (var i = 1; i < count; i++)
             {
@@ -141,7 +150,7 @@ public sealed class ParticleSystem : Renderer
             EmitOverTime(deltaTime);
         }
 
-        Shade();
+        shaded = false;
     }
 
     protected override void OnEnable()
@@ -278,8 +287,14 @@ public sealed class ParticleSystem : Renderer
         };
     }
 
-    private void Shade()
+    private void EnsureShaded()
     {
+        if (shaded)
+        {
+            return;
+        }
+
+        shaded = true;
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref buffer[i];
