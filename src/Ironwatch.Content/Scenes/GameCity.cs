@@ -1,3 +1,4 @@
+using Ironwatch.Content.City;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
@@ -17,5 +18,6 @@ public static class GameCity
         street.transform.SetParent(root, false);
         street.transform.localPosition = RobotLabStreet.StreetOrigin;
         StreetBlocks.Build(street.transform);
+        CityPlaces.Build(root);
     }
 }
