@@ -51,10 +51,11 @@ internal static class RoofTopsPlace
         slope.size = size;
         slope.enabled = false;
 
+        // The zone at the stair's foot is kept clear of the roof's solids, which would arm it at once.
         var foot = edge.AddComponent<BoxCollider>();
         foot.isTrigger = true;
-        foot.center = new Vector3(Blocks[0].Centre.X, LowRoof + 4f, Blocks[0].Centre.Y);
-        foot.size = new Vector3(BlockSize.X, 8f, BlockSize.Y);
+        foot.center = new Vector3(StairX + 1f, LowRoof + 2.6f, 11.8f);
+        foot.size = new Vector3(8f, 5f, 4.4f);
         edge.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = slope;
     }
 
@@ -119,7 +120,7 @@ internal static class RoofTopsPlace
 
         sketch.Shape(Primitives.cylinder, new Vector3(168f, LowRoof + 1.5f, 12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f), new Vector3(2.2f, 0.1f, 2.2f), PlaceColors.White);
         sketch.Block(new Vector3(168f, LowRoof, 12f), new Vector3(0.3f, 1.2f, 0.3f), PlaceColors.MetalDark);
-        foreach (var (x, z, height) in new[] { (160f, 14f, LowRoof), (140f, 12f, LowRoof) })
+        foreach (var (x, z, height) in new[] { (160f, 14f, LowRoof), (133f, 21f, LowRoof) })
         {
             sketch.SolidBlock(new Vector3(x, height, z), new Vector3(3f, 1.4f, 2f), PlaceColors.Metal);
             sketch.Cylinder(new Vector3(x, height + 1.4f, z), 0.7f, 0.2f, PlaceColors.MetalDark);
