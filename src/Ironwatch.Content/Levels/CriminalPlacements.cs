@@ -34,13 +34,13 @@ public static class CriminalPlacements
             new(Armed, new(6f, 0f, 12f), 200f, CornerGang),
         ],
         [4] = Gathering(new(15f, 0f, -12f), facing: 0f, radius: 9f, brawlers: 3, armed: 3),
-        // Sellers and buyers in the dark corner under the bridge's deck, lookouts along the towpath south of it.
+        // Sellers and buyers under the edge of the bridge's deck before their wall of crates, lookouts along the towpath south of it.
         [5] =
         [
-            new(Brawler, new(-104.5f, Towpath, 57f), 200f, CornerGang),
-            new(Brawler, new(-108f, Towpath, 58.5f), 160f, CarGang),
-            new(Brawler, new(-106f, Towpath, 54.5f), 20f, CarGang),
-            new(Brawler, new(-109.5f, Towpath, 55.5f), 90f, CornerGang),
+            new(Brawler, new(-104.5f, Towpath, 54f), 200f, CornerGang),
+            new(Brawler, new(-108f, Towpath, 53.8f), 160f, CarGang),
+            new(Brawler, new(-106.2f, Towpath, 53.3f), 20f, CarGang),
+            new(Brawler, new(-110f, Towpath, 53.6f), 90f, CornerGang),
             new(Armed, new(-103.5f, Towpath, 46f), 135f, CornerGang),
             new(Armed, new(-109.5f, Towpath, 44f), 150f, CarGang),
             new(Armed, new(-105f, Towpath, 38f), 120f, CornerGang),

@@ -1,3 +1,4 @@
+using Ironwatch.Content.City;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
 using Ironwatch.Game.Missions;
@@ -106,7 +107,10 @@ public sealed class WeatherSystemTests
         Assert.Equal(system.current.skyGradient, RenderSettings.ambientSkyColor);
         Assert.False(system.Rain!.activeSelf);
         Assert.NotEmpty(system.nightObjects);
-        Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf && lit.GetComponent<Light>() is not null));
+        // Night shows the street lamps' lights and the places' lit windows, and nothing else.
+        Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf && (lit.GetComponent<Light>() is not null || lit.name == CityPlaces.NightWindowsName)));
+        Assert.Contains(system.nightObjects, lit => lit.GetComponent<Light>() is not null);
+        Assert.Contains(system.nightObjects, lit => lit.name == CityPlaces.NightWindowsName);
     }
 
     private static (WeatherSystem System, GameObject Rain, GameObject Lamp) City(Weather[] records, bool rainShown = false)

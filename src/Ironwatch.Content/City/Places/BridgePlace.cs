@@ -17,9 +17,6 @@ internal static class BridgePlace
 
     internal static readonly Lazy<PlaceDrawing> Drawing = new(Draw);
 
-    /// <summary>The middle of the dealers' corner under the deck, on the east towpath.</summary>
-    public static Vector3 DealCorner => new(-106f, CityPlaces.TowpathHeight, 58f);
-
     private static PlaceDrawing Draw()
     {
         var sketch = new PlaceSketch("Bridge");
@@ -71,23 +68,35 @@ internal static class BridgePlace
         Color[] paint = [new(0.85f, 0.20f, 0.55f), new(0.20f, 0.70f, 0.85f), new(0.95f, 0.75f, 0.10f), new(0.35f, 0.80f, 0.30f), new(0.90f, 0.35f, 0.15f)];
         for (var tag = 0; tag < 9; tag++)
         {
-            var z = middleZ - 6f + (tag * 1.4f);
+            var z = middleZ - 6.9f + (tag * 0.2f);
             var height = 0.5f + (tag * 37 % 5 * 0.18f);
             sketch.Box(new Vector3(wall - 0.02f, floor + 0.8f + (tag * 53 % 7 * 0.15f), z), new Vector3(0.05f, height, 1.1f + (tag % 3 * 0.4f)), paint[tag % paint.Length]);
         }
 
-        sketch.SolidBlock(new Vector3(wall - 0.8f, floor, middleZ + 5.5f), new Vector3(1.2f, 1.0f, 1.2f), PlaceColors.Wood);
-        sketch.SolidBlock(new Vector3(wall - 0.8f, floor + 1f, middleZ + 5.3f), new Vector3(1.0f, 0.8f, 1.0f), PlaceColors.Wood * 0.85f);
-        sketch.SolidBlock(new Vector3(wall - 2.2f, floor, middleZ + 5.8f), new Vector3(1.2f, 0.7f, 1.0f), PlaceColors.Wood * 0.9f);
-        sketch.Box(new Vector3(wall - 1.4f, floor + 0.12f, middleZ - 5.5f), new Vector3(1.9f, 0.24f, 1.2f), new Color(0.62f, 0.58f, 0.48f));
-        var barrel = new Vector3(RiverPlace.EastWaterEdge + 1.6f, floor, middleZ + 4.5f);
+        // A wall of crates across the towpath a few metres in closes the corner: the deal happens at the deck's edge,
+        // where a robot too tall to go under can still reach it.
+        var crates = middleZ - 5.3f;
+        var towpathWidth = wall - RiverPlace.EastWaterEdge;
+        sketch.Collider(new Vector3((wall + RiverPlace.EastWaterEdge) * 0.5f, (floor + DeckUnderside) * 0.5f, crates + 0.6f), new Vector3(towpathWidth, DeckUnderside - floor, 1.2f));
+        for (var crate = 0; crate < 8; crate++)
+        {
+            var x = RiverPlace.EastWaterEdge + 0.7f + (crate * (towpathWidth - 1.4f) / 7f);
+            var high = 1 + (crate * 5 % 3);
+            for (var layer = 0; layer < high; layer++)
+            {
+                sketch.Block(new Vector3(x, floor + (layer * 0.85f), crates + 0.6f + (layer % 2 * 0.1f)), new Vector3(1.25f, 0.82f, 1.15f), PlaceColors.Wood * (0.8f + (crate % 3 * 0.1f)));
+            }
+        }
+
+        sketch.Box(new Vector3(wall - 1.4f, floor + 0.12f, middleZ - 1.8f), new Vector3(1.9f, 0.24f, 1.2f), new Color(0.62f, 0.58f, 0.48f));
+        var barrel = new Vector3(RiverPlace.EastWaterEdge + 1.6f, floor, middleZ - 1.2f);
         sketch.Cylinder(barrel, 0.4f, 0.9f, new Color(0.36f, 0.22f, 0.14f));
         sketch.Box(barrel + new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.14f, 0.5f), new Color(1f, 0.52f, 0.12f));
         sketch.Glow(barrel + new Vector3(0f, 1.0f, 0f), new Vector3(0.56f, 0.2f, 0.56f), new Color(1f, 0.62f, 0.2f));
         sketch.Collider(barrel + new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.9f, 0.8f));
 
         // The one light down here hangs in a cage on the abutment, over the dealers' corner.
-        var cage = new Vector3(wall - 0.3f, DeckUnderside - 0.6f, middleZ);
+        var cage = new Vector3(wall - 0.3f, DeckUnderside - 0.6f, middleZ - 6f);
         sketch.Box(cage, new Vector3(0.4f, 0.35f, 0.4f), PlaceColors.MetalDark);
         sketch.Glow(cage - new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 0.12f, 0.3f), PlaceColors.Lamplight);
         sketch.Lamp(cage);

@@ -16,9 +16,6 @@ internal static class HarbourPlace
 
     private const float BasinWest = -276f;
 
-    /// <summary>The open ground round the battles' starts (x, z) and how far round them.</summary>
-    public static readonly (Vector2 Centre, float Radius)[] OpenGround = [(new(-160f, 110f), 14f), (new(-170f, 130f), 14f)];
-
     internal static readonly Lazy<PlaceDrawing> Drawing = new(Draw);
 
     private static readonly Color[] ContainerPaints =

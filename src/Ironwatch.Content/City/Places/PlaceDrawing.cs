@@ -15,10 +15,6 @@ internal sealed class PlaceDrawing(string name, Mesh[] solids, Mesh[] glows, Sol
     private static readonly Lazy<Material> Painted = new(() => new Material("CityPlaces") { color = Color.white });
     private static readonly Lazy<Material> LitWindow = new(() => new Material("CityPlaces lit windows") { color = Color.white, unlit = true });
 
-    public string Name => name;
-
-    public IReadOnlyList<SolidBox> Boxes => boxes;
-
     public GameObject Build(Transform parent)
     {
         var place = new GameObject(name);
