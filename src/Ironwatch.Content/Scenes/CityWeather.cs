@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.City;
 using Ironwatch.Engine;
 using Ironwatch.Game.Missions;
 
@@ -21,9 +22,13 @@ public static class CityWeather
         var system = holder.AddComponent<WeatherSystem>();
         system.weathers = Records();
         system.Rain = Rain(holder.transform);
-        system.nightObjects = [.. LampLights(environment), .. nightObjects];
+        system.nightObjects = [.. LampLights(environment), .. nightObjects, .. LitWindows(environment)];
         return system;
     }
+
+    /// <summary>The places' windows that are lit after dark.</summary>
+    private static IEnumerable<GameObject> LitWindows(Transform environment) =>
+        environment.GetComponentsInChildren<Transform>(true).Where(part => part.name == CityPlaces.NightWindowsName).Select(part => part.gameObject);
 
     /// <summary>A warm light under every street lamp the city already stands, lit only at night.</summary>
     private static List<GameObject> LampLights(Transform environment)

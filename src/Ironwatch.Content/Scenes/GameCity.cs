@@ -16,7 +16,8 @@ public static class GameCity
         CityEdge.Build(root, CityMap.HalfExtent);
         CitySky.Build(root);
 
-        // The places of the levels (bank, tower, station, park, harbour, …) stand on the kept sites, built here.
+        // The places of the levels (bank, tower, station, park, harbour, …) stand on the kept sites.
+        CityPlaces.Build(root);
         return [night];
     }
 }

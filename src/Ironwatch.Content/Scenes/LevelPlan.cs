@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.City.Places;
 
 namespace Ironwatch.Content.Scenes;
 
@@ -38,7 +39,7 @@ internal static class LevelPlan
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
         new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
-        new(5,  Shooting,    8,  new(-80, 0, 60),     270f, null,                "A drug deal under the bridge. Stop 8 dealers."),
+        new(5,  Shooting,    8,  new(-80, 0, 36),     270f, null,                "A drug deal under the bridge. Stop 8 dealers."),
         new(6,  Rescue,      0,  new(60, 0, -80),     180f, new(90, 0, -135),    "The gas station exploded. Carry the injured woman to safety."),
         new(7,  Rescue,      0,  new(-30, 0, 0),      90f,  new(4, 0, 18),       "A man was hit by a car. Get him to the hospital."),
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
@@ -47,7 +48,7 @@ internal static class LevelPlan
         new(11, Rescue,      0,  new(40, 0, 0),       90f,  new(90, 0, -2),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),
         new(12, Dual,        10, new(-60, 0, 40),     0f,   new(-30, 0, 64),     "A heist at the bank. Stop 10 robbers and save the wounded officer."),
         new(13, Dual,        12, new(-60, 0, -50),    180f, new(-60, 0, -98),    "The gang hides in the police station. Land at the gate and go in on foot."),
-        new(14, Rescue,      0,  new(120, 0, 30),     90f,  new(150, 0, 30),     "A roof top is on fire. Bring the 3 trapped people down."),
+        new(14, Rescue,      0,  new(120, 0, 30),     90f,  RoofTopsPlace.HighRoofSpot,   "A roof top is on fire. Bring the 3 trapped people down."),
         new(15, Shooting,    12, new(-160, 0, 110),   315f, null,                "Rogue robots invade the harbour. Destroy 12 of them."),
         new(16, Rescue,      0,  new(100, 0, 0),      90f,  new(140, 0, 6),      "The ambulance broke down. Carry both patients to the hospital."),
         new(17, Shooting,    10, new(140, 0, -60),    90f,  null,                "A gang is harassing a girl in the park. Stop 10 of them."),

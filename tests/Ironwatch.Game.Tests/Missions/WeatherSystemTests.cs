@@ -1,3 +1,4 @@
+using Ironwatch.Content.City;
 using Ironwatch.Engine;
 using Ironwatch.Game.Audio;
 using Ironwatch.Game.Missions;
@@ -108,6 +109,7 @@ public sealed class WeatherSystemTests
         Assert.NotEmpty(system.nightObjects);
         Assert.All(system.nightObjects, lit => Assert.True(lit.activeSelf));
         Assert.Contains(system.nightObjects, lit => lit.GetComponentsInChildren<Light>().Length > 0);
+        Assert.Contains(system.nightObjects, lit => lit.name == CityPlaces.NightWindowsName);
     }
 
     private static (WeatherSystem System, GameObject Rain, GameObject Lamp) City(Weather[] records, bool rainShown = false)
