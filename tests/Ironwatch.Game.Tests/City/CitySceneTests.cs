@@ -80,11 +80,13 @@ public sealed class CitySceneTests
             }
         }
 
-        // The boxes are live in the physics world: a ray finds the road's top, and passes down through the river.
+        // The boxes are live in the physics world: a ray finds the road's top, and over the river passes the street's
+        // level down to the channel's bed.
         GameLoop.RunFrame(0.02);
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, -90f), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal(0f, hit.point.Y, 2);
-        Assert.False(Physics.Raycast(new Vector3(-120f, 5f, -200f), -Vector3.UnitY, 10f));
+        Assert.True(Physics.Raycast(new Vector3(-120f, 5f, -200f), -Vector3.UnitY, out var riverHit, 10f));
+        Assert.True(riverHit.point.Y < -3f, "the river's bed lies below the street");
     }
 
     [Fact]
