@@ -15,7 +15,7 @@ internal sealed class FocusNavigation
 
     private readonly List<Selectable> candidates = new(64);
     private FocusScope? scope;
-    private Selectable? hovered;
+    private Vector2? lastPointer;
     private bool stickLeaning;
 
     public void Update(Selectable? underPointer)
@@ -53,7 +53,7 @@ internal sealed class FocusNavigation
     public void Reset()
     {
         scope = null;
-        hovered = null;
+        lastPointer = null;
         stickLeaning = false;
         KeyboardFocus.current = null;
     }
@@ -74,16 +74,16 @@ internal sealed class FocusNavigation
         }
     }
 
-    /// <summary>The pointer arriving on a control of the scope focuses it, so pointer and keys never disagree.</summary>
+    /// <summary>
+    /// The pointer moving onto a control of the scope focuses it, so pointer and keys never disagree. A pointer at
+    /// rest takes nothing: a panel that opens under it keeps its focus free for Enter's primary button.
+    /// </summary>
     private void FollowPointer(Selectable? underPointer)
     {
-        if (ReferenceEquals(underPointer, hovered))
-        {
-            return;
-        }
-
-        hovered = underPointer;
-        if (underPointer is not null && InScope(underPointer))
+        var position = InputState.PointerPosition;
+        var moved = lastPointer is { } last && last != position;
+        lastPointer = position;
+        if (moved && underPointer is not null && InScope(underPointer))
         {
             KeyboardFocus.current = underPointer;
         }
