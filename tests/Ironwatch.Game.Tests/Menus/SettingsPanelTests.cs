@@ -108,6 +108,52 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Esc_while_a_row_listens_cancels_only_the_listening_and_the_next_esc_leaves_the_panel()
+    {
+        var page = ShowControls();
+        var before = SceneManager.GetActiveScene();
+        Click("KickKey");
+
+        Tap(KeyCode.Escape);
+
+        Assert.Null(page.listening);
+        Assert.Equal(KeyCode.E, ControlActions.Kick.KeyIn(BindingSlot.Key));
+        Assert.Equal("Kick keeps its key.", page.messageText!.text);
+        Assert.True(Root("Settings").activeSelf);
+        Assert.Same(before, SceneManager.GetActiveScene());
+        Assert.Equal(MenuPanelNames.Settings, ShownPanel.Read());
+
+        // Nothing listens now: Esc is the panel's back again, which reloads the scene onto the main menu.
+        Tap(KeyCode.Escape);
+        RunUntilReloaded(before);
+    }
+
+    /// <summary>Keys the menus move the focus with are an answer like any other while a row waits for its key.</summary>
+    [Theory]
+    [InlineData(KeyCode.Tab, "Stance")]
+    [InlineData(KeyCode.UpArrow, "Move")]
+    [InlineData(KeyCode.LeftArrow, "Move")]
+    [InlineData(KeyCode.DownArrow, "Move")]
+    [InlineData(KeyCode.Enter, null)]
+    public void Tab_arrows_and_enter_are_taken_as_the_new_key_not_as_moves_of_the_focus(KeyCode key, string? swappedWith)
+    {
+        var page = ShowControls();
+        Click("FlyKey");
+
+        Tap(key);
+
+        Assert.Equal(key, ControlActions.Fly.KeyIn(BindingSlot.Key));
+        Assert.Null(page.listening);
+        Assert.False(page.listeningOverlay!.activeSelf);
+        Assert.Equal(KeyNames.ToLabel(key), CaptionOf("FlyKey"));
+        if (swappedWith is not null)
+        {
+            Assert.False(InputActions.Find(swappedWith)!.Uses(key), swappedWith + " still has " + key);
+            Assert.Contains(InputActions.Find(swappedWith)!.label + " took its old one", page.messageText!.text, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void The_sensitivity_slider_spans_the_wide_range_and_invert_is_saved()
     {
         var page = ShowControls();
