@@ -6,7 +6,8 @@ namespace Ironwatch.Engine;
 /// Moves the keyboard focus within the open <see cref="FocusScope"/> and presses with it, before the controls'
 /// own bindings read the frame: arrows, the d-pad and the left stick by direction, Tab and Shift+Tab in reading
 /// order, Enter and A press, Esc and B go back. A key it answers is taken, so no binding of the same key presses a
-/// second control. A focused slider or toggle takes left and right for itself.
+/// second control. A focused slider or toggle takes left and right for itself. A scope that takes raw keys is left
+/// alone.
 /// </summary>
 internal sealed class FocusNavigation
 {
@@ -22,7 +23,7 @@ internal sealed class FocusNavigation
     {
         FollowScope();
         FollowPointer(underPointer);
-        if (scope is null)
+        if (scope is null || scope.takesRawKeys)
         {
             return;
         }
