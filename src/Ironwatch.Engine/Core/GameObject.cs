@@ -8,6 +8,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new(4);
     private string objectName;
     private int objectLayer;
+    private string objectTag = Untagged;
 
     public GameObject(string name = "GameObject")
         : this(name, World.SceneForNewObjects)
@@ -29,7 +30,20 @@ public sealed class GameObject : EngineObject
         set => objectName = value ?? string.Empty;
     }
 
-    public string tag { get; set; } = Untagged;
+    public string tag
+    {
+        get => objectTag;
+        set
+        {
+            var newTag = value ?? Untagged;
+            if (newTag != objectTag)
+            {
+                var oldTag = objectTag;
+                objectTag = newTag;
+                TagIndex.Retag(this, oldTag, newTag);
+            }
+        }
+    }
 
     public int layer
     {

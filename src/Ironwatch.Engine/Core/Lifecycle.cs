@@ -84,6 +84,7 @@ internal static class Lifecycle
     private static void MarkDestroyed(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;
+        TagIndex.Forget(gameObject);
         foreach (var component in gameObject.Components)
         {
             component.IsDestroyed = true;

@@ -12,15 +12,15 @@ internal static class MethodsByName
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name), NamedMethod[]> Cache = new();
 
     public static MethodInfo? FindParameterless(Type type, string name)
     {
-        foreach (var method in Candidates(type, name))
+        foreach (var candidate in Candidates(type, name))
         {
-            if (method.GetParameters().Length == 0)
+            if (candidate.Parameter is null)
             {
-                return method;
+                return candidate.Method;
             }
         }
 
@@ -30,15 +30,14 @@ internal static class MethodsByName
     /// <summary>Calls the method with the argument when it takes one, without when it takes none.</summary>
     public static bool TryCall(Behaviour target, string name, object? argument)
     {
-        var method = Pick(target.GetType(), name, argument);
-        if (method is null)
+        if (Pick(target.GetType(), name, argument) is not { } picked)
         {
             return false;
         }
 
         try
         {
-            method.Invoke(target, method.GetParameters().Length == 0 ? null : [argument]);
+            picked.Method.Invoke(target, picked.Parameter is null ? null : [argument]);
         }
         catch (TargetInvocationException exception)
         {
@@ -50,45 +49,44 @@ internal static class MethodsByName
 
     public static IEnumerator? CreateRoutine(Behaviour target, string name, object? argument)
     {
-        var method = Pick(target.GetType(), name, argument);
-        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        if (Pick(target.GetType(), name, argument) is not { } picked || !typeof(IEnumerator).IsAssignableFrom(picked.Method.ReturnType))
         {
             return null;
         }
 
-        return (IEnumerator?)method.Invoke(target, method.GetParameters().Length == 0 ? null : [argument]);
+        return (IEnumerator?)picked.Method.Invoke(target, picked.Parameter is null ? null : [argument]);
     }
 
-    private static MethodInfo? Pick(Type type, string name, object? argument)
+    private static NamedMethod? Pick(Type type, string name, object? argument)
     {
-        MethodInfo? parameterless = null;
-        foreach (var method in Candidates(type, name))
+        NamedMethod? parameterless = null;
+        foreach (var candidate in Candidates(type, name))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 1 && argument is not null && parameters[0].ParameterType.IsInstanceOfType(argument))
+            if (candidate.Parameter is { } parameter && argument is not null && parameter.IsInstanceOfType(argument))
             {
-                return method;
+                return candidate;
             }
 
-            if (parameters.Length == 0)
+            if (candidate.Parameter is null)
             {
-                parameterless ??= method;
+                parameterless ??= candidate;
             }
         }
 
         return parameterless;
     }
 
-    private static MethodInfo[] Candidates(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    private static NamedMethod[] Candidates(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
-        var found = new List<MethodInfo>();
+        var found = new List<NamedMethod>();
         for (var current = key.Type; current is not null && current != typeof(object); current = current.BaseType)
         {
             foreach (var method in current.GetMethods(Declared))
             {
-                if (method.Name == key.Name && method.GetParameters().Length <= 1 && !method.IsGenericMethodDefinition)
+                var parameters = method.GetParameters();
+                if (method.Name == key.Name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
                 {
-                    found.Add(method);
+                    found.Add(new NamedMethod(method, parameters.Length == 0 ? null : parameters[0].ParameterType));
                 }
             }
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,9 +11,8 @@ namespace Ironwatch.Engine;
 /// </summary>
 internal static class Templates
 {
-    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    /// <summary>Lookup tables of copies in progress, kept for the next copy; a copy's Awake may make another copy, so more than one.</summary>
+    private static readonly Stack<Dictionary<EngineObject, EngineObject>> FreeMaps = new();
 
     /// <summary>Bound once as a delegate: template copies of plain objects happen in play, on every spawn, and a reflective call would allocate each time.</summary>
     private static readonly Func<object, object> ShallowClone = (Func<object, object>)Delegate.CreateDelegate(
@@ -32,7 +30,7 @@ internal static class Templates
         var sourceRoot = original as GameObject ?? (original as Component)?.gameObject
             ?? throw new ArgumentException("Only objects and components can be copied.", nameof(original));
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = FreeMaps.TryPop(out var free) ? free : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         World.SuspendActivation();
         GameObject copyRoot;
         try
@@ -43,7 +41,7 @@ internal static class Templates
             {
                 if (copy is Component component and not Transform)
                 {
-                    RemapFields(component, component.GetType(), map);
+                    FieldRemapper.Remap(component, map);
                 }
             }
 
@@ -72,8 +70,11 @@ internal static class Templates
             World.ResumeActivation();
         }
 
+        var result = (T)map[original];
+        map.Clear();
+        FreeMaps.Push(map);
         Lifecycle.Refresh(copyRoot);
-        return (T)map[original];
+        return result;
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map)
@@ -115,20 +116,8 @@ internal static class Templates
         return copy;
     }
 
-    private static void RemapFields(object target, Type type, Dictionary<EngineObject, EngineObject> map)
-    {
-        foreach (var field in FieldsOf(type))
-        {
-            var value = field.GetValue(target);
-            var remapped = Remap(value, map);
-            if (!ReferenceEquals(value, remapped))
-            {
-                field.SetValue(target, remapped);
-            }
-        }
-    }
-
-    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>The value a copy holds in place of <paramref name="value"/>: the copy of what was copied, a fresh copy of owned state, else the value itself.</summary>
+    internal static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
         {
@@ -163,7 +152,7 @@ internal static class Templates
                 if (type.IsDefined(typeof(SerializableAttribute), false) && type.IsClass && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type))
                 {
                     var copyOfValue = MemberwiseCopy(value);
-                    RemapFields(copyOfValue, type, map);
+                    FieldRemapper.Remap(copyOfValue, map);
                     return copyOfValue;
                 }
 
@@ -189,21 +178,4 @@ internal static class Templates
     }
 
     private static object MemberwiseCopy(object value) => ShallowClone(value);
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(InstanceFields))
-            {
-                if (!field.FieldType.IsValueType)
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-
-        return [.. fields];
-    });
 }

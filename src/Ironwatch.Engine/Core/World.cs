@@ -113,12 +113,7 @@ internal static class World
         return search.Found;
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        var search = new TaggedSearch(tag, null);
-        Visit(ref search);
-        return search.First;
-    }
+    public static GameObject? FindWithTag(string tag) => TagIndex.Find(tag, null);
 
     public static GameObject[] FindAllWithTag(string tag)
     {
@@ -132,8 +127,7 @@ internal static class World
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        var search = new TaggedSearch(tag, results);
-        Visit(ref search);
+        TagIndex.Find(tag, results);
     }
 
     public static T? FindFirst<T>(bool includeInactive)
@@ -180,6 +174,7 @@ internal static class World
         Routines.Clear();
         DelayedCalls.Clear();
         Destruction.Clear();
+        TagIndex.Clear();
         activationSuspension = 0;
         LoadingScene = null;
         ActiveScene = new Scene("Untitled", -1);

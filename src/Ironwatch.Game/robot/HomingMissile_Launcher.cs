@@ -73,7 +73,7 @@ public sealed class HomingMissile_Launcher : Behaviour
 
     protected override void Start()
     {
-        enemiesInScene = [.. GameObject.FindGameObjectsWithTag(GameTags.Enemy)];
+        GameObject.FindGameObjectsWithTag(GameTags.Enemy, enemiesInScene);
         rocketLauncher = GameObject.FindWithTag(GameTags.Launcher);
         noTarget = GameObject.FindWithTag(GameTags.RocketDistraction);
         target = GameObject.FindWithTag(GameTags.Target);

@@ -91,6 +91,57 @@ public sealed class TemplateTests
         Assert.Equal(["bomb(Clone) Awake", "bomb(Clone) OnEnable"], copyJournal);
     }
 
+    [Fact]
+    public void Private_readonly_and_inherited_fields_and_owned_records_point_inside_the_copy()
+    {
+        var template = GameObject.CreateTemplate("turret");
+        var barrel = new GameObject("barrel");
+        barrel.transform.SetParent(template.transform);
+        var aim = template.AddComponent<DerivedAim>();
+        aim.Wire(barrel.transform);
+
+        var copy = EngineObject.Instantiate(template).GetComponent<DerivedAim>()!;
+        var copyBarrel = copy.transform.Find("barrel")!;
+
+        Assert.Same(copyBarrel, copy.Sealed);
+        Assert.Same(copyBarrel, copy.Inherited);
+        Assert.NotSame(aim.Owned, copy.Owned);
+        Assert.Same(copyBarrel, copy.Owned.Part);
+        Assert.Same(barrel.transform, aim.Owned.Part);
+    }
+
+    [Serializable]
+    private sealed class OwnedPart
+    {
+        public Transform? Part;
+    }
+
+    private class BaseAim : Behaviour
+    {
+        private Transform? inherited;
+
+        public Transform? Inherited => inherited;
+
+        protected void SetInherited(Transform part) => inherited = part;
+    }
+
+    private sealed class DerivedAim : BaseAim
+    {
+        private readonly Transform?[] sealedHolder = new Transform?[1];
+        private readonly OwnedPart owned = new();
+
+        public Transform? Sealed => sealedHolder[0];
+
+        public OwnedPart Owned => owned;
+
+        public void Wire(Transform part)
+        {
+            sealedHolder[0] = part;
+            owned.Part = part;
+            SetInherited(part);
+        }
+    }
+
     private sealed class Wiring : Behaviour
     {
         public Transform? Own { get; set; }

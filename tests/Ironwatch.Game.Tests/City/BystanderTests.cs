@@ -120,7 +120,7 @@ public sealed class BystanderTests
             for (var i = 0; i < 6; i++)
             {
                 var route = PavementPlan.RouteOn(block, random);
-                foreach (var (from, to) in route.Legs())
+                foreach (var (from, to) in route.Legs)
                 {
                     for (var t = 0f; t <= 1f; t += 0.02f)
                     {

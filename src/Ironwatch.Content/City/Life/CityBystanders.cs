@@ -106,8 +106,14 @@ public static class CityBystanders
     /// <summary>The point <paramref name="along"/> (0 to 1) of the way round the walk, and the index of the point ahead of it.</summary>
     private static (Vector2 At, int Ahead) PlaceOn(PavementRoute route, float along)
     {
-        var legs = route.Legs().ToArray();
-        var left = along * legs.Sum(leg => Vector2.Distance(leg.From, leg.To));
+        var legs = route.Legs;
+        var total = 0f;
+        foreach (var (from, to) in legs)
+        {
+            total += Vector2.Distance(from, to);
+        }
+
+        var left = along * total;
         for (var i = 0; i < legs.Length; i++)
         {
             var length = Vector2.Distance(legs[i].From, legs[i].To);
