@@ -38,13 +38,13 @@ internal sealed class FocusNavigation
         Arrow(KeyCode.DownArrow, GamepadButton.DpadDown, Vector2.UnitY);
         Stick();
 
-        var submit = KeyboardFocus.current ?? Usable(scope.submitControl);
+        var submit = KeyboardFocus.current ?? Usable(Inherited(scope, static open => open.submitControl));
         if (submit is not null && (Taken(KeyCode.Enter) | Taken(GamepadButton.FaceDown)))
         {
             Tap(submit);
         }
 
-        if (Usable(scope.cancelControl) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
+        if (Usable(Inherited(scope, static open => open.cancelControl)) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
         {
             Tap(cancel);
         }
@@ -163,7 +163,7 @@ internal sealed class FocusNavigation
     /// <summary>The first key press focuses the scope's main control, or the first control a reader meets.</summary>
     private Selectable FirstFocus()
     {
-        if (Usable(scope!.submitControl) is { } main && candidates.Contains(main))
+        if (Usable(Inherited(scope!, static open => open.submitControl)) is { } main && candidates.Contains(main))
         {
             return main;
         }
@@ -227,6 +227,23 @@ internal sealed class FocusNavigation
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The scope's own control, else that of the nearest open scope around it: a dialog frame with its own scope
+    /// inside a panel keeps the panel's Enter and Esc.
+    /// </summary>
+    private static Selectable? Inherited(FocusScope open, Func<FocusScope, Selectable?> control)
+    {
+        for (var node = open.transform; node is not null; node = node.parent)
+        {
+            if (node.GetComponent<FocusScope>() is { isActiveAndEnabled: true } around && control(around) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private Selectable? Usable(Selectable? control) => control is not null && InScope(control) ? control : null;
