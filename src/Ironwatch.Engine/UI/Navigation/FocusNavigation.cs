@@ -13,6 +13,9 @@ internal sealed class FocusNavigation
     /// <summary>How far the left stick must lean before it moves the focus; it must come back inside before the next move.</summary>
     public const float StickLean = 0.5f;
 
+    private static readonly Func<FocusScope, Selectable?> SubmitOf = static open => open.submitControl;
+    private static readonly Func<FocusScope, Selectable?> CancelOf = static open => open.cancelControl;
+
     private readonly List<Selectable> candidates = new(64);
     private FocusScope? scope;
     private Selectable? hovered;
@@ -38,13 +41,13 @@ internal sealed class FocusNavigation
         Arrow(KeyCode.DownArrow, GamepadButton.DpadDown, Vector2.UnitY);
         Stick();
 
-        var submit = KeyboardFocus.current ?? Usable(Inherited(scope, static open => open.submitControl));
+        var submit = KeyboardFocus.current ?? Usable(scope.Inherited(SubmitOf));
         if (submit is not null && (Taken(KeyCode.Enter) | Taken(GamepadButton.FaceDown)))
         {
             Tap(submit);
         }
 
-        if (Usable(Inherited(scope, static open => open.cancelControl)) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
+        if (Usable(scope.Inherited(CancelOf)) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
         {
             Tap(cancel);
         }
@@ -163,7 +166,7 @@ internal sealed class FocusNavigation
     /// <summary>The first key press focuses the scope's main control, or the first control a reader meets.</summary>
     private Selectable FirstFocus()
     {
-        if (Usable(Inherited(scope!, static open => open.submitControl)) is { } main && candidates.Contains(main))
+        if (Usable(scope!.Inherited(SubmitOf)) is { } main && candidates.Contains(main))
         {
             return main;
         }
@@ -211,40 +214,7 @@ internal sealed class FocusNavigation
         }
     }
 
-    private bool InScope(Selectable control)
-    {
-        if (scope is null || !control.IsInteractable() || !control.IsVisible())
-        {
-            return false;
-        }
-
-        for (var node = control.transform; node is not null; node = node.parent)
-        {
-            if (ReferenceEquals(node, scope.transform))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// The scope's own control, else that of the nearest open scope around it: a dialog frame with its own scope
-    /// inside a panel keeps the panel's Enter and Esc.
-    /// </summary>
-    private static Selectable? Inherited(FocusScope open, Func<FocusScope, Selectable?> control)
-    {
-        for (var node = open.transform; node is not null; node = node.parent)
-        {
-            if (node.GetComponent<FocusScope>() is { isActiveAndEnabled: true } around && control(around) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private bool InScope(Selectable control) => scope is not null && scope.Holds(control);
 
     private Selectable? Usable(Selectable? control) => control is not null && InScope(control) ? control : null;
 

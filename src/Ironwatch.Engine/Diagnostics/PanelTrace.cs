@@ -1,0 +1,123 @@
+using System.Text.Json;
+
+namespace Ironwatch.Engine;
+
+/// <summary>
+/// Writes a "panel" line to the trace with the open focus scope's name and the controls the keys can reach in it,
+/// each with its rectangle in window pixels (<c>[x, y, width, height]</c>, from the top left): when a scope opens,
+/// and again when its controls change or move, once they have held still for <see cref="SettleSeconds"/> of unscaled
+/// time, so an opening animation or a page turned shows where the controls came to rest. Outside tools (an
+/// X-input check of a real window) click by these rectangles.
+/// </summary>
+internal sealed class PanelTrace : EngineSystem
+{
+    public const double SettleSeconds = 0.25;
+
+    public static readonly PanelTrace Instance = new();
+
+    private static readonly Action<Utf8JsonWriter> WriteControls = static writer => Instance.WriteBody(writer);
+
+    private List<(Selectable Control, Rect Area)> seen = new(64);
+    private List<(Selectable Control, Rect Area)> looking = new(64);
+    private FocusScope? scope;
+    private double stillSince;
+    private bool written;
+
+    public override int Order => 1001;
+
+    protected internal override void EndFrame()
+    {
+        if (!TraceLog.IsEnabled)
+        {
+            return;
+        }
+
+        var open = FocusScope.topmost;
+        Gather(open);
+        (seen, looking) = (looking, seen);
+        if (!ReferenceEquals(open, scope))
+        {
+            scope = open;
+            written = false;
+            stillSince = Time.UnscaledTimeExact;
+            return;
+        }
+
+        if (!Same(seen, looking))
+        {
+            written = false;
+            stillSince = Time.UnscaledTimeExact;
+            return;
+        }
+
+        if (open is not null && !written && Time.UnscaledTimeExact - stillSince >= SettleSeconds - Clock.Tolerance)
+        {
+            written = true;
+            TraceLog.Write("panel", WriteControls);
+        }
+    }
+
+    protected internal override void Reset()
+    {
+        scope = null;
+        written = false;
+        seen.Clear();
+        looking.Clear();
+    }
+
+    /// <summary>The controls the keys can reach in <paramref name="open"/> now, with their rectangles, into <see cref="looking"/>.</summary>
+    private void Gather(FocusScope? open)
+    {
+        looking.Clear();
+        if (open is null)
+        {
+            return;
+        }
+
+        foreach (var control in Selectable.Enabled)
+        {
+            if (open.Holds(control))
+            {
+                looking.Add((control, control.uiRect.screenRect));
+            }
+        }
+    }
+
+    private static bool Same(List<(Selectable Control, Rect Area)> now, List<(Selectable Control, Rect Area)> before)
+    {
+        if (now.Count != before.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (!ReferenceEquals(now[i].Control, before[i].Control) || now[i].Area != before[i].Area)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void WriteBody(Utf8JsonWriter writer)
+    {
+        writer.WriteString("name", scope!.Inherited(static open => open.traceName) ?? scope.gameObject.name);
+        writer.WriteStartArray("buttons");
+        foreach (var (control, area) in seen)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("name", control.gameObject.name);
+            writer.WriteStartArray("rect");
+            writer.WriteNumberValue(MathF.Round(area.x));
+            writer.WriteNumberValue(MathF.Round(area.y));
+            writer.WriteNumberValue(MathF.Round(area.width));
+            writer.WriteNumberValue(MathF.Round(area.height));
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+}
