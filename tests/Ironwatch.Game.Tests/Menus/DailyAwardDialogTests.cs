@@ -37,6 +37,23 @@ public sealed class DailyAwardDialogTests : IDisposable
         Assert.True(MenuStage.Shown("Play"));
     }
 
+    [Theory]
+    [InlineData("Play", "LevelSelection")]
+    [InlineData("Robots", "RobotSelection")]
+    public void The_claimed_coins_show_on_the_selection_opened_next(string button, string selection)
+    {
+        Preferences.SetInt("GDRPEnable", 1);
+        stage.Load();
+        MenuStage.Run(2.0);
+        MenuStage.Click(DailyAwardDialog.ClaimName);
+
+        MenuStage.Click(button);
+        MenuStage.Run(1.0);
+
+        var balance = MenuStage.Root(selection).GetComponentInChildren<CoinCounter>()!.GetComponent<Text>()!;
+        Assert.Equal("50", balance.text);
+    }
+
     [Fact]
     public void Without_an_award_due_the_dialog_stays_away()
     {
