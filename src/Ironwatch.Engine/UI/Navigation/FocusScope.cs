@@ -6,6 +6,7 @@ namespace Ironwatch.Engine;
 /// control, or <see cref="submitControl"/> when nothing has the focus; Esc and the pad's B press <see cref="cancelControl"/>.
 /// A scope without them takes them from the nearest open scope around it, so a dialog frame with a scope of its own
 /// inside a panel keeps the panel's keys; with none anywhere, those keys are left to the controls' own bindings.
+/// While a scope is open, the bindings of controls outside it do nothing: a dialog over a menu takes every key.
 /// </summary>
 public class FocusScope : Behaviour
 {
@@ -43,13 +44,11 @@ public class FocusScope : Behaviour
     }
 
     /// <summary>A control the keys can reach in this scope: under it, interactable and showing.</summary>
-    internal bool Holds(Selectable control)
-    {
-        if (!control.IsInteractable() || !control.IsVisible())
-        {
-            return false;
-        }
+    internal bool Holds(Selectable control) => control.IsInteractable() && control.IsVisible() && Encloses(control);
 
+    /// <summary>The control lies under this scope, wherever it shows.</summary>
+    internal bool Encloses(Component control)
+    {
         for (var node = control.transform; node is not null; node = node.parent)
         {
             if (ReferenceEquals(node, transform))
