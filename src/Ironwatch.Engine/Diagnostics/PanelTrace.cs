@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Writes a "panel" line to the trace with the open focus scope's name and the controls the keys can reach in it,
+/// Writes a "panel" line to the trace with the open focus scope's name, the control Enter presses with nothing
+/// focused (<c>primary</c>, null when none) and the controls the keys can reach in it,
 /// each with its rectangle in window pixels (<c>[x, y, width, height]</c>, from the top left): when a scope opens,
 /// and again when its controls change or move, once they have held still for <see cref="SettleSeconds"/> of unscaled
 /// time, so an opening animation or a page turned shows where the controls came to rest. Outside tools (an
@@ -104,6 +105,7 @@ internal sealed class PanelTrace : EngineSystem
     private void WriteBody(Utf8JsonWriter writer)
     {
         writer.WriteString("name", scope!.Inherited(static open => open.traceName) ?? scope.gameObject.name);
+        writer.WriteString("primary", scope.Inherited(static open => open.submitControl)?.gameObject.name);
         writer.WriteStartArray("buttons");
         foreach (var (control, area) in seen)
         {

@@ -23,6 +23,7 @@ public sealed class PanelTraceTests : IDisposable
         canvas = Canvas();
         menu = Box(canvas, "MenuRoot", new Rect(0, 0, 1920, 1080)).AddComponent<Menu>();
         play = Control<Button>(menu, "Play", new Rect(300, 150, 600, 120));
+        menu.main = play;
         Control<Button>(menu, "Locked", new Rect(300, 450, 600, 120)).interactable = false;
         Control<Button>(canvas, "Outside", new Rect(1200, 150, 300, 120));
         Assert.True(TraceLog.Open(file));
@@ -41,7 +42,7 @@ public sealed class PanelTraceTests : IDisposable
         Frames(60);
 
         var written = Assert.Single(Panels());
-        Assert.Equal("menu", written.GetProperty("name").GetString());
+        Assert.Equal(("menu", "Play"), (written.GetProperty("name").GetString(), written.GetProperty("primary").GetString()));
         Assert.Equal(["Play 200 100 400 80"], Buttons(written));
         Assert.InRange(written.GetProperty("t").GetDouble(), 0.24, 0.3);
     }
@@ -81,6 +82,10 @@ public sealed class PanelTraceTests : IDisposable
 
     private sealed class Menu : FocusScope
     {
+        public Selectable? main;
+
+        public override Selectable? submitControl => main;
+
         public override string? traceName => "menu";
     }
 }
