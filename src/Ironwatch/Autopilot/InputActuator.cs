@@ -1,13 +1,16 @@
 using System.Numerics;
+using Ironwatch.Content.Interface;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
-/// controls as their bindings do (W and S to move, F to fire, Space, Q, E, R, B, Enter, Esc), a pointer held on the look
-/// region and dragged to turn the view, and pointer taps on menu buttons. A tapped key or tap goes up on the next
-/// frame; the look pointer is lifted and set down again before it would leave its patch of screen.
+/// controls, read from the actions' bindings at the moment of pressing (so a player's rebinding is followed), Enter
+/// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view, and pointer taps
+/// on menu buttons. A tapped key or tap goes up on the next frame; a held key goes up as the key it went down as,
+/// even if the binding changed meanwhile; the look pointer is lifted and set down again before it would leave its
+/// patch of screen.
 /// </summary>
 internal sealed class InputActuator
 {
@@ -23,9 +26,17 @@ internal sealed class InputActuator
     /// <summary>Turns smaller than this (degrees) are left alone, so the pointer rests when the view is on target.</summary>
     private const float LeastTurn = 0.01f;
 
-    private bool forwardHeld;
-    private bool backHeld;
-    private bool fireHeld;
+    // The actions are looked up once; their bindings are read at every press.
+    private readonly InputAction move = ControlActions.Move;
+    private readonly InputAction fire = ControlActions.Fire;
+    private readonly InputAction fly = ControlActions.Fly;
+    private readonly InputAction punch = ControlActions.Punch;
+    private readonly InputAction kick = ControlActions.Kick;
+    private readonly InputAction rocket = ControlActions.Rocket;
+    private readonly InputAction bomb = ControlActions.Bomb;
+    private KeyCode forwardHeld;
+    private KeyCode backHeld;
+    private KeyCode fireHeld;
     private KeyCode? tapped;
     private Vector2? tappedAt;
     private bool pointerDown;
@@ -48,10 +59,10 @@ internal sealed class InputActuator
             tappedAt = null;
         }
 
-        Hold(KeyCode.W, intent.forward, ref forwardHeld);
-        Hold(KeyCode.S, intent.back, ref backHeld);
-        Hold(KeyCode.F, intent.fire, ref fireHeld);
-        if (KeyOf(intent.press) is { } press)
+        Hold(intent.forward ? move.KeyIn(BindingSlot.PadUp) : KeyCode.None, ref forwardHeld);
+        Hold(intent.back ? move.KeyIn(BindingSlot.PadDown) : KeyCode.None, ref backHeld);
+        Hold(intent.fire ? fire.KeyIn(BindingSlot.Key) : KeyCode.None, ref fireHeld);
+        if (KeyOf(intent.press) is var press && press != KeyCode.None)
         {
             InputFeed.KeyDown(press);
             tapped = press;
@@ -75,34 +86,37 @@ internal sealed class InputActuator
         Apply(nothing, null);
     }
 
-    private static void Hold(KeyCode key, bool wanted, ref bool held)
+    /// <summary>Holds <paramref name="wanted"/> (None: nothing), letting go of the key held before if it differs.</summary>
+    private static void Hold(KeyCode wanted, ref KeyCode held)
     {
         if (wanted == held)
         {
             return;
         }
 
-        held = wanted;
-        if (wanted)
+        if (held != KeyCode.None)
         {
-            InputFeed.KeyDown(key);
+            InputFeed.KeyUp(held);
         }
-        else
+
+        held = wanted;
+        if (wanted != KeyCode.None)
         {
-            InputFeed.KeyUp(key);
+            InputFeed.KeyDown(wanted);
         }
     }
 
-    private static KeyCode? KeyOf(AutopilotPress press) => press switch
+    /// <summary>The key bound now to what the press stands for; None where the player left the action without a key.</summary>
+    private KeyCode KeyOf(AutopilotPress press) => press switch
     {
         AutopilotPress.Confirm => KeyCode.Enter,
-        AutopilotPress.Fly => KeyCode.Space,
-        AutopilotPress.Punch => KeyCode.Q,
-        AutopilotPress.Kick => KeyCode.E,
-        AutopilotPress.Rocket => KeyCode.R,
-        AutopilotPress.Bomb => KeyCode.B,
         AutopilotPress.Back => KeyCode.Escape,
-        _ => null,
+        AutopilotPress.Fly => fly.KeyIn(BindingSlot.Key),
+        AutopilotPress.Punch => punch.KeyIn(BindingSlot.Key),
+        AutopilotPress.Kick => kick.KeyIn(BindingSlot.Key),
+        AutopilotPress.Rocket => rocket.KeyIn(BindingSlot.Key),
+        AutopilotPress.Bomb => bomb.KeyIn(BindingSlot.Key),
+        _ => KeyCode.None,
     };
 
     private void Look(in AutopilotIntent intent, ScenePerception? seen)

@@ -197,6 +197,22 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_panel_opening_under_a_resting_pointer_leaves_enter_to_its_main_control()
+    {
+        PointerMove(new Vector2(150, 130));
+        panel.gameObject.SetActive(false);
+        Frame();
+
+        panel.gameObject.SetActive(true);
+        Frame();
+        Frame();
+
+        Assert.Null(KeyboardFocus.current);
+        Tap(KeyCode.Enter);
+        Assert.Equal(["BottomRight"], clicks);
+    }
+
+    [Fact]
     public void A_focused_slider_and_toggle_take_left_and_right_while_up_and_down_still_move()
     {
         KeyboardFocus.current = volume;

@@ -108,9 +108,9 @@ public sealed class DailyAwardDialogTests : IDisposable
         Assert.False(MenuStage.Root("DailyAwardDialog").activeSelf);
     }
 
-    /// <summary>The panel drawn over all others: the open one with the highest canvas.</summary>
+    /// <summary>The panel drawn over all others: the open one with the highest canvas, its own or the one it sits on.</summary>
     private static string TopPanel() =>
         EngineObject.FindObjectsOfType<MenuPanel>()
-            .OrderBy(panel => panel.GetComponentsInChildren<Canvas>().Max(canvas => canvas.sortingOrder))
+            .OrderBy(panel => panel.GetComponentsInChildren<Canvas>().Append(panel.GetComponentInParent<Canvas>()).Max(canvas => canvas?.sortingOrder ?? int.MinValue))
             .Last().panel;
 }

@@ -4,33 +4,24 @@ using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Ads;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Services;
-using static Ironwatch.Game.Tests.Menus.MenuScene;
+using static Ironwatch.Game.Tests.Menus.MenuStage;
 
 namespace Ironwatch.Game.Tests.Menus;
 
 public sealed class LevelSelectionTests : IDisposable
 {
-    private const string Analytics = "Analytics: ";
+    private readonly MenuStage stage = new();
 
-    private readonly LogLines log = new();
-    private readonly List<string> toasts = [];
-
-    public LevelSelectionTests()
-    {
-        GameStatics.Reset();
-        Toast.shown += toasts.Add;
-    }
-
-    public void Dispose() => log.Dispose();
+    public void Dispose() => stage.Dispose();
 
     private static GameObject Panel => Root("LevelSelection");
 
     private static LevelSelectionScript Script => Panel.GetComponent<LevelSelectionScript>()!;
 
-    private static void OpenPanel()
+    private void OpenPanel()
     {
         GameConstants.TakeToSs = true;
-        Load();
+        stage.Returning().Load();
         Assert.True(Panel.activeSelf);
     }
 
@@ -48,7 +39,7 @@ public sealed class LevelSelectionTests : IDisposable
         });
         Assert.True(Script.simpleLevels!.activeSelf);
         Assert.False(Script.contractLevels!.activeSelf);
-        Assert.Contains("LevelSelection", log.After(Analytics));
+        Assert.Contains("LevelSelection", stage.Events);
         Assert.Equal(MenuPanelNames.LevelSelection, Panel.GetComponent<MenuPanel>()!.panel);
     }
 
@@ -60,14 +51,14 @@ public sealed class LevelSelectionTests : IDisposable
 
         Click(Panel, "Level 7");
 
-        Assert.Equal(["level_number_clicked_7", "Loading"], log.After(Analytics).SkipWhile(name => name != "level_number_clicked_7").Take(2));
+        Assert.Equal(["level_number_clicked_7", "Loading"], stage.Events.SkipWhile(name => name != "level_number_clicked_7").Take(2));
         Assert.Equal(7, GameConstants.currentLevel);
         Assert.True(LevelSelectionScript.startGameLoading);
         Assert.True(Script.Loading!.activeSelf);
         RunUntilReloaded(before);
         Assert.True(Root("LevelHandler").activeSelf);
         Assert.Equal(7, Root("LevelHandler").GetComponent<LevelHandler>()!.currentLevel);
-        Assert.Contains("level_playing_gameplay_7", log.After(Analytics));
+        Assert.Contains("level_playing_gameplay_7", stage.Events);
         Assert.False(Panel.activeSelf);
     }
 
@@ -139,7 +130,7 @@ public sealed class LevelSelectionTests : IDisposable
         Click(Panel, "Contract 20 Video");
         GameLoop.RunFor(1.0, Frame);
 
-        Assert.Equal([LevelSelectionScript.NoVideoMessage, LevelSelectionScript.NoVideoMessage], toasts);
+        Assert.Equal([LevelSelectionScript.NoVideoMessage, LevelSelectionScript.NoVideoMessage], stage.Toasts);
         Assert.Equal(LevelSelectionScript.NoVideoMessage, Toast.current);
         Assert.Equal(20, Script.levelNo);
         Assert.False(GameConstants.PlayLevel);
@@ -158,7 +149,7 @@ public sealed class LevelSelectionTests : IDisposable
         var before = SceneManager.GetActiveScene();
 
         Click(Panel, "Contract 21 Video");
-        Assert.Empty(toasts);
+        Assert.Empty(stage.Toasts);
         GameLoop.RunFor(RewardedAd.VideoSeconds - 0.1, Frame);
         Assert.False(GameConstants.PlayLevel);
         GameLoop.RunFor(0.2, Frame);
@@ -168,7 +159,7 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal((21, true), (GameConstants.currentLevel, GameConstants.isWatchVideoLevel));
         Assert.Equal(1, Preferences.GetInt(SavedKeys.CardUnlockedByVideo(21)));
         Assert.Equal(21, Root("LevelHandler").GetComponent<LevelHandler>()!.currentLevel);
-        Assert.Single(log.After(Analytics), name => name == "level_playing_gameplay_21");
+        Assert.Single(stage.Events, name => name == "level_playing_gameplay_21");
     }
 
     [Fact]

@@ -5,27 +5,23 @@ using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Ads;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Services;
-using static Ironwatch.Game.Tests.Menus.MenuScene;
+using static Ironwatch.Game.Tests.Menus.MenuStage;
 
 namespace Ironwatch.Game.Tests.Menus;
 
-public sealed class RobotSelectionTests
+public sealed class RobotSelectionTests : IDisposable
 {
-    private readonly List<string> toasts = [];
+    private readonly MenuStage stage = new();
 
-    public RobotSelectionTests()
-    {
-        GameStatics.Reset();
-        Toast.shown += toasts.Add;
-    }
+    public void Dispose() => stage.Dispose();
 
     private static GameObject Panel => Root("RobotSelection");
 
     private static RobotSelectionHandler Handler => Panel.GetComponent<RobotSelectionHandler>()!;
 
-    private static void OpenPanel()
+    private void OpenPanel()
     {
-        Load();
+        stage.Returning().Load();
         Panel.SetActive(true);
         GameLoop.RunFrame(Frame);
     }
@@ -100,7 +96,7 @@ public sealed class RobotSelectionTests
         Click(Panel, "WatchVideo");
         GameLoop.RunFor(1.0, Frame);
 
-        Assert.Equal([LevelSelectionScript.NoVideoMessage, LevelSelectionScript.NoVideoMessage], toasts);
+        Assert.Equal([LevelSelectionScript.NoVideoMessage, LevelSelectionScript.NoVideoMessage], stage.Toasts);
         Assert.Equal(70, Preferences.GetInt(MyPlayerPrefs.coins));
         Assert.Equal("70", Handler.totalCoinsText!.text);
         Assert.False(GameConstants.comingFromDialogBox);
@@ -137,7 +133,7 @@ public sealed class RobotSelectionTests
             Assert.Equal(coins.text, selectionCoins.text);
         }
 
-        Assert.Empty(toasts);
+        Assert.Empty(stage.Toasts);
         Assert.Contains(shown, value => value is > 70 and < 90);
         Assert.Equal(shown.Order(), shown);
     }
@@ -146,7 +142,7 @@ public sealed class RobotSelectionTests
     private static void CloseVideo()
     {
         var overlay = AdsFixture.Overlay()!;
-        AdsFixture.Click(overlay.closeButton!);
+        Click(overlay.closeButton!);
         GameLoop.RunFrame(Frame);
         Assert.Null(AdsFixture.Overlay());
     }

@@ -8,27 +8,24 @@ using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.State;
 
+using static Ironwatch.Game.Tests.Menus.MenuStage;
+
 namespace Ironwatch.Game.Tests.Menus;
 
-/// <summary>The settings panel as "GamePlay" builds it, opened over a sound manager, driven by keys and clicks.</summary>
-public sealed class SettingsPanelTests
+/// <summary>The settings panel of the real game scene, opened from the main menu, driven by keys and clicks.</summary>
+public sealed class SettingsPanelTests : IDisposable
 {
-    private const double Frame = 1.0 / 60.0;
-
-    private readonly MenuRoots menus;
-    private readonly SettingsHandler settings;
-    private readonly SoundManager sounds;
+    private MenuStage stage = new();
 
     public SettingsPanelTests()
     {
-        GameStatics.Reset();
         Preferences.SetFloat(MyPlayerPrefs.musicValue, 0.25f);
-        sounds = SoundManagerBuilder.Create(null);
-        menus = MenuRoots.Create();
-        settings = SettingsPanel.Build(menus);
-        menus.Settings.SetActive(true);
-        Run(2);
+        Open();
     }
+
+    private static SettingsHandler settings => Root("Settings").GetComponent<SettingsHandler>()!;
+
+    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void The_sliders_start_at_the_sound_managers_volumes_and_pass_every_change_to_it()
@@ -39,6 +36,7 @@ public sealed class SettingsPanelTests
         settings.musicSlider.value = 0.7f;
         settings.soundSlider.value = 0.1f;
 
+        var sounds = SoundManager.instance!;
         Assert.Equal(0.7f, sounds.musicValue, 3);
         Assert.Equal(0.7f, sounds.mm!.volume, 3);
         Assert.Equal(0.1f, sounds.soundValue, 3);
@@ -49,30 +47,25 @@ public sealed class SettingsPanelTests
     [Fact]
     public void Back_reloads_the_game_play_scene_and_rate_opens_the_rate_page()
     {
-        var opener = new RecordingUrlOpener();
-        Application.UrlOpener = opener;
-        var loaded = new List<string>();
-        SceneManager.Register("GamePlay", _ => { });
-        SceneManager.sceneLoaded += scene => loaded.Add(scene.name);
+        var before = SceneManager.GetActiveScene();
 
-        Named<Button>(SettingsPanel.RateName).onClick.Invoke();
-        Named<Button>(SettingsPanel.BackName).onClick.Invoke();
-        Run(10);
+        Click(Root("Settings"), SettingsPanel.RateName);
+        Click(SettingsPanel.BackName);
+        RunUntilReloaded(before);
 
         Assert.Equal(1, Preferences.GetInt("RateUs"));
-        Assert.Equal(SettingsPanel.RatePageAddress, Assert.Single(opener.Opened).ToString());
-        Assert.Equal(["GamePlay"], loaded);
+        Assert.Equal(SettingsPanel.RatePageAddress, Assert.Single(stage.Opener.Opened).ToString());
     }
 
     [Fact]
     public void A_key_pressed_after_a_rows_cell_becomes_the_actions_key_and_a_key_in_use_is_swapped()
     {
         var page = ShowControls();
-        Named<Button>("FlyKey").onClick.Invoke();
+        Click("FlyKey");
         Tap(KeyCode.K);
         var afterK = ControlActions.Fly.KeyIn(BindingSlot.Key);
 
-        Named<Button>("FlyKey").onClick.Invoke();
+        Click("FlyKey");
         Tap(KeyCode.Q);
 
         Assert.Equal(KeyCode.K, afterK);
@@ -97,7 +90,7 @@ public sealed class SettingsPanelTests
     public void Esc_cancels_a_rebinding_and_a_hand_edited_clash_shows_on_its_row()
     {
         var page = ShowControls();
-        Named<Button>("KickKey").onClick.Invoke();
+        Click("KickKey");
         Tap(KeyCode.Escape);
 
         Assert.Equal(KeyCode.E, ControlActions.Kick.KeyIn(BindingSlot.Key));
@@ -105,16 +98,59 @@ public sealed class SettingsPanelTests
         Assert.False(page.listeningOverlay!.activeSelf);
 
         // A clash written into the file by hand shows when the page opens in the next run.
-        GameStatics.Reset();
+        stage.Dispose();
+        stage = new MenuStage();
         Preferences.SetString(InputActions.PreferencePrefix + "Kick", "Key:Q Gamepad:FaceUp");
-        var fresh = MenuRoots.Create();
-        SettingsPanel.Build(fresh);
-        fresh.Settings.SetActive(true);
-        Run(1);
-        Named<Button>("ControlsTab").onClick.Invoke();
-        Run(1);
+        Open();
+        ShowControls();
 
         Assert.Equal("Q is also Punch", Named<BindingRow>("KickRow").conflictText!.text);
+    }
+
+    [Fact]
+    public void Esc_while_a_row_listens_cancels_only_the_listening_and_the_next_esc_leaves_the_panel()
+    {
+        var page = ShowControls();
+        var before = SceneManager.GetActiveScene();
+        Click("KickKey");
+
+        Tap(KeyCode.Escape);
+
+        Assert.Null(page.listening);
+        Assert.Equal(KeyCode.E, ControlActions.Kick.KeyIn(BindingSlot.Key));
+        Assert.Equal("Kick keeps its key.", page.messageText!.text);
+        Assert.True(Root("Settings").activeSelf);
+        Assert.Same(before, SceneManager.GetActiveScene());
+        Assert.Equal(MenuPanelNames.Settings, ShownPanel.Read());
+
+        // Nothing listens now: Esc is the panel's back again, which reloads the scene onto the main menu.
+        Tap(KeyCode.Escape);
+        RunUntilReloaded(before);
+    }
+
+    /// <summary>Keys the menus move the focus with are an answer like any other while a row waits for its key.</summary>
+    [Theory]
+    [InlineData(KeyCode.Tab, "Stance")]
+    [InlineData(KeyCode.UpArrow, "Move")]
+    [InlineData(KeyCode.LeftArrow, "Move")]
+    [InlineData(KeyCode.DownArrow, "Move")]
+    [InlineData(KeyCode.Enter, null)]
+    public void Tab_arrows_and_enter_are_taken_as_the_new_key_not_as_moves_of_the_focus(KeyCode key, string? swappedWith)
+    {
+        var page = ShowControls();
+        Click("FlyKey");
+
+        Tap(key);
+
+        Assert.Equal(key, ControlActions.Fly.KeyIn(BindingSlot.Key));
+        Assert.Null(page.listening);
+        Assert.False(page.listeningOverlay!.activeSelf);
+        Assert.Equal(KeyNames.ToLabel(key), CaptionOf("FlyKey"));
+        if (swappedWith is not null)
+        {
+            Assert.False(InputActions.Find(swappedWith)!.Uses(key), swappedWith + " still has " + key);
+            Assert.Contains(InputActions.Find(swappedWith)!.label + " took its old one", page.messageText!.text, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
@@ -139,12 +175,11 @@ public sealed class SettingsPanelTests
     [Fact]
     public void A_display_choice_is_saved_and_put_on_the_window_at_once()
     {
-        Named<Button>("DisplayTab").onClick.Invoke();
-        Run(1);
+        Click("DisplayTab");
 
-        Named<Button>("WindowMode").onClick.Invoke();
-        Named<Button>("WindowSize").onClick.Invoke();
-        Named<Button>("FrameRateCap").onClick.Invoke();
+        Click("WindowMode");
+        Click("WindowSize");
+        Click("FrameRateCap");
         Named<Toggle>("Vsync").isOn = false;
 
         Assert.Equal(new DisplayMode(WindowMode.BorderlessFullscreen, 1600, 900, false, 60), Display.current);
@@ -153,26 +188,22 @@ public sealed class SettingsPanelTests
         Assert.Equal("60 fps", CaptionOf("FrameRateCap"));
     }
 
-    private ControlSettingsHandler ShowControls()
+    private void Open()
     {
-        Named<Button>("ControlsTab").onClick.Invoke();
-        Run(1);
+        stage.Returning().Load();
+        Click("Settings");
+        Assert.True(Root("Settings").activeSelf);
+    }
+
+    private static ControlSettingsHandler ShowControls()
+    {
+        Click("ControlsTab");
         return Named<ControlSettingsHandler>("ControlsPage");
     }
 
-    private T Named<T>(string name)
+    private static T Named<T>(string name)
         where T : Component =>
         GameObject.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " on " + name);
 
-    private string CaptionOf(string buttonName) => InterfaceBoxes.CaptionOf(Named<Button>(buttonName)).text;
-
-    private static void Tap(KeyCode key)
-    {
-        InputFeed.KeyDown(key);
-        Run(1);
-        InputFeed.KeyUp(key);
-        Run(1);
-    }
-
-    private static void Run(int frames) => GameLoop.RunFrames(frames, Frame);
+    private static string CaptionOf(string buttonName) => InterfaceBoxes.CaptionOf(Named<Button>(buttonName)).text;
 }

@@ -28,7 +28,7 @@ public sealed class StartUpFlowTests
     public void Yes_records_consent_and_leads_to_the_data_protection_popup()
     {
         stage.Launch();
-        Click(Button(ConsentScene.YesName));
+        MenuStage.Click(Button(ConsentScene.YesName));
 
         stage.RunUntilScene(SplashScene.Name, 1);
         stage.Run(5);
@@ -42,8 +42,8 @@ public sealed class StartUpFlowTests
     public void After_both_answers_the_next_launch_goes_straight_to_the_loading_screen_for_two_seconds()
     {
         ReachPopup();
-        Tap(KeyCode.Space);
-        Tap(KeyCode.Enter);
+        MenuStage.Tap(KeyCode.Space);
+        MenuStage.Tap(KeyCode.Enter);
         stage.RunUntilScene(SceneNames.GamePlay);
 
         stage.Launch();
@@ -65,7 +65,7 @@ public sealed class StartUpFlowTests
     public void No_still_leads_on_and_the_question_comes_back_at_the_next_launch()
     {
         stage.Launch();
-        Click(Button(ConsentScene.NoName));
+        MenuStage.Click(Button(ConsentScene.NoName));
         stage.RunUntilScene(SplashScene.Name, 1);
         Assert.All(ConsentKeys, key => Assert.Equal(0, stage.Saved(key)));
 
@@ -81,7 +81,7 @@ public sealed class StartUpFlowTests
     {
         stage.Launch();
 
-        Click(Button(ConsentScene.PrivacyName));
+        MenuStage.Click(Button(ConsentScene.PrivacyName));
         stage.Run(3);
 
         Assert.All(ConsentKeys, key => Assert.Equal(0, stage.Saved(key)));
@@ -90,7 +90,7 @@ public sealed class StartUpFlowTests
         Assert.Equal(MenuPanelNames.Consent, stage.Panel);
 
         // The answer given after reading counts as usual.
-        Click(Button(ConsentScene.YesName));
+        MenuStage.Click(Button(ConsentScene.YesName));
         stage.RunUntilScene(SplashScene.Name, 1);
         Assert.All(ConsentKeys, key => Assert.Equal(1, stage.Saved(key)));
     }
@@ -100,18 +100,18 @@ public sealed class StartUpFlowTests
     {
         ReachPopup();
 
-        Click(Button(SplashScene.ConfirmLockedName));
-        Tap(KeyCode.Enter);
+        MenuStage.Click(Button(SplashScene.ConfirmLockedName));
+        MenuStage.Tap(KeyCode.Enter);
         stage.Run(3);
         Assert.Equal(MenuPanelNames.Gdpr, stage.Panel);
         Assert.False(Button(SplashScene.ConfirmName).gameObject.activeInHierarchy);
         Assert.Equal(-1, stage.Saved(SplashVideo.AcceptedKey));
 
-        Click(Button(SplashScene.AcceptName));
+        MenuStage.Click(Button(SplashScene.AcceptName));
         Assert.False(Button(SplashScene.AcceptName).gameObject.activeSelf);
         Assert.True(Object(SplashScene.AcceptedName).activeSelf);
         Assert.False(Button(SplashScene.ConfirmLockedName).gameObject.activeSelf);
-        Click(Button(SplashScene.ConfirmName));
+        MenuStage.Click(Button(SplashScene.ConfirmName));
 
         Assert.Equal(1, stage.Saved(SplashVideo.AcceptedKey));
         Assert.Equal(MenuPanelNames.Loading, stage.Panel);
@@ -123,7 +123,7 @@ public sealed class StartUpFlowTests
     {
         ReachPopup();
 
-        Click(Button(SplashScene.PrivacyName));
+        MenuStage.Click(Button(SplashScene.PrivacyName));
         stage.Run(3);
 
         Assert.Equal([StartUpLinks.Build.PrivacyPolicy], stage.Links.Opened.Select(uri => uri.AbsoluteUri));
@@ -134,7 +134,7 @@ public sealed class StartUpFlowTests
     private void ReachPopup()
     {
         stage.Launch();
-        Tap(KeyCode.Enter);
+        MenuStage.Tap(KeyCode.Enter);
         stage.RunUntilScene(SplashScene.Name, 1);
         stage.Run(0.5);
     }

@@ -7,7 +7,8 @@ namespace Ironwatch.Game.Tests.Menus;
 
 /// <summary>
 /// The real consent and splash scenes, launched over a preference store that outlives each launch as the player's
-/// file does; "GamePlay" is an empty stand-in, so a test sees only that it was reached.
+/// file does; "GamePlay" is an empty stand-in, so a test sees only that it was reached. Buttons and keys are pressed
+/// as on <see cref="MenuStage"/>.
 /// </summary>
 internal sealed class StartUpStage
 {
@@ -56,24 +57,6 @@ internal sealed class StartUpStage
 
     public static GameObject Object(string name) =>
         EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Single(node => node.name == name).gameObject;
-
-    /// <summary>A press and release at the centre of the button, through the input feed as a finger would.</summary>
-    public static void Click(Button button)
-    {
-        var centre = button.uiRect.screenRect.center;
-        InputFeed.PointerDown(centre.X, centre.Y);
-        GameLoop.RunFrame(Frame);
-        InputFeed.PointerUp(centre.X, centre.Y);
-        GameLoop.RunFrame(Frame);
-    }
-
-    public static void Tap(KeyCode key)
-    {
-        InputFeed.KeyDown(key);
-        GameLoop.RunFrame(Frame);
-        InputFeed.KeyUp(key);
-        GameLoop.RunFrame(Frame);
-    }
 
     public int Saved(string key) => store.HasKey(key) ? Preferences.GetInt(key) : -1;
 }

@@ -1,5 +1,6 @@
 using Ironwatch.Autopilot;
 using Ironwatch.Content.Enemies;
+using Ironwatch.Content.Interface;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
@@ -121,9 +122,20 @@ public sealed class AutopilotTests
         }
     }
 
-    [Fact]
-    public void A_tapped_punch_presses_the_punch_control_for_one_frame_only()
+    /// <summary>
+    /// The actuator presses what the action is bound to now: with Punch on K and the move pad's forward on I, the
+    /// default Q and W would press nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_punch_presses_the_punch_control_for_one_frame_only(bool rebound)
     {
+        if (rebound)
+        {
+            InputActions.RebindKey(ControlActions.Punch, BindingSlot.Key, KeyCode.K);
+        }
+
         var actuator = new InputActuator();
         var seen = new ScenePerception();
         seen.Refresh(0);
@@ -137,5 +149,32 @@ public sealed class AutopilotTests
         Assert.True(pressed);
         Assert.False(lab.Controls.Robot.punch.isPressed);
         Assert.True(lab.Robot.Controller.isStriking);
+    }
+
+    [Fact]
+    public void It_walks_on_the_rebound_forward_key_and_lets_go_of_the_key_it_held_when_the_binding_changes()
+    {
+        var move = ControlActions.Move;
+        InputActions.RebindKey(move, BindingSlot.PadUp, KeyCode.I);
+        var actuator = new InputActuator();
+        var forward = new AutopilotIntent { forward = true };
+
+        actuator.Apply(forward, null);
+        GameLoop.RunFrame(RobotStage.Frame);
+        Assert.True(Input.GetKey(KeyCode.I));
+        Assert.False(Input.GetKey(KeyCode.W));
+        Assert.True(lab.Controls.Robot.joystick.Vertical > 0.5f, "pushed forward: " + lab.Controls.Robot.joystick.Vertical);
+
+        // Rebound while walking: the old key goes up and the new one down, so nothing stays stuck.
+        InputActions.RebindKey(move, BindingSlot.PadUp, KeyCode.O);
+        actuator.Apply(forward, null);
+        GameLoop.RunFrame(RobotStage.Frame);
+        Assert.False(Input.GetKey(KeyCode.I));
+        Assert.True(Input.GetKey(KeyCode.O));
+
+        actuator.ReleaseAll();
+        GameLoop.RunFrame(RobotStage.Frame);
+        Assert.False(Input.GetKey(KeyCode.O));
+        Assert.Equal(0f, lab.Controls.Robot.joystick.Vertical);
     }
 }

@@ -28,14 +28,8 @@ public static class DailyAwardDialog
         ArgumentNullException.ThrowIfNull(menus);
         var root = menus.DailyAward;
         var handler = root.GetComponent<DailyAwardHandler>() ?? root.AddComponent<DailyAwardHandler>();
-        var mark = root.AddComponent<MenuPanel>();
-        mark.panel = MenuPanelNames.DailyAward;
-
-        var canvas = new GameObject("Canvas");
-        canvas.transform.SetParent(root.transform, false);
-        canvas.AddComponent<Canvas>().sortingOrder = DialogOrder;
-        var frame = Hud.DialogFrame.Build(canvas.transform, "Frame", "Daily award", CardSize);
-        frame.root.SetActive(true);
+        var dialog = MenuDialog.On(root, "Daily award", CardSize, DialogOrder, MenuPanelNames.DailyAward);
+        var frame = dialog.Frame;
         var card = frame.card.transform;
         MenuStyle.Picture(card, "Chest", MenuIcons.Award, TopCentre, new Vector2(-150f, 140f), new Vector2(200f, 200f));
         MenuStyle.Picture(card, "Coin", MenuIcons.Coin, TopCentre, new Vector2(110f, 170f), new Vector2(130f, 130f));
@@ -49,9 +43,7 @@ public static class DailyAwardDialog
         stamp.outline = true;
         stamp.uiRect.Place(TopRight, new Vector2(0.5f, 0.5f), new Vector2(-150f, 90f), new Vector2(260f, 70f));
 
-        var claim = frame.Button(ClaimName, "Claim  [Enter]", handler.ClaimAwardClicked, primary: true);
-        claim.colors = MenuStyle.Tints;
-        mark.primaryButton = claim;
+        dialog.Panel.primaryButton = dialog.Button(ClaimName, "Claim  [Enter]", handler.ClaimAwardClicked, primary: true);
 
         var opening = root.AddComponent<Animation>();
         opening.clip = Opening.Value;
@@ -60,7 +52,7 @@ public static class DailyAwardDialog
     /// <summary>The card unrolls from a thin strip, then the stamp drops onto it from above, large, and settles.</summary>
     private static AnimationClip BuildOpening()
     {
-        const string Card = "Canvas/Frame/Card";
+        const string Card = MenuDialog.CardPath;
         const string Stamp = Card + "/Stamp";
         return new ClipBuilder(OpeningClipName, 1f).Once().Smooth()
             .Key(Card, 0f, scale: (1f, 0.04f, 1f))

@@ -29,7 +29,7 @@ public static class LevelSelectionPanel
         ArgumentNullException.ThrowIfNull(menus);
         var root = menus.LevelSelection;
         var script = root.AddComponent<LevelSelectionScript>();
-        var layer = MenuStyle.Canvas(root, "LevelSelectionCanvas", withBackdrop: true);
+        var layer = MenuStyle.Canvas(root, "LevelSelectionCanvas", backdrop: MenuStyle.Backdrop);
         MenuStyle.Title(layer, "Choose a level");
         var coins = MenuStyle.CoinCounter(layer, new Vector2(-36f, 36f));
 

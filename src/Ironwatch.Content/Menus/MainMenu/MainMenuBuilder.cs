@@ -23,7 +23,7 @@ public static class MainMenuBuilder
     public const string RateUsName = "RateUs";
     public const string ConsentSettingsName = "ConsentSettings";
 
-    internal const int MenuOrder = 10;
+    internal const int MenuOrder = MenuStyle.PanelOrder;
 
     private const float ColumnWidth = 640f;
     private static readonly Vector2 WideButton = new(540f, 92f);
@@ -34,8 +34,7 @@ public static class MainMenuBuilder
         ArgumentNullException.ThrowIfNull(menus);
         ArgumentNullException.ThrowIfNull(manager);
         var root = menus.MainMenu;
-        var mark = root.AddComponent<MenuPanel>();
-        mark.panel = MenuPanelNames.MainMenu;
+        var mark = MenuStyle.Mark(root, MenuPanelNames.MainMenu, null, null);
         var handler = root.AddComponent<MainMenuHandler>();
         handler.levelSelection = menus.LevelSelection;
         handler.robotSelection = menus.RobotSelection;
@@ -61,10 +60,7 @@ public static class MainMenuBuilder
     /// <returns>The play button, which Enter presses.</returns>
     private static Button Column(Transform root, MainMenuHandler handler)
     {
-        var canvasObject = new GameObject("MainMenuCanvas");
-        canvasObject.transform.SetParent(root, false);
-        canvasObject.AddComponent<Canvas>().sortingOrder = MenuOrder;
-        var layer = canvasObject.transform;
+        var layer = MenuStyle.Canvas(root.gameObject, "MainMenuCanvas", MenuOrder);
 
         var column = Box(layer, "Column", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(ColumnWidth, 1000f));
         var back = column.AddComponent<Image>();

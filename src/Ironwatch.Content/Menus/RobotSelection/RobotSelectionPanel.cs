@@ -37,7 +37,7 @@ public static class RobotSelectionPanel
         var root = menus.RobotSelection;
         var handler = root.AddComponent<RobotSelectionHandler>();
         handler.robotSprites = RobotStage.Build(root.transform);
-        var layer = MenuStyle.Canvas(root, "RobotSelectionCanvas", withBackdrop: false);
+        var layer = MenuStyle.Canvas(root, "RobotSelectionCanvas");
         MenuStyle.Title(layer, "Choose your robot");
 
         handler.leftArrow = Arrow(layer, LeftName, MenuIcons.LeftArrow, -430f, "[A]", () => handler.ArrowClicked(true),
@@ -58,8 +58,8 @@ public static class RobotSelectionPanel
         handler.coinsForVideo = reward;
         watch.onClick.AddListener(handler.WatchVideoClicked);
 
-        var select = MenuStyle.Button(layer, SelectName, "Select  [Enter]", 40f, PrimaryFace, BottomCentre, new Vector2(0f, -48f), new Vector2(420f, 104f),
-            InputBinding.Key(KeyCode.Enter), InputBinding.Gamepad(GamepadButton.FaceDown));
+        // Enter and the pad's A reach Select through the panel's mark, as its primary button.
+        var select = MenuStyle.Button(layer, SelectName, "Select  [Enter]", 40f, PrimaryFace, BottomCentre, new Vector2(0f, -48f), new Vector2(420f, 104f));
         handler.selectButton = select.gameObject;
         handler.simpleLevelsFromRobotSelection = menus.LevelSelection;
         select.onClick.AddListener(() =>

@@ -97,9 +97,11 @@ internal static class ControlsPage
     {
         var overlay = Cover(page, "ListeningOverlay", new Color(0f, 0f, 0f, 0.75f), blocksPresses: true);
         handler.listeningText = Label(overlay.transform, "ListeningText", "", 40f, TextAnchor.MiddleCenter, Middle, new Vector2(0f, -60f), new Vector2(1200f, 200f), bold: true);
-        var cancel = Button(overlay.transform, CancelName, "Cancel [Esc]", Middle, new Vector2(0f, 120f), new Vector2(300f, 80f), false, InputBinding.Key(KeyCode.Escape));
+        // The waiting page takes every key as the answer: Tab and the arrows are bound, not moved between; the
+        // handler reads Esc itself to cancel.
+        var cancel = Button(overlay.transform, CancelName, "Cancel [Esc]", Middle, new Vector2(0f, 120f), new Vector2(300f, 80f), false);
         cancel.onClick.AddListener(handler.CancelListening);
-        MenuStyle.Mark(overlay.gameObject, MenuPanelNames.Settings, cancel, null);
+        MenuStyle.Mark(overlay.gameObject, MenuPanelNames.Settings, cancel, null).takesRawKeys = true;
         handler.listeningOverlay = overlay.gameObject;
         overlay.gameObject.SetActive(false);
     }

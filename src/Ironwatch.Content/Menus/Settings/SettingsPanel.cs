@@ -31,13 +31,9 @@ public static class SettingsPanel
     public static SettingsHandler Build(MenuRoots menus)
     {
         ArgumentNullException.ThrowIfNull(menus);
-        var canvas = new GameObject("SettingsCanvas");
-        canvas.transform.SetParent(menus.Settings.transform, false);
-        canvas.AddComponent<Canvas>().sortingOrder = Order;
-        var cover = Cover(canvas.transform, "SettingsCover", new Color(0f, 0f, 0f, 0.6f), blocksPresses: true);
-        var card = Panel(cover.transform, "Card", new Color(0.09f, 0.11f, 0.15f, 0.97f), Middle, Vector2.Zero, CardSize).transform;
-        var title = Label(card, "Title", "Settings", 56f, TextAnchor.MiddleCenter, TopCentre, new Vector2(0f, 24f), new Vector2(800f, 80f), bold: true);
-        title.color = HintInk;
+        var layer = MenuStyle.Canvas(menus.Settings, "SettingsCanvas", Order, MenuStyle.Backdrop);
+        var card = Panel(layer, "Card", MenuStyle.CardFace, Middle, Vector2.Zero, CardSize).transform;
+        MenuStyle.Title(card, "Settings");
 
         var handler = menus.Settings.AddComponent<SettingsHandler>();
         handler.rateAddress = RatePageAddress;
@@ -54,8 +50,7 @@ public static class SettingsPanel
             pages.tabFaces[index] = tab.GetComponent<Image>()!;
         }
 
-        var back = Button(card, BackName, "Back [Esc]", BottomCentre, new Vector2(0f, -30f), new Vector2(300f, 90f), primary: true, InputBinding.Gamepad(GamepadButton.FaceRight));
-        back.onClick.AddListener(handler.BackButtonClicked);
+        var back = MenuStyle.BackButton(card, handler.BackButtonClicked, BottomCentre, new Vector2(0f, -30f));
         MenuStyle.Mark(menus.Settings, MenuPanelNames.Settings, back, back);
         pages.Show(0);
         return handler;

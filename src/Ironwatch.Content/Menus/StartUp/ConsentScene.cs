@@ -37,15 +37,13 @@ public static class ConsentScene
             "Ironwatch keeps your progress on this computer and counts which screens and levels are played, with no name "
             + "attached, so we can make the game better. Do you agree?",
             130f);
-        var yes = MenuButtons.Styled(frame.Button(YesName, "Yes [Enter]", script.Yes, primary: true));
-        MenuButtons.Styled(frame.Button(NoName, "No", script.No, primary: false));
-        var privacy = MenuButtons.Styled(LabelledButton(
-            frame.card.transform, PrivacyName, "Read the privacy policy", 30f, SecondaryFace, TopCentre, new Vector2(0f, 330f), new Vector2(520f, 80f)));
+        var yes = MenuStyle.Styled(frame.Button(YesName, "Yes [Enter]", script.Yes, primary: true));
+        MenuStyle.Styled(frame.Button(NoName, "No", script.No, primary: false));
+        var privacy = MenuStyle.Button(
+            frame.card.transform, PrivacyName, "Read the privacy policy", 30f, SecondaryFace, TopCentre, new Vector2(0f, 330f), new Vector2(520f, 80f));
         privacy.onClick.AddListener(script.openPrivacyPolicy);
 
-        var panel = frame.card.gameObject.AddComponent<MenuPanel>();
-        panel.panel = MenuPanelNames.Consent;
-        panel.primaryButton = yes;
+        MenuStyle.Mark(frame.card.gameObject, MenuPanelNames.Consent, null, yes);
 
         script.dialog = frame.root;
         script.bg = frame.card;

@@ -50,11 +50,11 @@ public static class SplashScene
         frame.Text("Terms",
             "We look after your data as the law asks. Please read the privacy terms, tick the box to accept them, then confirm to start the game.",
             120f);
-        var privacy = MenuButtons.Styled(LabelledButton(
-            frame.card.transform, PrivacyName, "Read the privacy terms", 30f, SecondaryFace, TopCentre, new Vector2(0f, 300f), new Vector2(520f, 80f)));
+        var privacy = MenuStyle.Button(
+            frame.card.transform, PrivacyName, "Read the privacy terms", 30f, SecondaryFace, TopCentre, new Vector2(0f, 300f), new Vector2(520f, 80f));
         privacy.onClick.AddListener(splash.OnPrivacyButtonClicked);
 
-        var accept = MenuButtons.Styled(TickRow(frame.card.transform, AcceptName, TickBoxIcons.Empty, "I accept the privacy terms [Space]").gameObject.AddComponent<Button>());
+        var accept = MenuStyle.Styled(TickRow(frame.card.transform, AcceptName, TickBoxIcons.Empty, "I accept the privacy terms [Space]").gameObject.AddComponent<Button>());
         accept.targetGraphic = accept.GetComponent<Image>();
         accept.bindings.Add(InputBinding.Key(KeyCode.Space));
         accept.bindings.Add(InputBinding.Gamepad(GamepadButton.FaceLeft));
@@ -62,15 +62,13 @@ public static class SplashScene
         var accepted = TickRow(frame.card.transform, AcceptedName, TickBoxIcons.Ticked, "I accept the privacy terms");
         accepted.gameObject.SetActive(false);
 
-        var locked = LabelledButton(frame.card.transform, ConfirmLockedName, "Confirm", 32f, SecondaryFace, BottomCentre, ConfirmOffset, ConfirmSize);
-        MenuButtons.Styled(locked).interactable = false;
-        var confirm = MenuButtons.Styled(LabelledButton(frame.card.transform, ConfirmName, "Confirm [Enter]", 32f, PrimaryFace, BottomCentre, ConfirmOffset, ConfirmSize));
+        var locked = MenuStyle.Button(frame.card.transform, ConfirmLockedName, "Confirm", 32f, SecondaryFace, BottomCentre, ConfirmOffset, ConfirmSize);
+        locked.interactable = false;
+        var confirm = MenuStyle.Button(frame.card.transform, ConfirmName, "Confirm [Enter]", 32f, PrimaryFace, BottomCentre, ConfirmOffset, ConfirmSize);
         confirm.onClick.AddListener(splash.AfterOkButtonClicked);
         confirm.gameObject.SetActive(false);
 
-        var panel = frame.card.gameObject.AddComponent<MenuPanel>();
-        panel.panel = MenuPanelNames.Gdpr;
-        panel.primaryButton = confirm;
+        MenuStyle.Mark(frame.card.gameObject, MenuPanelNames.Gdpr, null, confirm);
 
         splash.GDPRPopup = frame.root;
         splash.IAccetptedButton = accept.gameObject;
@@ -95,7 +93,7 @@ public static class SplashScene
         var canvas = StartUpBackdrop.Build(LoadingScreenName);
         canvas.sortingOrder = 10;
         var screen = canvas.gameObject;
-        screen.AddComponent<MenuPanel>().panel = MenuPanelNames.Loading;
+        MenuStyle.Mark(screen, MenuPanelNames.Loading, null, null);
         StartUpBackdrop.TitleOn(screen.transform, 300f);
 
         Panel(screen.transform, "ProgressCard", new Color(0.05f, 0.06f, 0.1f, 0.9f), Middle, new Vector2(0f, -10f), new Vector2(1020f, 200f));

@@ -6,7 +6,8 @@ namespace Ironwatch.Engine;
 /// Moves the keyboard focus within the open <see cref="FocusScope"/> and presses with it, before the controls'
 /// own bindings read the frame: arrows, the d-pad and the left stick by direction, Tab and Shift+Tab in reading
 /// order, Enter and A press, Esc and B go back. A key it answers is taken, so no binding of the same key presses a
-/// second control. A focused slider or toggle takes left and right for itself.
+/// second control. A focused slider or toggle takes left and right for itself. A scope that takes raw keys is left
+/// alone.
 /// </summary>
 internal sealed class FocusNavigation
 {
@@ -18,14 +19,14 @@ internal sealed class FocusNavigation
 
     private readonly List<Selectable> candidates = new(64);
     private FocusScope? scope;
-    private Selectable? hovered;
+    private Vector2? lastPointer;
     private bool stickLeaning;
 
     public void Update(Selectable? underPointer)
     {
         FollowScope();
         FollowPointer(underPointer);
-        if (scope is null)
+        if (scope is null || scope.takesRawKeys)
         {
             return;
         }
@@ -56,7 +57,7 @@ internal sealed class FocusNavigation
     public void Reset()
     {
         scope = null;
-        hovered = null;
+        lastPointer = null;
         stickLeaning = false;
         KeyboardFocus.current = null;
     }
@@ -77,16 +78,16 @@ internal sealed class FocusNavigation
         }
     }
 
-    /// <summary>The pointer arriving on a control of the scope focuses it, so pointer and keys never disagree.</summary>
+    /// <summary>
+    /// The pointer moving onto a control of the scope focuses it, so pointer and keys never disagree. A pointer at
+    /// rest takes nothing: a panel that opens under it keeps its focus free for Enter's primary button.
+    /// </summary>
     private void FollowPointer(Selectable? underPointer)
     {
-        if (ReferenceEquals(underPointer, hovered))
-        {
-            return;
-        }
-
-        hovered = underPointer;
-        if (underPointer is not null && InScope(underPointer))
+        var position = InputState.PointerPosition;
+        var moved = lastPointer is { } last && last != position;
+        lastPointer = position;
+        if (moved && underPointer is not null && InScope(underPointer))
         {
             KeyboardFocus.current = underPointer;
         }

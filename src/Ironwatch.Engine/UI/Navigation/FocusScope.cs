@@ -12,6 +12,12 @@ public class FocusScope : Behaviour
 {
     private static readonly List<FocusScope> Open = [];
 
+    /// <summary>
+    /// While this scope is open, every key and pad button reaches the scope's own code untouched: no focus moves,
+    /// nothing is pressed by Enter or Esc. For a question whose answer is any key, such as a rebinding.
+    /// </summary>
+    public bool takesRawKeys;
+
     /// <summary>The scope that takes the keys now, or null.</summary>
     public static FocusScope? topmost => Open.Count == 0 ? null : Open[^1];
 
