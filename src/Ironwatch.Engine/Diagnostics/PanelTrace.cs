@@ -104,8 +104,8 @@ internal sealed class PanelTrace : EngineSystem
 
     private void WriteBody(Utf8JsonWriter writer)
     {
-        writer.WriteString("name", scope!.Inherited(static open => open.traceName) ?? scope.gameObject.name);
-        writer.WriteString("primary", scope.Inherited(static open => open.submitControl)?.gameObject.name);
+        writer.WriteString("name", scope!.traceName ?? scope.gameObject.name);
+        writer.WriteString("primary", scope.submitControl?.gameObject.name);
         writer.WriteStartArray("buttons");
         foreach (var (control, area) in seen)
         {

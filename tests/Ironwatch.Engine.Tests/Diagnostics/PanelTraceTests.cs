@@ -48,7 +48,7 @@ public sealed class PanelTraceTests : IDisposable
     }
 
     [Fact]
-    public void A_moving_control_is_written_where_it_comes_to_rest_and_a_dialog_inside_takes_the_panels_name()
+    public void A_moving_control_is_written_where_it_comes_to_rest_and_a_dialog_opened_inside_is_written_by_its_own_name()
     {
         var rect = play.uiRect;
         for (var frame = 0; frame < 30; frame++)
@@ -65,7 +65,7 @@ public sealed class PanelTraceTests : IDisposable
         var written = Panels().ToList();
         Assert.Equal(2, written.Count);
         Assert.Equal(["Play 260 100 400 80"], Buttons(written[0]));
-        Assert.Equal("menu", written[1].GetProperty("name").GetString());
+        Assert.Equal("Frame", written[1].GetProperty("name").GetString());
         Assert.Equal(["Claim 500 500 200 60"], Buttons(written[1]));
     }
 

@@ -131,31 +131,6 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_frame_with_its_own_scope_inside_the_panel_keeps_the_panels_enter_and_escape()
-    {
-        // A dialog card inside a panel: the card's scope takes the keys, the panel says what Enter and Esc press.
-        var card = Box(panel, "Card", new Rect(1200, 300, 600, 400)).AddComponent<FocusScope>();
-        var claim = Control<Button>(card, "Claim", new Rect(50, 100, 200, 80));
-        var later = Control<Button>(card, "Later", new Rect(300, 100, 200, 80));
-        claim.onClick.AddListener(() => clicks.Add("Claim"));
-        later.onClick.AddListener(() => clicks.Add("Later"));
-        panel.submit = claim;
-        panel.cancel = later;
-        Frame();
-        Assert.Same(card, FocusScope.topmost);
-
-        Tap(KeyCode.Enter);
-        Tap(KeyCode.Escape);
-        Tap(KeyCode.Tab);
-
-        Assert.Equal(["Claim", "Later"], clicks);
-        // The first move starts on the panel's main control, and the card keeps the focus to itself.
-        Assert.Same(claim, KeyboardFocus.current);
-        Tap(KeyCode.LeftArrow);
-        Assert.Same(claim, KeyboardFocus.current);
-    }
-
-    [Fact]
     public void A_popup_takes_the_bindings_of_the_controls_under_it_until_it_closes()
     {
         topLeft.bindings.Add(InputBinding.Key(KeyCode.H));

@@ -47,9 +47,8 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(timerEmpty && !destroyed ? 0 : 1, reason);
         Assert.Single(records, record => Is(record, "analytics") && record.GetProperty("name").GetString() == "level_failed_2");
 
-        // The first run's daily award is the dialog in front, so the first Enter claims it; the failed level pays nothing.
-        var coins = records.Where(record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins").Select(record => record.GetProperty("value").GetInt32());
-        Assert.Equal([50], coins);
+        // The first run's daily award waits for the main menu, so Enter answers the objective; the failed level pays nothing.
+        Assert.DoesNotContain(records, record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins");
     }
 
     [Theory]

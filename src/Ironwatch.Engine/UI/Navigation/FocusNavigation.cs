@@ -14,9 +14,6 @@ internal sealed class FocusNavigation
     /// <summary>How far the left stick must lean before it moves the focus; it must come back inside before the next move.</summary>
     public const float StickLean = 0.5f;
 
-    private static readonly Func<FocusScope, Selectable?> SubmitOf = static open => open.submitControl;
-    private static readonly Func<FocusScope, Selectable?> CancelOf = static open => open.cancelControl;
-
     private readonly List<Selectable> candidates = new(64);
     private FocusScope? scope;
     private Vector2? lastPointer;
@@ -42,13 +39,13 @@ internal sealed class FocusNavigation
         Arrow(KeyCode.DownArrow, GamepadButton.DpadDown, Vector2.UnitY);
         Stick();
 
-        var submit = KeyboardFocus.current ?? Usable(scope.Inherited(SubmitOf));
+        var submit = KeyboardFocus.current ?? Usable(scope.submitControl);
         if (submit is not null && (Taken(KeyCode.Enter) | Taken(GamepadButton.FaceDown)))
         {
             Tap(submit);
         }
 
-        if (Usable(scope.Inherited(CancelOf)) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
+        if (Usable(scope.cancelControl) is { } cancel && (Taken(KeyCode.Escape) | Taken(GamepadButton.FaceRight)))
         {
             Tap(cancel);
         }
@@ -167,7 +164,7 @@ internal sealed class FocusNavigation
     /// <summary>The first key press focuses the scope's main control, or the first control a reader meets.</summary>
     private Selectable FirstFocus()
     {
-        if (Usable(scope!.Inherited(SubmitOf)) is { } main && candidates.Contains(main))
+        if (Usable(scope!.submitControl) is { } main && candidates.Contains(main))
         {
             return main;
         }

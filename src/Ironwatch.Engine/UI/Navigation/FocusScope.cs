@@ -4,8 +4,7 @@ namespace Ironwatch.Engine;
 /// A panel or dialog whose controls the keyboard and gamepad move between. The open scope is the enabled one shown
 /// last, so a popup opened over a menu takes the keys until it closes. Enter and the pad's A press the focused
 /// control, or <see cref="submitControl"/> when nothing has the focus; Esc and the pad's B press <see cref="cancelControl"/>.
-/// A scope without them takes them from the nearest open scope around it, so a dialog frame with a scope of its own
-/// inside a panel keeps the panel's keys; with none anywhere, those keys are left to the controls' own bindings.
+/// A scope without them leaves those keys to the controls' own bindings.
 /// While a scope is open, the bindings of controls outside it do nothing: a dialog over a menu takes every key.
 /// </summary>
 public class FocusScope : Behaviour
@@ -28,26 +27,8 @@ public class FocusScope : Behaviour
 
     public virtual Selectable? cancelControl => null;
 
-    /// <summary>The name the trace gives the scope; null lets a scope around it name it.</summary>
+    /// <summary>The name the trace gives the scope; null: its object's name.</summary>
     public virtual string? traceName => null;
-
-    /// <summary>
-    /// What <paramref name="read"/> gives for this scope, else for the nearest open scope around it; null when none
-    /// gives anything.
-    /// </summary>
-    internal T? Inherited<T>(Func<FocusScope, T?> read)
-        where T : class
-    {
-        for (var node = transform; node is not null; node = node.parent)
-        {
-            if (node.GetComponent<FocusScope>() is { isActiveAndEnabled: true } around && read(around) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>A control the keys can reach in this scope: under it, interactable and showing.</summary>
     internal bool Holds(Selectable control) => control.IsInteractable() && control.IsVisible() && Encloses(control);
