@@ -18,8 +18,8 @@ internal sealed class PanelTrace : EngineSystem
 
     private static readonly Action<Utf8JsonWriter> WriteControls = static writer => Instance.WriteBody(writer);
 
-    private List<(Selectable Control, Rect Area)> seen = new(64);
-    private List<(Selectable Control, Rect Area)> looking = new(64);
+    private List<(Selectable Control, Rect Area)> current = new(64);
+    private List<(Selectable Control, Rect Area)> previous = new(64);
     private FocusScope? scope;
     private double stillSince;
     private bool written;
@@ -34,8 +34,8 @@ internal sealed class PanelTrace : EngineSystem
         }
 
         var open = FocusScope.topmost;
+        (previous, current) = (current, previous);
         Gather(open);
-        (seen, looking) = (looking, seen);
         if (!ReferenceEquals(open, scope))
         {
             scope = open;
@@ -44,7 +44,7 @@ internal sealed class PanelTrace : EngineSystem
             return;
         }
 
-        if (!Same(seen, looking))
+        if (!Same(current, previous))
         {
             written = false;
             stillSince = Time.UnscaledTimeExact;
@@ -62,14 +62,14 @@ internal sealed class PanelTrace : EngineSystem
     {
         scope = null;
         written = false;
-        seen.Clear();
-        looking.Clear();
+        current.Clear();
+        previous.Clear();
     }
 
-    /// <summary>The controls the keys can reach in <paramref name="open"/> now, with their rectangles, into <see cref="looking"/>.</summary>
+    /// <summary>The controls the keys can reach in <paramref name="open"/> now, with their rectangles, into <see cref="current"/>.</summary>
     private void Gather(FocusScope? open)
     {
-        looking.Clear();
+        current.Clear();
         if (open is null)
         {
             return;
@@ -79,7 +79,7 @@ internal sealed class PanelTrace : EngineSystem
         {
             if (open.Holds(control))
             {
-                looking.Add((control, control.uiRect.screenRect));
+                current.Add((control, control.uiRect.screenRect));
             }
         }
     }
@@ -107,7 +107,7 @@ internal sealed class PanelTrace : EngineSystem
         writer.WriteString("name", scope!.traceName ?? scope.gameObject.name);
         writer.WriteString("primary", scope.submitControl?.gameObject.name);
         writer.WriteStartArray("buttons");
-        foreach (var (control, area) in seen)
+        foreach (var (control, area) in current)
         {
             writer.WriteStartObject();
             writer.WriteString("name", control.gameObject.name);
