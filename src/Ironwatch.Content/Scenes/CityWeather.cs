@@ -58,11 +58,11 @@ public static class CityWeather
 
     private static Weather[] Records() =>
     [
-        Record(WeatherType.Sunny, top: "#5C94E0", horizon: "#C7DBF0", sky: "#9EB3D6", equator: "#8C8F94", ground: "#57524D", fog: 0.004f, sun: "#FFF5E0", sunIntensity: 1.1f),
-        Record(WeatherType.Cloudy, top: "#7D8FA8", horizon: "#CDD3DA", sky: "#9CA5B3", equator: "#8A8D91", ground: "#5A5856", fog: 0.006f, sun: "#F2F0EA", sunIntensity: 0.75f),
+        Record(WeatherType.Sunny, top: "#5C94E0", horizon: "#C7DBF0", sky: "#9EB3D6", equator: "#8C8F94", ground: "#57524D", fog: 0.003f, sun: "#FFF5E0", sunIntensity: 1.1f),
+        Record(WeatherType.Cloudy, top: "#7D8FA8", horizon: "#CDD3DA", sky: "#9CA5B3", equator: "#8A8D91", ground: "#5A5856", fog: 0.0045f, sun: "#F2F0EA", sunIntensity: 0.75f),
         Record(WeatherType.Night, top: "#070A1C", horizon: "#1E2440", sky: "#2A3352", equator: "#1C1F2C", ground: "#0C0C10", fog: 0.006f, sun: "#9DB2FF", sunIntensity: 0.22f),
-        Record(WeatherType.Rainy, top: "#525C6B", horizon: "#8A929C", sky: "#76808E", equator: "#666B72", ground: "#3E3E40", fog: 0.013f, sun: "#D8DEE6", sunIntensity: 0.4f),
-        Record(WeatherType.ThickClouds, top: "#646A74", horizon: "#A3A6AB", sky: "#838A94", equator: "#74767A", ground: "#4A4846", fog: 0.009f, sun: "#E6E4E0", sunIntensity: 0.5f),
+        Record(WeatherType.Rainy, top: "#525C6B", horizon: "#8A929C", sky: "#76808E", equator: "#666B72", ground: "#3E3E40", fog: 0.009f, sun: "#D8DEE6", sunIntensity: 0.4f),
+        Record(WeatherType.ThickClouds, top: "#646A74", horizon: "#A3A6AB", sky: "#838A94", equator: "#74767A", ground: "#4A4846", fog: 0.007f, sun: "#E6E4E0", sunIntensity: 0.5f),
     ];
 
     private static Weather Record(WeatherType type, string top, string horizon, string sky, string equator, string ground, float fog, string sun, float sunIntensity) => new()
