@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Checks that a screenshot shows a real rendered picture: enough distinct colours and a wide brightness spread.
 
-usage: check-screenshot.py FILE.png [--min-colours N] [--min-spread S]
+usage: check-screenshot.py FILE.png [--min-colours N] [--min-spread S] [--min-mean M]
+Menus drawn dark on purpose pass a lower --min-mean than the lit 3D views (40).
 Reads 8-bit RGB/RGBA PNGs (what the game writes) with the standard library only.
 """
 import struct
@@ -60,6 +61,7 @@ def main(arguments):
     path = arguments[0]
     min_colours = int(arguments[arguments.index("--min-colours") + 1]) if "--min-colours" in arguments else 300
     min_spread = float(arguments[arguments.index("--min-spread") + 1]) if "--min-spread" in arguments else 90.0
+    min_mean = float(arguments[arguments.index("--min-mean") + 1]) if "--min-mean" in arguments else 40.0
     try:
         width, height, channels, rows = read_png(path)
     except (OSError, ValueError, zlib.error) as problem:
@@ -82,7 +84,7 @@ def main(arguments):
         problems.append(f"only {len(colours)} distinct colours (want at least {min_colours})")
     if spread < min_spread:
         problems.append(f"brightness spread {spread} is too narrow (want at least {min_spread:.0f})")
-    if not 40 <= mean <= 230:
+    if not min_mean <= mean <= 230:
         problems.append(f"mean brightness {mean:.0f} looks blank")
     for problem in problems:
         print(f"{path}: {problem}", file=sys.stderr)

@@ -22,6 +22,7 @@ internal static class GameStatics
         Ironwatch.Game.Services.CrossPromoAdManager.ResetStatics();
         Ironwatch.Game.State.DataMaster.ResetStatics();
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
+        Ironwatch.Game.Level.GameManager.ResetStatics();
         Ironwatch.Game.Audio.SoundManager.ResetStatics();
         Ironwatch.Game.Hud.GpUiManager.ResetStatics();
         Ironwatch.Game.Menus.LevelSelectionScript.ResetStatics();

@@ -7,9 +7,10 @@ namespace Ironwatch.Engine;
 
 /// <summary>
 /// A machine-readable record of a run, one JSON object per line: warnings and errors of the log, preference
-/// writes, events the game reports (analytics) and, once per second of unscaled time, a snapshot of the state, so
-/// a pause or slow motion shows as snapshots whose game time hardly moves. Every line carries <c>t</c> (unscaled
-/// seconds) and <c>gameTime</c> (scaled seconds). Off unless a host opens it; it costs nothing while it is closed.
+/// writes, events the game reports (analytics), the open panel's controls (<see cref="PanelTrace"/>) and, once
+/// per second of unscaled time, a snapshot of the state, so a pause or slow motion shows as snapshots whose game
+/// time hardly moves. Every line carries <c>t</c> (unscaled seconds) and <c>gameTime</c> (scaled seconds). Off
+/// unless a host opens it; it costs nothing while it is closed.
 /// </summary>
 public static class TraceLog
 {
@@ -48,6 +49,7 @@ public static class TraceLog
         Log.MessageLogged += OnLogged;
         Preferences.Written += OnPreferenceWritten;
         GameLoop.Register(SnapshotSystem.Instance);
+        GameLoop.Register(PanelTrace.Instance);
         SnapshotSystem.Instance.Restart();
         return true;
     }
@@ -138,7 +140,7 @@ public static class TraceLog
         WriteValue(writer, "value", value);
     });
 
-    private static void Write(string type, Action<Utf8JsonWriter> fields)
+    internal static void Write(string type, Action<Utf8JsonWriter> fields)
     {
         lock (Gate)
         {

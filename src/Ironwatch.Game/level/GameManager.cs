@@ -33,8 +33,11 @@ public sealed class GameManager : Behaviour
     public GameObject? npcManager;
     public GameObject? mainCam;
 
-    /// <summary>The daily-award dialog; shown when an award falls due.</summary>
+    /// <summary>The daily-award dialog; shown over the main menu when an award falls due.</summary>
     public GameObject? dailyAwardDialogue;
+
+    /// <summary>An award fell due while a level or a selection held the screen; the next main menu of the run shows it.</summary>
+    private static bool awardWaiting;
 
     /// <summary>The material set of a saved skin number: 1 to 6 choose the second to seventh, anything else the first.</summary>
     public MaterialSet? MaterialSetFor(int savedSkin) => savedSkin switch
@@ -104,6 +107,10 @@ public sealed class GameManager : Behaviour
         GameConstants.takeToMm = false;
         mainMenu?.SetActive(true);
         Preferences.SetInt("NextClicked", 0);
+        if (awardWaiting)
+        {
+            ShowDailyAward();
+        }
     }
 
     private void OpenLevel()
@@ -135,7 +142,17 @@ public sealed class GameManager : Behaviour
 
     private void DressRobot() => DressInSavedSkin(mySkorvan?.GetComponent<CharacterRenderer>());
 
-    private void ShowDailyAward() => dailyAwardDialogue?.SetActive(true);
+    internal static void ResetStatics() => awardWaiting = false;
+
+    /// <summary>The dialog lies over the main menu only: over a level it would stop the play under it.</summary>
+    private void ShowDailyAward()
+    {
+        awardWaiting = mainMenu is not { activeInHierarchy: true };
+        if (!awardWaiting)
+        {
+            dailyAwardDialogue?.SetActive(true);
+        }
+    }
 
     private bool IsSkipButtonShown() =>
         isActiveAndEnabled && levelHandler?.GetComponent<LevelHandler>() is { IsSkipButtonShown: true };

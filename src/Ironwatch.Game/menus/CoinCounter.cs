@@ -1,11 +1,13 @@
 using System.Globalization;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Menus;
 
 /// <summary>
 /// Makes a coin text count up to a risen balance instead of jumping, so the player sees the reward arrive. A fall,
-/// the first balance and whatever is left of a count when the text is hidden are shown at once.
+/// the first balance and whatever is left of a count when the text is hidden are shown at once; each time the text
+/// comes on screen it shows the saved balance, so coins won while it was hidden (a daily award) are there.
 /// </summary>
 public sealed class CoinCounter : Behaviour
 {
@@ -61,6 +63,13 @@ public sealed class CoinCounter : Behaviour
         {
             text!.text = Format((int)shown);
         }
+    }
+
+    protected override void OnEnable()
+    {
+        text ??= GetComponent<Text>();
+        target = Preferences.GetInt(MyPlayerPrefs.coins);
+        Snap();
     }
 
     protected override void OnDisable()

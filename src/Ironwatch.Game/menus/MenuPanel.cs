@@ -21,6 +21,8 @@ public sealed class MenuPanel : FocusScope
 
     public override Selectable? cancelControl => backButton;
 
+    public override string? traceName => panel;
+
     /// <summary>The open panel: the last shown of those still open, or null.</summary>
     public static MenuPanel? Topmost()
     {

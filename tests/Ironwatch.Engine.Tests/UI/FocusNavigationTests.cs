@@ -131,6 +131,31 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_popup_takes_the_bindings_of_the_controls_under_it_until_it_closes()
+    {
+        topLeft.bindings.Add(InputBinding.Key(KeyCode.H));
+        InputFeed.KeyDown(KeyCode.H);
+        Frame();
+        var popup = Box(canvas, "Popup", new Rect(1200, 300, 600, 400)).AddComponent<Panel>();
+        var ok = Control<Button>(popup, "Ok", new Rect(100, 100, 200, 80));
+        ok.bindings.Add(InputBinding.Key(KeyCode.O));
+        ok.onClick.AddListener(() => clicks.Add("Ok"));
+        // A key held as the popup opens lets go of the control under it without a click.
+        Frame();
+        Assert.False(topLeft.IsHeldBy(PressSource.Binding));
+        InputFeed.KeyUp(KeyCode.H);
+        Frame();
+
+        Tap(KeyCode.H);
+        Tap(KeyCode.O);
+        popup.gameObject.SetActive(false);
+        Frame();
+        Tap(KeyCode.H);
+
+        Assert.Equal(["Ok", "TopLeft"], clicks);
+    }
+
+    [Fact]
     public void The_pointer_arriving_on_a_control_moves_the_focus_there()
     {
         Tap(KeyCode.Tab);

@@ -38,6 +38,67 @@ public sealed class DailyAwardDialogTests : IDisposable
     }
 
     [Fact]
+    public void While_the_award_is_up_the_main_menus_keys_and_clicks_stay_off_the_menu_under_it()
+    {
+        Preferences.SetInt("GDRPEnable", 1);
+        stage.Load();
+        MenuStage.Run(2.0);
+        var settings = MenuStage.Button("Settings").uiRect.screenRect.center;
+
+        InputFeed.GamepadButtonDown(GamepadButton.Start);
+        MenuStage.Run(MenuStage.Frame);
+        InputFeed.GamepadButtonUp(GamepadButton.Start);
+        InputFeed.PointerDown(settings.X, settings.Y);
+        MenuStage.Run(MenuStage.Frame);
+        InputFeed.PointerUp(settings.X, settings.Y);
+        MenuStage.Run(0.5);
+
+        Assert.Equal(MenuPanelNames.DailyAward, TopPanel());
+        Assert.False(MenuStage.Root("LevelSelection").activeSelf);
+        Assert.False(MenuStage.Root("Settings").activeSelf);
+        Assert.DoesNotContain("Play", stage.Events);
+    }
+
+    [Theory]
+    [InlineData("Play", "LevelSelection")]
+    [InlineData("Robots", "RobotSelection")]
+    public void The_claimed_coins_show_on_the_selection_opened_next(string button, string selection)
+    {
+        Preferences.SetInt("GDRPEnable", 1);
+        stage.Load();
+        MenuStage.Run(2.0);
+        MenuStage.Click(DailyAwardDialog.ClaimName);
+
+        MenuStage.Click(button);
+        MenuStage.Run(1.0);
+
+        var balance = MenuStage.Root(selection).GetComponentInChildren<CoinCounter>()!.GetComponent<Text>()!;
+        Assert.Equal("50", balance.text);
+    }
+
+    [Fact]
+    public void An_award_falling_due_in_a_level_leaves_the_level_alone_and_opens_over_the_next_main_menu()
+    {
+        Preferences.SetInt("GDRPEnable", 1);
+        GameConstants.currentLevel = 2;
+        GameConstants.PlayLevel = true;
+        stage.Load();
+        MenuStage.Run(2.0);
+        Assert.False(MenuStage.Root("DailyAwardDialog").activeSelf);
+        Assert.Equal(MenuPanelNames.Level, ShownPanel.Read());
+
+        stage.Load();
+
+        Assert.True(MenuStage.Root("MainMenu").activeSelf);
+        Assert.True(MenuStage.Shown(DailyAwardDialog.ClaimName));
+        MenuStage.Click(DailyAwardDialog.ClaimName);
+        stage.Load();
+        MenuStage.Run(2.0);
+        Assert.False(MenuStage.Root("DailyAwardDialog").activeSelf);
+        Assert.Equal(DailyAwardHandler.AwardCoins, Preferences.GetInt(MyPlayerPrefs.coins));
+    }
+
+    [Fact]
     public void Without_an_award_due_the_dialog_stays_away()
     {
         stage.Returning().Load();

@@ -37,6 +37,8 @@ public sealed class LevelEndToMenuTests : IDisposable
         EndLevel(4, LevelEndHandler.LevelComplete);
 
         MenuStage.Click(HudDialogs.NextName);
+        // Off the cards, or the card under the pointer would take the keyboard focus.
+        InputFeed.PointerMove(0f, 1079f);
         MenuStage.Run(0.5);
 
         Assert.True(MenuStage.Root("LevelSelection").activeSelf);
@@ -47,6 +49,20 @@ public sealed class LevelEndToMenuTests : IDisposable
         Assert.False(GameConstants.PlayLevel);
         Assert.Equal(1, Preferences.GetInt("NextClicked"));
         Assert.DoesNotContain("MainMenu", stage.Events);
+
+        // The next level is the one offered: the first arrow focuses its card and Enter plays it.
+        Tap(KeyCode.RightArrow);
+        Assert.Equal("Level 5", KeyboardFocus.current?.name);
+        Tap(KeyCode.Enter);
+        Assert.Contains("level_number_clicked_5", stage.Events);
+    }
+
+    private static void Tap(KeyCode key)
+    {
+        InputFeed.KeyDown(key);
+        MenuStage.Run(MenuStage.Frame);
+        InputFeed.KeyUp(key);
+        MenuStage.Run(MenuStage.Frame);
     }
 
     /// <summary>Plays a moment of <paramref name="level"/> and ends it with the dialog of that kind.</summary>

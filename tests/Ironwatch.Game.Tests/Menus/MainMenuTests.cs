@@ -57,17 +57,29 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Robots", "RobotSelection")]
-    [InlineData("Settings", "Settings")]
-    public void Robots_and_settings_open_their_panels_over_the_menu(string button, string panel)
+    [InlineData("Robots", "RobotSelection", false)]
+    [InlineData("Settings", "Settings", true)]
+    public void Robots_take_the_screen_from_the_menu_and_settings_open_over_it(string button, string panel, bool menuStays)
     {
         stage.Returning().Load();
 
         MenuStage.Click(button);
 
         Assert.True(MenuStage.Root(panel).activeSelf);
-        Assert.True(MenuStage.Root("MainMenu").activeSelf);
+        Assert.Equal(menuStays, MenuStage.Root("MainMenu").activeSelf);
         Assert.True(SoundManager.instance!.buttonClickSound!.isPlaying);
+    }
+
+    [Fact]
+    public void The_robot_selections_back_brings_the_menu_back()
+    {
+        stage.Returning().Load();
+        MenuStage.Click("Robots");
+
+        MenuStage.Click("Back");
+
+        Assert.False(MenuStage.Root("RobotSelection").activeSelf);
+        Assert.True(MenuStage.Shown("Play"));
     }
 
     [Theory]

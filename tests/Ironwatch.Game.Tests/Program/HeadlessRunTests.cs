@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -46,19 +47,29 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Keys_alone_answer_consent_and_the_popup_and_a_second_launch_passes_straight_to_the_loading_screen()
+    public void Keys_alone_lead_from_launch_to_level_five_and_a_second_launch_passes_straight_to_the_main_menu()
     {
-        var script = WriteScript("start.script",
-            "1.5 key Enter down", "1.6 key Enter up", "3.5 key Space down", "3.6 key Space up", "4.5 key Enter down", "4.6 key Enter up");
+        // Consent Yes; the popup's tick (Space) and confirm; the first run's daily award claimed; Play (the main
+        // menu's Enter); a first arrow focuses the next level to play (level 1), four more walk the row to level 5.
+        var script = WriteScript("start.script", [
+            .. Tap(1.5, "Enter"), .. Tap(3.5, "Space"), .. Tap(4.5, "Enter"), .. Tap(9, "Enter"), .. Tap(10, "Enter"),
+            .. Enumerable.Range(0, 5).SelectMany(step => Tap(11 + (step * 0.5), "Right")), .. Tap(14, "Enter")]);
         var first = Path.Combine(dataFolder, "first.jsonl");
-        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "600", "--seed", "1", "--data-dir", dataFolder, "--script", script, "--trace", first);
+        var (exitCode, _, errors) = RunProgram("--headless", "--frames", "1200", "--seed", "1", "--data-dir", dataFolder, "--script", script, "--trace", first);
         Assert.True(exitCode == 0, errors);
 
         var records = ReadTrace(first).ToList();
-        Assert.Equal(["consent", "gdpr", "loading"], PanelsBeforeTheGame(records));
-        Assert.Equal("GamePlay", records.Last(IsState).GetProperty("scene").GetString());
+        Assert.Equal(["consent", "gdpr", "loading", "mainMenu", "dailyAward", "mainMenu", "levelSelection", "level"], Panels(records));
         var reached = records.First(record => IsState(record) && record.GetProperty("scene").GetString() == "GamePlay").GetProperty("t").GetDouble();
-        Assert.DoesNotContain(records, record => record.GetProperty("type").GetString() == "analytics" && record.GetProperty("t").GetDouble() < reached - 1);
+        Assert.DoesNotContain(records, record => IsAnalytics(record) && record.GetProperty("t").GetDouble() < reached - 1);
+        Assert.Equal(
+            ["MainMenu", "Play", "LevelSelection", "level_number_clicked_5", "Loading", "level_playing_gameplay_5"],
+            records.Where(IsAnalytics).Select(record => record.GetProperty("name").GetString()).Take(6));
+        // The card sets the run state the reload reads; the level's set-up clears the flag once it has used it.
+        var chosen = records.First(record => IsState(record) && record.TryGetProperty("playLevel", out var flag) && flag.ValueKind == JsonValueKind.True);
+        Assert.Equal(5, chosen.GetProperty("level").GetInt32());
+        var playing = records.Last(IsState);
+        Assert.Equal(("level", 5, false), (playing.GetProperty("panel").GetString(), playing.GetProperty("level").GetInt32(), playing.GetProperty("playLevel").GetBoolean()));
         Assert.Equal((1, 1), (SavedInt(Preferences(), "FirstTime"), SavedInt(Preferences(), "GDRPEnable")));
         // Raised as the splash hands over; the main menu clears it again.
         Assert.Contains(records, record => record.GetProperty("type").GetString() == "pref" && record.GetProperty("key").GetString() == "GoingFromSplash" && record.GetProperty("value").GetInt32() == 1);
@@ -67,7 +78,9 @@ public sealed class HeadlessRunTests : IDisposable
         (exitCode, _, errors) = RunProgram("--headless", "--frames", "300", "--seed", "1", "--data-dir", dataFolder, "--trace", second);
         Assert.True(exitCode == 0, errors);
         var again = ReadTrace(second).ToList();
-        Assert.Equal(["loading"], PanelsBeforeTheGame(again));
+        // The main menu's second visit brings the rating prompt up over it.
+        Assert.Equal(["loading", "rate"], Panels(again));
+        Assert.Equal(["MainMenu"], again.Where(IsAnalytics).Select(record => record.GetProperty("name").GetString()));
         Assert.Equal("GamePlay", again.Last(IsState).GetProperty("scene").GetString());
     }
 
@@ -209,11 +222,17 @@ public sealed class HeadlessRunTests : IDisposable
 
     private static bool IsState(JsonElement record) => record.GetProperty("type").GetString() == "state";
 
-    /// <summary>The start-up panels the snapshots saw, each once, in order, up to the game scene.</summary>
-    private static List<string> PanelsBeforeTheGame(IEnumerable<JsonElement> records)
+    private static bool IsAnalytics(JsonElement record) => record.GetProperty("type").GetString() == "analytics";
+
+    /// <summary>A key's press and release a tenth of a second apart, as script lines.</summary>
+    private static string[] Tap(double seconds, string key) =>
+        [string.Create(CultureInfo.InvariantCulture, $"{seconds} key {key} down"), string.Create(CultureInfo.InvariantCulture, $"{seconds + 0.1} key {key} up")];
+
+    /// <summary>The panels the snapshots saw, each change once, in order.</summary>
+    private static List<string> Panels(IEnumerable<JsonElement> records)
     {
         var panels = new List<string>();
-        foreach (var state in records.Where(IsState).TakeWhile(state => state.GetProperty("scene").GetString() != "GamePlay"))
+        foreach (var state in records.Where(IsState))
         {
             var panel = state.GetProperty("panel").GetString()!;
             if (panel != "none" && (panels.Count == 0 || panels[^1] != panel))

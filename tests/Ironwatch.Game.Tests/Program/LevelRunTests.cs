@@ -23,9 +23,10 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(6, complete.GetProperty("toKill").GetInt32());
         Assert.Contains(states, state => state.GetProperty("dialog").GetString() == "objective");
         Assert.Single(records, record => Is(record, "analytics") && record.GetProperty("name").GetString() == "level_completed_2");
-        // A first run's daily award comes up over the level; the autopilot claims it, then the level pays once.
+        // A first run's daily award waits for the main menu rather than stop the level; the level pays once.
         var coins = records.Where(record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins").Select(record => record.GetProperty("value").GetInt32());
-        Assert.Equal([50, 100], coins);
+        Assert.Equal([50], coins);
+        Assert.DoesNotContain(states, state => state.GetProperty("panel").GetString() == "dailyAward");
     }
 
     [Fact]
@@ -46,9 +47,8 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(timerEmpty && !destroyed ? 0 : 1, reason);
         Assert.Single(records, record => Is(record, "analytics") && record.GetProperty("name").GetString() == "level_failed_2");
 
-        // The first run's daily award is the dialog in front, so the first Enter claims it; the failed level pays nothing.
-        var coins = records.Where(record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins").Select(record => record.GetProperty("value").GetInt32());
-        Assert.Equal([50], coins);
+        // The first run's daily award waits for the main menu, so Enter answers the objective; the failed level pays nothing.
+        Assert.DoesNotContain(records, record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins");
     }
 
     [Theory]

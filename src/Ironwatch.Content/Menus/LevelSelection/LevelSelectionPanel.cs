@@ -58,9 +58,14 @@ public static class LevelSelectionPanel
         return coins;
     }
 
-    /// <summary>Enter plays the first story level not yet won.</summary>
+    /// <summary>
+    /// Enter plays the level a level's Next asked for (the scene is built with that request still pending), else the
+    /// first story level not yet won.
+    /// </summary>
     private static Button NextToPlay(Button[] cards) =>
-        cards[Math.Clamp(Preferences.GetInt(MyPlayerPrefs.LevelsUnlocked), 0, cards.Length - 1)];
+        GameConstants.TakeToSs && GameConstants.currentLevel >= 1 && GameConstants.currentLevel <= cards.Length
+            ? cards[GameConstants.currentLevel - 1]
+            : cards[Math.Clamp(Preferences.GetInt(MyPlayerPrefs.LevelsUnlocked), 0, cards.Length - 1)];
 
     private static (GameObject Tick, Button Story, Button Contracts) Tabs(Transform layer, LevelSelectionScript script, GameObject story, GameObject contracts)
     {

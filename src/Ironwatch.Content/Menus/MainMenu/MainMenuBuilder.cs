@@ -55,7 +55,7 @@ public static class MainMenuBuilder
 
     /// <remarks>
     /// Only play has a key of its own (Enter, through the panel, and a pad's Start): the menu stays on under the
-    /// panels it opens, where letters are typed and keys rebound, so its other buttons are reached by the focus.
+    /// settings and dialogs it opens, where keys are rebound, so its other buttons are reached by the focus.
     /// </remarks>
     /// <returns>The play button, which Enter presses.</returns>
     private static Button Column(Transform root, MainMenuHandler handler)
@@ -80,7 +80,8 @@ public static class MainMenuBuilder
 
         var play = Wide(PlayName, "PLAY  [Enter]", MenuIcons.Play, true, handler.OnPlayBtnClicked, 120f, InputBinding.Gamepad(GamepadButton.Start));
         play.onClick.AddListener(handler.PlayButtonClicked);
-        Wide(RobotsName, "Robots", MenuIcons.Robot, false, handler.RobotsClicked, WideButton.Y);
+        // The robot selection takes the whole screen (its Back brings the menu back), as Play's level selection does.
+        Wide(RobotsName, "Robots", MenuIcons.Robot, false, handler.RobotsClicked, WideButton.Y).onClick.AddListener(() => root.gameObject.SetActive(false));
         Wide(SettingsName, "Settings", MenuIcons.Settings, false, handler.SettingsClicked, WideButton.Y);
         Wide(AboutName, "About", MenuIcons.Info, false, handler.AboutUsClicked, WideButton.Y);
 

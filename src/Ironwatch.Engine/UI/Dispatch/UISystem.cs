@@ -23,11 +23,12 @@ internal sealed class UISystem : EngineSystem
         UpdateHover();
         navigation.Update(hovered);
 
-        // Index loop: a control's handler may enable or disable controls.
+        // Index loop: a control's handler may enable or disable controls. Bindings reach only the open scope's controls.
         var controls = Selectable.Enabled;
         for (var index = 0; index < controls.Count; index++)
         {
-            controls[index].UpdateBindings();
+            var control = controls[index];
+            control.UpdateBindings(FocusScope.topmost is { } open && !open.Encloses(control));
         }
     }
 

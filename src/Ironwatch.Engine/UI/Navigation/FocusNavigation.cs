@@ -212,23 +212,7 @@ internal sealed class FocusNavigation
         }
     }
 
-    private bool InScope(Selectable control)
-    {
-        if (scope is null || !control.IsInteractable() || !control.IsVisible())
-        {
-            return false;
-        }
-
-        for (var node = control.transform; node is not null; node = node.parent)
-        {
-            if (ReferenceEquals(node, scope.transform))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private bool InScope(Selectable control) => scope is not null && scope.Holds(control);
 
     private Selectable? Usable(Selectable? control) => control is not null && InScope(control) ? control : null;
 

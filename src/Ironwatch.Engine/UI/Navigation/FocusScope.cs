@@ -5,6 +5,7 @@ namespace Ironwatch.Engine;
 /// last, so a popup opened over a menu takes the keys until it closes. Enter and the pad's A press the focused
 /// control, or <see cref="submitControl"/> when nothing has the focus; Esc and the pad's B press <see cref="cancelControl"/>.
 /// A scope without them leaves those keys to the controls' own bindings.
+/// While a scope is open, the bindings of controls outside it do nothing: a dialog over a menu takes every key.
 /// </summary>
 public class FocusScope : Behaviour
 {
@@ -25,6 +26,26 @@ public class FocusScope : Behaviour
     public virtual Selectable? submitControl => null;
 
     public virtual Selectable? cancelControl => null;
+
+    /// <summary>The name the trace gives the scope; null: its object's name.</summary>
+    public virtual string? traceName => null;
+
+    /// <summary>A control the keys can reach in this scope: under it, interactable and showing.</summary>
+    internal bool Holds(Selectable control) => control.IsInteractable() && control.IsVisible() && Encloses(control);
+
+    /// <summary>The control lies under this scope, wherever it shows.</summary>
+    internal bool Encloses(Component control)
+    {
+        for (var node = control.transform; node is not null; node = node.parent)
+        {
+            if (ReferenceEquals(node, transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal static void ClearRegistry() => Open.Clear();
 

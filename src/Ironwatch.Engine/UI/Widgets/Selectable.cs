@@ -145,15 +145,20 @@ public abstract class Selectable : Behaviour
         }
     }
 
-    /// <summary>Presses, moves or releases the control from its bindings; a binding is a finger that always lands on it.</summary>
-    internal void UpdateBindings()
+    /// <summary>
+    /// Presses, moves or releases the control from its bindings; a binding is a finger that always lands on it. A
+    /// <paramref name="covered"/> control (outside the open focus scope) reads its bindings as let go.
+    /// </summary>
+    internal void UpdateBindings(bool covered)
     {
         if (bindings.Count == 0 && action is null && !bindingsWereHeld)
         {
             return;
         }
 
-        var held = BindingsHeld(out var direction, out var tapped);
+        var direction = Vector2.Zero;
+        var tapped = false;
+        var held = !covered && BindingsHeld(out direction, out tapped);
         var position = BindingPosition(direction);
         var wasHeld = bindingsWereHeld;
         bindingsWereHeld = held;
@@ -170,7 +175,8 @@ public abstract class Selectable : Behaviour
 
         if (!held)
         {
-            Unpress(PressSource.Binding, new PointerEventData(position, Vector2.Zero, lastPointer.pressPosition), true);
+            // Let go where it was pressed: a click, unless a scope opened over it meanwhile.
+            Unpress(PressSource.Binding, new PointerEventData(position, Vector2.Zero, lastPointer.pressPosition), !covered);
         }
     }
 
