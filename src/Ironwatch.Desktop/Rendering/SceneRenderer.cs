@@ -63,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted in the last frame (instances times mesh vertices), for the benchmark.</summary>
     public long verticesSubmitted { get; private set; }
 
+    /// <summary>How many times the static geometry has been regrouped since the renderer was made.</summary>
+    public int staticRegroupings => statics.Regroupings;
+
     public void Render(int screenWidth, int screenHeight)
     {
         drawCalls = 0;
