@@ -57,12 +57,12 @@ public sealed class LevelBenchmark : IBenchmark
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Frames;
             var phases = LevelSession.Phases();
-            var (calls, vertices) = (scene.drawCalls, scene.verticesSubmitted);
+            var (calls, vertices) = (frame.DrawCalls, frame.Vertices);
             var framePhases = frame.Phases;
             var reload = Reload(frame, scene, seconds * 1000.0 / Frames);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level: {session.Description}; {Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {calls} draw calls and {vertices} vertices a frame"));
+                $"level: {session.Description}; {Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {calls:0} draw calls and {vertices:0} vertices a frame (mean)"));
             Console.WriteLine("level: a frame: " + framePhases + "; inside the game: " + phases);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level: first load {firstLoad:0} ms, a reload {reload:0.0} ms (switch frame and the frames until the statics settle, less steady frames, mean of {Reloads})"));
@@ -119,14 +119,20 @@ public sealed class LevelBenchmark : IBenchmark
         private long gameTicks;
         private long drawTicks;
         private long presentTicks;
+        private long drawCalls;
+        private long vertices;
         private int frames;
+
+        public double DrawCalls => drawCalls / (double)Math.Max(1, frames);
+
+        public double Vertices => vertices / (double)Math.Max(1, frames);
 
         public string Phases => string.Create(CultureInfo.InvariantCulture,
             $"game {Milliseconds(gameTicks):0.00} ms, draws {Milliseconds(drawTicks):0.00} ms, present {Milliseconds(presentTicks):0.00} ms");
 
         public void Clear()
         {
-            (gameTicks, drawTicks, presentTicks, frames) = (0, 0, 0, 0);
+            (gameTicks, drawTicks, presentTicks, drawCalls, vertices, frames) = (0, 0, 0, 0, 0, 0);
             FrameProfile.Clear();
         }
 
@@ -154,6 +160,8 @@ public sealed class LevelBenchmark : IBenchmark
             Raylib.EndDrawing();
             drawTicks += drawn - started;
             presentTicks += Stopwatch.GetTimestamp() - drawn;
+            drawCalls += scene.drawCalls;
+            vertices += scene.verticesSubmitted;
             frames++;
         }
 
