@@ -19,6 +19,7 @@ public sealed class LevelBenchmark : IBenchmark
     private const int WarmUpFrames = 180;
     private const int Frames = 900;
     private const int Reloads = 3;
+    private const int SettleFrames = 10;
 
     public string Name => "level";
 
@@ -56,14 +57,15 @@ public sealed class LevelBenchmark : IBenchmark
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Frames;
             var phases = LevelSession.Phases();
-            var (calls, vertices) = (scene.drawCalls, scene.verticesSubmitted);
-            var reload = Reload(frame);
+            var (calls, vertices) = (frame.DrawCalls, frame.Vertices);
+            var framePhases = frame.Phases;
+            var reload = Reload(frame, scene, seconds * 1000.0 / Frames);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level: {session.Description}; {Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {calls} draw calls and {vertices} vertices a frame"));
-            Console.WriteLine("level: a frame: " + frame.Phases + "; inside the game: " + phases);
+                $"level: {session.Description}; {Frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {calls:0} draw calls and {vertices:0} vertices a frame (mean)"));
+            Console.WriteLine("level: a frame: " + framePhases + "; inside the game: " + phases);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level: first load {firstLoad:0} ms, a reload {reload:0.0} ms (scene switch and first drawn frame, mean of {Reloads})"));
+                $"level: first load {firstLoad:0} ms, a reload {reload:0.0} ms (switch frame and the frames until the statics settle, less steady frames, mean of {Reloads})"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"result level fps={Frames / seconds:0.0} alloc_bytes_per_frame={bytesPerFrame:0} reload_ms={reload:0.0}"));
             return 0;
@@ -75,17 +77,36 @@ public sealed class LevelBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Milliseconds a reload of the game scene takes, from the request to the end of its first drawn frame.</summary>
-    private static double Reload(WindowFrame frame)
+    /// <summary>
+    /// Milliseconds of work a reload of the game scene takes: the switch frame, and each later frame up to the last one
+    /// in which the renderer regrouped the static geometry, less a steady frame's time for those later ones. Timing
+    /// only the switch frame would miss work that lands a frame or two after it.
+    /// </summary>
+    private static double Reload(WindowFrame frame, SceneRenderer scene, double steadyFrameMilliseconds)
     {
         var total = 0.0;
         for (var i = 0; i < Reloads; i++)
         {
-            var started = Stopwatch.GetTimestamp();
-            SceneManager.LoadScene(GamePlayScene.Name);
-            GameLoop.RunFrame(0);
-            frame.Draw();
-            total += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var regroupings = scene.staticRegroupings;
+            var (counted, work) = (0.0, 0.0);
+            for (var later = 0; later < SettleFrames; later++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                if (later == 0)
+                {
+                    SceneManager.LoadScene(GamePlayScene.Name);
+                }
+
+                frame.Run(1);
+                var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                counted += later == 0 ? milliseconds : milliseconds - steadyFrameMilliseconds;
+                if (later == 0 || scene.staticRegroupings != regroupings)
+                {
+                    (work, regroupings) = (counted, scene.staticRegroupings);
+                }
+            }
+
+            total += work;
             frame.Run(30);
         }
 
@@ -98,14 +119,20 @@ public sealed class LevelBenchmark : IBenchmark
         private long gameTicks;
         private long drawTicks;
         private long presentTicks;
+        private long drawCalls;
+        private long vertices;
         private int frames;
+
+        public double DrawCalls => drawCalls / (double)Math.Max(1, frames);
+
+        public double Vertices => vertices / (double)Math.Max(1, frames);
 
         public string Phases => string.Create(CultureInfo.InvariantCulture,
             $"game {Milliseconds(gameTicks):0.00} ms, draws {Milliseconds(drawTicks):0.00} ms, present {Milliseconds(presentTicks):0.00} ms");
 
         public void Clear()
         {
-            (gameTicks, drawTicks, presentTicks, frames) = (0, 0, 0, 0);
+            (gameTicks, drawTicks, presentTicks, drawCalls, vertices, frames) = (0, 0, 0, 0, 0, 0);
             FrameProfile.Clear();
         }
 
@@ -133,6 +160,8 @@ public sealed class LevelBenchmark : IBenchmark
             Raylib.EndDrawing();
             drawTicks += drawn - started;
             presentTicks += Stopwatch.GetTimestamp() - drawn;
+            drawCalls += scene.drawCalls;
+            vertices += scene.verticesSubmitted;
             frames++;
         }
 

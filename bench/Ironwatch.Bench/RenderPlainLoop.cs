@@ -52,7 +52,7 @@ internal sealed class PlainInstancedLoop : IDisposable
         lit.Program.Use();
         var viewProjection = camera.viewProjectionMatrix;
         lit.SetEnvironment(new FrameView(viewProjection, camera.transform.position, camera.transform.right, camera.transform.up, camera.transform.forward,
-            sun?.transform.forward ?? -Vector3.UnitY, sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity, new Frustum(viewProjection), float.PositiveInfinity));
+            sun?.transform.forward ?? -Vector3.UnitY, sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity, new Frustum(viewProjection), float.PositiveInfinity, float.PositiveInfinity));
         ShaderProgram.Set(lit.UseTexture, 0);
         ShaderProgram.Set(lit.Unlit, 0);
         ShaderProgram.Set(lit.DoubleSided, 0);

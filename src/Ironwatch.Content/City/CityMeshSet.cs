@@ -4,13 +4,14 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.City;
 
 /// <summary>
-/// Collects the city's shapes into one mesh per layer and square chunk of the ground, each with a coarse version for
-/// far away, so the renderer culls and batches chunk by chunk. Shapes go to the chunk under their centre.
+/// The city's one way of merging static geometry: shapes are collected into one mesh per layer and square chunk of
+/// the ground, each with a coarse version for far away, so the renderer culls and batches chunk by chunk. Shapes go
+/// to the chunk under their centre. The streets and every place are built through it.
 /// </summary>
-public sealed class CityMeshSet
+public sealed class CityMeshSet(string name)
 {
-    /// <summary>A chunk's side: two blocks and their roads each way.</summary>
-    public const float ChunkSize = 2f * CityMap.GridPitch;
+    /// <summary>A chunk's side: one block and its road each way, small enough that the view and the fog cull finely.</summary>
+    public const float ChunkSize = CityMap.GridPitch;
 
     private readonly Dictionary<(CityLayer Layer, int X, int Z), (MeshBuilder Fine, MeshBuilder Coarse)> chunks = [];
 
@@ -49,7 +50,7 @@ public sealed class CityMeshSet
         var meshes = new List<(CityLayer, Mesh)>();
         foreach (var ((layer, x, z), (fine, coarse)) in chunks.OrderBy(chunk => chunk.Key))
         {
-            var mesh = fine.ToMesh("City " + layer + " " + x + "," + z);
+            var mesh = fine.ToMesh(name + " " + layer + " " + x + "," + z);
             if (layer != CityLayer.Night && coarse.vertexCount > 0)
             {
                 // Night pieces keep their full shape: a window that vanishes in the distance would read as a light going out.

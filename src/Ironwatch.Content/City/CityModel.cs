@@ -15,7 +15,7 @@ public sealed class CityModel
 
     private CityModel()
     {
-        var set = new CityMeshSet();
+        var set = new CityMeshSet("City");
         // Raised things before what lies under them, so the depth test spares shading the hidden ground.
         Pavements.Draw(set);
         RoadMarkings.Draw(set);

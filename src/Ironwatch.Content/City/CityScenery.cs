@@ -11,9 +11,6 @@ public static class CityScenery
 {
     public const string NightName = "City night";
 
-    private static readonly Lazy<Material> Painted = new(() => new Material("City") { color = Color.white });
-    private static readonly Lazy<Material> Glowing = new(() => new Material("City night") { color = Color.white, unlit = true });
-
     /// <summary>Builds the city under <paramref name="root"/>; returns the object to show at night.</summary>
     public static GameObject Build(Transform root)
     {
@@ -24,12 +21,7 @@ public static class CityScenery
         night.SetActive(false);
         foreach (var (layer, mesh) in model.Meshes)
         {
-            var piece = Child(layer == CityLayer.Night ? night.transform : city.transform, mesh.name);
-            var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.mesh = mesh;
-            renderer.material = layer == CityLayer.Night ? Glowing.Value : Painted.Value;
-            renderer.isStatic = true;
-            renderer.shadowCastingMode = layer == CityLayer.Solid ? ShadowCastingMode.On : ShadowCastingMode.Off;
+            CityLayerRenderers.Stand(layer == CityLayer.Night ? night.transform : city.transform, layer, mesh);
         }
 
         Solids(city.transform, "Ground solids", model.Ground);

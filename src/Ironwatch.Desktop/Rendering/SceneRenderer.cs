@@ -63,6 +63,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted in the last frame (instances times mesh vertices), for the benchmark.</summary>
     public long verticesSubmitted { get; private set; }
 
+    /// <summary>How many times the static geometry has been regrouped since the renderer was made.</summary>
+    public int staticRegroupings => statics.Regroupings;
+
     public void Render(int screenWidth, int screenHeight)
     {
         drawCalls = 0;
@@ -174,7 +177,7 @@ internal sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : LitShader.ToVector(sun.color) * sun.intensity;
         var pixelsPerMetreAtUnitDistance = screenHeight / (2f * MathF.Tan(float.DegreesToRadians(camera.fieldOfView) * 0.5f));
         var detailDistance = CoarsePixelSize * pixelsPerMetreAtUnitDistance;
-        return new FrameView(viewProjection, transform.position, transform.right, transform.up, transform.forward, sunDirection, sunColor, new Frustum(viewProjection), detailDistance);
+        return new FrameView(viewProjection, transform.position, transform.right, transform.up, transform.forward, sunDirection, sunColor, new Frustum(viewProjection), detailDistance, RenderSettings.FogHidesBeyond());
     }
 
     /// <summary>Lists every drawn and every shadow-casting instance of the frame.</summary>
@@ -215,12 +218,12 @@ internal sealed class SceneRenderer : IDisposable
     private void Add(in FrameView view, Mesh mesh, Material material, Matrix4x4 world, ShadowCastingMode shadowMode, bool receiveShadows)
     {
         var worldBounds = RenderBounds.Transform(mesh.bounds, world);
-        if (mesh.lowDetail is { } coarse && DistanceTo(worldBounds, view.CameraPosition) > view.DetailDistance)
+        if (mesh.lowDetail is { } coarse && view.DistanceTo(worldBounds) > view.DetailDistance)
         {
             mesh = coarse;
         }
 
-        var visible = shadowMode != ShadowCastingMode.ShadowsOnly && view.Frustum.Sees(worldBounds);
+        var visible = shadowMode != ShadowCastingMode.ShadowsOnly && view.Shows(worldBounds);
         var casts = shadowMode != ShadowCastingMode.Off && !material.transparent;
         if (!visible && !casts)
         {
@@ -328,7 +331,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[batchOrder[i]];
-            if (batch.Shadows == ShadowCastingMode.ShadowsOnly || !view.Frustum.Sees(batch.Mesh.bounds))
+            if (batch.Shadows == ShadowCastingMode.ShadowsOnly || !view.Shows(batch.Mesh.bounds))
             {
                 continue;
             }
@@ -336,7 +339,7 @@ internal sealed class SceneRenderer : IDisposable
             var lamps = lightPicker.MaskFor(batch.Mesh.bounds);
             UseSurface(batch.Surface, batch.Material, lamps, batch.Mesh.bounds);
             LightPicker.Limit(lit, lamps);
-            DrawIdentity(batch.ForDistance(DistanceTo(batch.Mesh.bounds, view.CameraPosition), view.DetailDistance), Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
+            DrawIdentity(batch.ForDistance(view.DistanceTo(batch.Mesh.bounds), view.DetailDistance), Vector4.One, new Vector4(batch.Emission.r, batch.Emission.g, batch.Emission.b, 0f));
         }
     }
 
@@ -407,8 +410,6 @@ internal sealed class SceneRenderer : IDisposable
         pacer.Submitted(vertices);
         staged = 0;
     }
-
-    private static float DistanceTo(Bounds box, Vector3 point) => Vector3.Distance(box.ClosestPoint(point), point);
 
     /// <param name="lamps">The draw's lamp mask; negative when its lamps are lit per pixel (see <see cref="LightPicker.MaskFor"/>).</param>
     /// <param name="bounds">Where the draw lies, when known: draws outside the shadow map's box skip the shadow lookup.</param>

@@ -5,14 +5,19 @@ namespace Ironwatch.Desktop.Rendering;
 
 /// <summary>
 /// Merges every opaque static mesh renderer into a few world-space meshes per cell of the ground grid, baking the
-/// material colour and texture placement into the vertices. Rebuilt only when the static set or one of its
-/// materials changes, so a steady frame pays a handful of draws for the whole city.
+/// material colour and texture placement into the vertices. Regrouped only when the static set or one of its
+/// materials changes, so a steady frame pays a handful of draws for the whole city; a group whose pieces equal
+/// those of a batch merged before (a reload of the same scene) takes that batch again instead of merging anew.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     private const float CellSize = 48f;
 
+    /// <summary>Regroupings a merged batch outlives unused: a menu between two loads of a level keeps the level's batches.</summary>
+    private const int KeptUnusedFor = 4;
+
     private readonly List<StaticBatch> batches = [];
+    private readonly Dictionary<BatchPieces, MergedBatch> merged = [];
     private readonly List<(Material material, int version)> materials = [];
     private readonly InstanceBuffer instances;
     private int builtForVersion = -1;
@@ -23,6 +28,9 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>How many times the static set has been regrouped, for the benchmark's reload.</summary>
+    public int Regroupings { get; private set; }
 
     public void Refresh()
     {
@@ -36,11 +44,12 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in batches)
+        foreach (var entry in merged.Values)
         {
-            batch.Dispose();
+            entry.Batch.Dispose();
         }
 
+        merged.Clear();
         batches.Clear();
     }
 
@@ -63,10 +72,11 @@ internal sealed class StaticBatcher : IDisposable
 
     private void Rebuild()
     {
-        Dispose();
+        batches.Clear();
         materials.Clear();
+        Regroupings++;
         builtForVersion = RenderScene.staticVersion;
-        var groups = new Dictionary<(SurfaceKey surface, Color emission, ShadowCastingMode shadows, int cellX, int cellZ), BatchPieces>();
+        var groups = new Dictionary<GroupKey, BatchPieces>();
         var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in RenderScene.meshRenderers)
         {
@@ -84,22 +94,40 @@ internal sealed class StaticBatcher : IDisposable
 
             var world = renderer.transform.localToWorldMatrix;
             var centre = Vector3.Transform(mesh.bounds.center, world);
-            var key = (SurfaceKey.Of(material, renderer.receiveShadows), material.emissionColor, renderer.shadowCastingMode,
+            var key = new GroupKey(SurfaceKey.Of(material, renderer.receiveShadows), material.emissionColor, renderer.shadowCastingMode,
                 (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!groups.TryGetValue(key, out var group))
             {
-                group = new BatchPieces(material);
+                group = new BatchPieces(key, material);
                 groups.Add(key, group);
             }
 
-            group.Pieces.Add((mesh, material, world));
+            group.Add(mesh, material, world);
         }
 
-        foreach (var (key, group) in groups)
+        foreach (var entry in merged.Values)
         {
-            var full = GpuMesh.Upload(Merge(group, coarse: false), instances);
-            var coarse = group.Pieces.Exists(piece => piece.mesh.lowDetail is not null) ? GpuMesh.Upload(Merge(group, coarse: true), instances) : full;
-            batches.Add(new StaticBatch(full, coarse, group.Material, key.surface, key.emission, key.shadows));
+            entry.Unused++;
+        }
+
+        foreach (var group in groups.Values)
+        {
+            if (!merged.TryGetValue(group, out var entry))
+            {
+                var full = GpuMesh.Upload(Merge(group, coarse: false), instances);
+                var coarse = group.Pieces.Exists(piece => piece.Mesh.lowDetail is not null) ? GpuMesh.Upload(Merge(group, coarse: true), instances) : full;
+                entry = new MergedBatch(new StaticBatch(full, coarse, group.Material, group.Key.Surface, group.Key.Emission, group.Key.Shadows));
+                merged.Add(group, entry);
+            }
+
+            entry.Unused = 0;
+            batches.Add(entry.Batch);
+        }
+
+        foreach (var (group, entry) in merged.Where(pair => pair.Value.Unused > KeptUnusedFor).ToList())
+        {
+            entry.Batch.Dispose();
+            merged.Remove(group);
         }
     }
 
@@ -128,19 +156,55 @@ internal sealed class StaticBatcher : IDisposable
     private static VertexStream Merge(BatchPieces group, bool coarse)
     {
         var stream = new VertexStream();
-        foreach (var (mesh, material, world) in group.Pieces)
+        foreach (var piece in group.Pieces)
         {
-            Append(stream, coarse ? mesh.lowDetail ?? mesh : mesh, material, world);
+            Append(stream, coarse ? piece.Mesh.lowDetail ?? piece.Mesh : piece.Mesh, piece.Material, piece.World);
         }
 
         return stream;
     }
 
-    /// <summary>The pieces of one batch, kept until every renderer is sorted so the coarse version is built only when needed.</summary>
-    private sealed class BatchPieces(Material material)
+    /// <summary>
+    /// The pieces of one batch, kept until every renderer is sorted so the coarse version is built only when needed.
+    /// Two equal piece lists (same meshes and materials at the same versions, placed alike) merge to the same batch.
+    /// </summary>
+    private sealed class BatchPieces(GroupKey key, Material material) : IEquatable<BatchPieces>
     {
+        private HashCode hash;
+
+        public GroupKey Key { get; } = key;
+
+        /// <summary>The first piece's material, for the batch's texture.</summary>
         public Material Material { get; } = material;
 
-        public List<(Mesh mesh, Material material, Matrix4x4 world)> Pieces { get; } = [];
+        public List<BatchPiece> Pieces { get; } = [];
+
+        public void Add(Mesh mesh, Material pieceMaterial, Matrix4x4 world)
+        {
+            var piece = new BatchPiece(mesh, mesh.version, pieceMaterial, pieceMaterial.version, world);
+            Pieces.Add(piece);
+            hash.Add(piece);
+        }
+
+        public bool Equals(BatchPieces? other) =>
+            other is not null && other.Key == Key && other.Material == Material && Pieces.SequenceEqual(other.Pieces);
+
+        public override bool Equals(object? obj) => Equals(obj as BatchPieces);
+
+        public override int GetHashCode() => HashCode.Combine(Key, hash.ToHashCode());
+    }
+
+    /// <summary>What a batch draws with and where: one surface kind, emission and shadow setting in one cell.</summary>
+    private readonly record struct GroupKey(SurfaceKey Surface, Color Emission, ShadowCastingMode Shadows, int CellX, int CellZ);
+
+    /// <summary>One piece of a batch; meshes and materials compare by reference, with the versions they had.</summary>
+    private readonly record struct BatchPiece(Mesh Mesh, int MeshVersion, Material Material, int MaterialVersion, Matrix4x4 World);
+
+    private sealed class MergedBatch(StaticBatch batch)
+    {
+        public StaticBatch Batch { get; } = batch;
+
+        /// <summary>Regroupings since the batch was last part of the static set.</summary>
+        public int Unused { get; set; }
     }
 }

@@ -5,34 +5,29 @@ namespace Ironwatch.Content.City.Places;
 
 /// <summary>
 /// One place as built once per process: its meshes, night windows, solid boxes and lamp heads. <see cref="Build"/>
-/// stands it in a scene as static renderers and colliders, sharing the meshes with every earlier load.
+/// stands it in a scene as static renderers (the night layer under an object that starts hidden) and colliders,
+/// sharing the meshes with every earlier load.
 /// </summary>
-internal sealed class PlaceDrawing(string name, Mesh[] solids, Mesh[] glows, SolidBox[] boxes, Vector3[] lamps)
+internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, Mesh Mesh)> meshes, SolidBox[] boxes, Vector3[] lamps)
 {
     /// <summary>The name street lamps' glass carries; the city's night hangs a light under each.</summary>
     public const string LampName = "Lamp";
-
-    private static readonly Lazy<Material> Painted = new(() => new Material("CityPlaces") { color = Color.white });
-    private static readonly Lazy<Material> LitWindow = new(() => new Material("CityPlaces lit windows") { color = Color.white, unlit = true });
 
     public GameObject Build(Transform parent)
     {
         var place = new GameObject(name);
         place.transform.SetParent(parent, false);
-        foreach (var mesh in solids)
+        GameObject? night = null;
+        foreach (var (layer, mesh) in meshes)
         {
-            Draw(place.transform, "Piece", mesh, Painted.Value);
-        }
-
-        if (glows.Length > 0)
-        {
-            var night = new GameObject(CityPlaces.NightWindowsName);
-            night.SetActive(false);
-            night.transform.SetParent(place.transform, false);
-            foreach (var mesh in glows)
+            if (layer == CityLayer.Night && night is null)
             {
-                Draw(night.transform, "Windows", mesh, LitWindow.Value).shadowCastingMode = ShadowCastingMode.Off;
+                night = new GameObject(CityPlaces.NightWindowsName);
+                night.SetActive(false);
+                night.transform.SetParent(place.transform, false);
             }
+
+            CityLayerRenderers.Stand(layer == CityLayer.Night ? night!.transform : place.transform, layer, mesh);
         }
 
         foreach (var box in boxes)
@@ -48,17 +43,6 @@ internal sealed class PlaceDrawing(string name, Mesh[] solids, Mesh[] glows, Sol
         }
 
         return place;
-    }
-
-    private static MeshRenderer Draw(Transform parent, string pieceName, Mesh mesh, Material material)
-    {
-        var piece = new GameObject(pieceName);
-        piece.transform.SetParent(parent, false);
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        renderer.isStatic = true;
-        return renderer;
     }
 
     /// <summary>Upright boxes go on the place itself; a turned one (a ramp) needs its own turned object.</summary>

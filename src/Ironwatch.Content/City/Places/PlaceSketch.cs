@@ -8,20 +8,18 @@ internal readonly record struct SolidBox(Vector3 Centre, Vector3 Size, Quaternio
 
 /// <summary>
 /// Collects one place's static shapes in world space: the vertex-coloured solids, the windows that glow at night, the
-/// boxes that collide and the heads of its street lamps. Shapes are sorted into cells of the ground so each cell's
-/// share becomes one mesh: the renderer merges and culls them where they stand.
+/// boxes that collide and the heads of its street lamps. The shapes are merged as the streets' are, by layer and
+/// chunk of the ground, so the renderer batches and culls a place's share of a chunk with the street's.
 /// </summary>
 internal sealed class PlaceSketch(string name)
 {
-    private const float CellSize = 48f;
-
-    private readonly Dictionary<(int X, int Z), MeshBuilder> solids = [];
-    private readonly Dictionary<(int X, int Z), MeshBuilder> glows = [];
+    private readonly CityMeshSet meshes = new(name);
     private readonly List<SolidBox> boxes = [];
     private readonly List<Vector3> lamps = [];
 
+    /// <summary>Every shape of a place stays in the far version, in its plainer form: a place is a landmark from afar.</summary>
     public void Shape(Mesh primitive, Vector3 centre, Quaternion rotation, Vector3 scale, Color color) =>
-        CellOf(solids, centre).Add(primitive, centre, rotation, scale, color);
+        meshes.Shape(CityLayer.Solid, primitive, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color, far: true);
 
     public void Box(Vector3 centre, Vector3 size, Color color) => Shape(Primitives.cube, centre, Quaternion.Identity, size, color);
 
@@ -49,11 +47,11 @@ internal sealed class PlaceSketch(string name)
         var matrix = ridgeAlongZ
             ? Matrix4x4.CreateScale(side, side, length) * Matrix4x4.CreateRotationZ(MathF.PI / 4f) * Matrix4x4.CreateScale(width, 2f * height, 1f)
             : Matrix4x4.CreateScale(length, side, side) * Matrix4x4.CreateRotationX(MathF.PI / 4f) * Matrix4x4.CreateScale(1f, 2f * height, width);
-        CellOf(solids, baseCentre).Add(Primitives.cube, matrix * Matrix4x4.CreateTranslation(baseCentre), color);
+        meshes.Shape(CityLayer.Solid, Primitives.cube, matrix * Matrix4x4.CreateTranslation(baseCentre), color, far: true);
     }
 
     /// <summary>A lit pane, shown only at night, laid just in front of the glass it lights.</summary>
-    public void Glow(Vector3 centre, Vector3 size, Color color) => CellOf(glows, centre).AddBox(centre, size, color);
+    public void Glow(Vector3 centre, Vector3 size, Color color) => meshes.Box(CityLayer.Night, centre, size, color);
 
     public void Collider(Vector3 centre, Vector3 size) => boxes.Add(new SolidBox(centre, size, Quaternion.Identity));
 
@@ -72,22 +70,5 @@ internal sealed class PlaceSketch(string name)
     /// <summary>Where a street lamp's glass hangs; night puts a light under it.</summary>
     public void Lamp(Vector3 head) => lamps.Add(head);
 
-    public PlaceDrawing Finish() => new(
-        name,
-        [.. solids.Values.Select(builder => builder.ToMesh(name))],
-        [.. glows.Values.Select(builder => builder.ToMesh(name + " lit windows"))],
-        [.. boxes],
-        [.. lamps]);
-
-    private static MeshBuilder CellOf(Dictionary<(int X, int Z), MeshBuilder> cells, Vector3 at)
-    {
-        var key = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
-        if (!cells.TryGetValue(key, out var builder))
-        {
-            builder = new MeshBuilder();
-            cells.Add(key, builder);
-        }
-
-        return builder;
-    }
+    public PlaceDrawing Finish() => new(name, meshes.Finish(), [.. boxes], [.. lamps]);
 }

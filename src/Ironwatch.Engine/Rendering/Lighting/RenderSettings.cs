@@ -56,6 +56,28 @@ public static class RenderSettings
         };
     }
 
+    /// <summary>
+    /// The distance past which the fog leaves less than one step of an 8-bit colour of a surface: anything wholly
+    /// beyond it draws as the fog's colour, the sky's at the horizon, and need not be drawn. Infinite without fog.
+    /// </summary>
+    public static float FogHidesBeyond()
+    {
+        if (!fog)
+        {
+            return float.PositiveInfinity;
+        }
+
+        const float LastVisibleStep = 1f / 255f;
+        var depth = -MathF.Log(LastVisibleStep);
+        return fogMode switch
+        {
+            FogMode.Linear => fogEndDistance,
+            _ when fogDensity <= 0f => float.PositiveInfinity,
+            FogMode.Exponential => depth / fogDensity,
+            _ => MathF.Sqrt(depth) / fogDensity,
+        };
+    }
+
     internal static void Reset()
     {
         skyTopColor = DefaultSkyTop;
