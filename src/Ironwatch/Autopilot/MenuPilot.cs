@@ -1,12 +1,11 @@
 using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
-using Ironwatch.Game.State;
 
 namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// The autopilot's way through the menus, by the buttons' names: consent Yes, the popup's tick then Confirm, Play on
-/// the main menu, the card of the first level not yet won, Claim on the daily award; any other panel is left with
+/// the main menu, the level card the selection offers (the next level after a Next, else the first not yet won), Claim on the daily award; any other panel is left with
 /// Esc. Each panel is read for a moment before the tap, and a tap is tried again a second later while it stays.
 /// </summary>
 internal sealed class MenuPilot
@@ -44,13 +43,13 @@ internal sealed class MenuPilot
         MenuPanelNames.Consent => Find(panel, "Yes"),
         MenuPanelNames.Gdpr => Find(panel, "Accept") ?? Find(panel, "Confirm"),
         MenuPanelNames.MainMenu => Find(panel, "Play"),
-        MenuPanelNames.LevelSelection => Find(panel, "Level " + FirstLevelNotWon()) ?? Find(panel, "StoryTab"),
+        MenuPanelNames.LevelSelection => Usable(panel.primaryButton) ?? Find(panel, "StoryTab"),
         MenuPanelNames.DailyAward => Find(panel, "Claim"),
         _ => null,
     };
 
-    /// <summary>The card after the highest one unlocked by winning: card i is level i + 1.</summary>
-    public static int FirstLevelNotWon() => Math.Clamp(Preferences.GetInt(MyPlayerPrefs.LevelsUnlocked) + 1, 1, GameConstants.TotalLevels);
+    /// <summary>The panel's own offer, as Enter would take it: the level a Next asked for, else the first not yet won.</summary>
+    private static Button? Usable(Button? button) => button is not null && button.IsInteractable() && button.gameObject.activeInHierarchy ? button : null;
 
     private static Button? Find(MenuPanel panel, string name)
     {

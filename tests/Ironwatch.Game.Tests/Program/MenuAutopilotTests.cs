@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironwatch.Autopilot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
-using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Program;
 
@@ -22,16 +21,16 @@ public sealed class MenuAutopilotTests
     }
 
     [Theory]
-    [InlineData(MenuPanelNames.Consent, new[] { "Privacy", "No", "Yes" }, 0, "Yes")]
-    [InlineData(MenuPanelNames.MainMenu, new[] { "Robots", "Settings", "Play", "About" }, 0, "Play")]
-    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "Level 1", "Level 2", "Level 3", "Level 4" }, 0, "Level 1")]
-    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "Level 1", "Level 2", "Level 3", "Level 4" }, 2, "Level 3")]
-    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "StoryTab", "Contract 19" }, 0, "StoryTab")]
-    [InlineData(MenuPanelNames.DailyAward, new[] { "Claim" }, 0, "Claim")]
-    public void It_reads_a_panel_for_a_moment_then_taps_the_button_that_leads_on(string name, string[] buttons, int levelsUnlocked, string expected)
+    [InlineData(MenuPanelNames.Consent, new[] { "Privacy", "No", "Yes" }, null, "Yes")]
+    [InlineData(MenuPanelNames.MainMenu, new[] { "Robots", "Settings", "Play", "About" }, null, "Play")]
+    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "Level 1", "Level 2", "Level 3", "Level 4" }, "Level 1", "Level 1")]
+    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "Level 1", "Level 2", "Level 3", "Level 4" }, "Level 3", "Level 3")]
+    [InlineData(MenuPanelNames.LevelSelection, new[] { "Back", "StoryTab", "Contract 19" }, null, "StoryTab")]
+    [InlineData(MenuPanelNames.DailyAward, new[] { "Claim" }, null, "Claim")]
+    public void It_reads_a_panel_for_a_moment_then_taps_the_button_that_leads_on(string name, string[] buttons, string? offered, string expected)
     {
-        Preferences.SetInt(MyPlayerPrefs.LevelsUnlocked, levelsUnlocked);
-        Panel(name, buttons);
+        var panel = Panel(name, buttons);
+        panel.primaryButton = panel.GetComponentsInChildren<Button>().SingleOrDefault(button => button.name == offered);
 
         GameLoop.RunFor(AutopilotBrain.ReadSeconds - 0.2, Frame);
         Assert.Empty(clicked);
