@@ -134,7 +134,6 @@ public sealed class FocusNavigationTests
     public void A_cover_of_a_higher_layer_keeps_the_keys_while_panels_open_under_it_and_gives_them_back_as_it_goes()
     {
         var cover = Box(canvas, "Cover", new Rect(0, 0, 1920, 1080)).AddComponent<Panel>();
-
         cover.layer = 1;
         // The layer counts from the scope's next opening.
         cover.gameObject.SetActive(false);
