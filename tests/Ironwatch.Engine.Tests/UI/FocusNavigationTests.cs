@@ -131,6 +131,31 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_cover_of_a_higher_layer_keeps_the_keys_while_panels_open_under_it_and_gives_them_back_as_it_goes()
+    {
+        var cover = Box(canvas, "Cover", new Rect(0, 0, 1920, 1080)).AddComponent<Panel>();
+        cover.layer = 1;
+        // The layer counts from the scope's next opening.
+        cover.gameObject.SetActive(false);
+        cover.gameObject.SetActive(true);
+        var popup = Box(canvas, "Popup", new Rect(1200, 300, 600, 400)).AddComponent<Panel>();
+        var ok = Control<Button>(popup, "Ok", new Rect(100, 100, 200, 80));
+        ok.onClick.AddListener(() => clicks.Add("Ok"));
+        popup.submit = ok;
+        Frame();
+        Assert.Same(cover, FocusScope.topmost);
+
+        Tap(KeyCode.Enter);
+        Tap(KeyCode.Escape);
+        Assert.Empty(clicks);
+
+        cover.gameObject.SetActive(false);
+        Frame();
+        Tap(KeyCode.Enter);
+        Assert.Equal(["Ok"], clicks);
+    }
+
+    [Fact]
     public void A_popup_takes_the_bindings_of_the_controls_under_it_until_it_closes()
     {
         topLeft.bindings.Add(InputBinding.Key(KeyCode.H));

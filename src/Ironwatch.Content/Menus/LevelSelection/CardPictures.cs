@@ -6,12 +6,16 @@ namespace Ironwatch.Content.Menus.LevelSelection;
 
 /// <summary>
 /// A small picture of each place of the city, painted once per process from flat shapes in the city's colours:
-/// the sky, the ground and the one landmark a player knows the place by.
+/// the sky, the ground and the one landmark a player knows the place by. The card's name strip covers the foot of the
+/// picture (below <see cref="StripTop"/>), so nothing that must be seen is drawn there.
 /// </summary>
 internal static class CardPictures
 {
     public const int Width = 240;
     public const int Height = 224;
+
+    /// <summary>Where the card's name strip starts, as a share of the picture's height from its top.</summary>
+    public const float StripTop = 0.78f;
 
     private static readonly Color Sky = Color.FromHex("#8EC9F0");
     private static readonly Color DuskSky = Color.FromHex("#E0785A");
@@ -63,8 +67,8 @@ internal static class CardPictures
                 .Box(0.18f, 0.22f, 0.82f, 0.78f, Stripe), 0.24f, 0.45f, 0.76f, 0.72f, 5, 2, Glass)
         .Box(0.44f, 0.26f, 0.56f, 0.42f, Red)
         .Box(0.40f, 0.30f, 0.60f, 0.38f, Red)
-        .Disc(0.72f, 0.82f, 0.98f, 0.98f, Dark)
-        .Box(0.82f, 0.85f, 0.84f, 0.95f, Stripe).Box(0.86f, 0.85f, 0.88f, 0.95f, Stripe).Box(0.84f, 0.89f, 0.86f, 0.91f, Stripe);
+        .Disc(0.74f, 0.04f, 0.94f, 0.25f, Police)
+        .Box(0.795f, 0.09f, 0.815f, 0.20f, Stripe).Box(0.865f, 0.09f, 0.885f, 0.20f, Stripe).Box(0.815f, 0.135f, 0.865f, 0.155f, Stripe);
 
     private static IconPainter Crossing(IconPainter picture) => Zebra(
         Skyline(picture, Concrete)

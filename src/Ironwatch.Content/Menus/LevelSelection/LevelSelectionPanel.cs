@@ -20,6 +20,7 @@ public static class LevelSelectionPanel
 
     private const int Columns = 6;
     private static readonly Vector2 CardSize = new(262f, 244f);
+    private static readonly float StripHeight = CardSize.Y * (1f - CardPictures.StripTop);
     private static readonly Vector2 CardGap = new(22f, 22f);
     private const float GridTop = 178f;
 
@@ -139,10 +140,10 @@ public static class LevelSelectionPanel
         var lockIcon = Box(lockOverlay.transform, "LockIcon", TopCentre, new Vector2(0f, 36f), new Vector2(90f, 90f)).AddComponent<Image>();
         lockIcon.sprite = MenuIcons.Lock;
 
-        var strip = Panel(face.transform, "NameStrip", new Color(0.04f, 0.05f, 0.08f, 0.78f), BottomLeft, Vector2.Zero, new Vector2(CardSize.X, 54f));
-        var number = Label(strip.transform, "Number", Number(card.Level), 40f, TextAnchor.MiddleLeft, TopLeft, new Vector2(14f, 0f), new Vector2(64f, 54f), bold: true);
+        var strip = Panel(face.transform, "NameStrip", new Color(0.04f, 0.05f, 0.08f, 0.78f), BottomLeft, Vector2.Zero, new Vector2(CardSize.X, StripHeight));
+        var number = Label(strip.transform, "Number", Number(card.Level), 40f, TextAnchor.MiddleLeft, TopLeft, new Vector2(14f, 0f), new Vector2(64f, StripHeight), bold: true);
         number.color = MenuStyle.Gold;
-        Label(strip.transform, "Name", card.Title, 25f, TextAnchor.MiddleLeft, TopLeft, new Vector2(70f, 0f), new Vector2(186f, 54f));
+        Label(strip.transform, "Name", card.Title, 25f, TextAnchor.MiddleLeft, TopLeft, new Vector2(70f, 0f), new Vector2(186f, StripHeight));
         return button;
     }
 

@@ -11,7 +11,7 @@ namespace Ironwatch.Content.Menus.RobotSelection;
 
 /// <summary>
 /// The lit stage the robot selection shows its robots on, far out of the city so nothing else is in view: a round
-/// plinth before a dark backdrop, a key light and two coloured rim lights, its own camera over every other one, and
+/// plinth before a dark backdrop, key, fill and rim lamps, its own camera over every other one, and
 /// one turning robot per skin, each with its name, of which the panel shows one at a time.
 /// </summary>
 internal static class RobotStage
@@ -37,9 +37,12 @@ internal static class RobotStage
         Solid(stage.transform, "PlinthRim", Primitives.cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(8.6f, 0.2f, 8.6f), RimMaterial.Value);
         Solid(stage.transform, "Plinth", Primitives.cylinder, new Vector3(0f, 0f, 0f), new Vector3(8f, 0.3f, 8f), PlinthMaterial.Value);
 
-        Lamp(stage.transform, "KeyLight", LightType.Directional, new Vector3(0f, 10f, 10f), new Vector3(35f, 200f, 0f), Color.FromHex("#FFF4E0"), 1.1f);
-        Lamp(stage.transform, "WarmRim", LightType.Point, new Vector3(-6f, 6f, -4f), Vector3.Zero, Color.FromHex("#FFB050"), 2.2f);
-        Lamp(stage.transform, "CoolRim", LightType.Point, new Vector3(6f, 6f, -4f), Vector3.Zero, Color.FromHex("#60B8FF"), 2.2f);
+        // Lamps only: the renderer lights with the scene's one sun and the lamps nearest the camera, so a second
+        // directional light here would be left out. Key from the front right as the camera sees it, a softer cool fill
+        // from the left, and a rim from behind and above that draws the robot's outline off the dark backdrop.
+        Lamp(stage.transform, "KeyLight", new Vector3(-5f, 6f, 7f), Color.FromHex("#FFF1DC"), 4.5f, 22f);
+        Lamp(stage.transform, "FillLight", new Vector3(5f, 3f, 7f), Color.FromHex("#CFE2FF"), 2.6f, 20f);
+        Lamp(stage.transform, "RimLight", new Vector3(0f, 8f, -6f), Color.FromHex("#FFD9A0"), 3f, 16f);
 
         var view = new GameObject("StageCamera");
         view.transform.SetParent(stage.transform, false);
@@ -93,16 +96,15 @@ internal static class RobotStage
         renderer.material = material;
     }
 
-    private static void Lamp(Transform stage, string name, LightType type, Vector3 position, Vector3 angles, Color colour, float intensity)
+    private static void Lamp(Transform stage, string name, Vector3 position, Color colour, float intensity, float range)
     {
         var lamp = new GameObject(name);
         lamp.transform.SetParent(stage, false);
         lamp.transform.localPosition = position;
-        lamp.transform.localRotation = Rotations.Euler(angles);
         var light = lamp.AddComponent<Light>();
-        light.type = type;
+        light.type = LightType.Point;
         light.color = colour;
         light.intensity = intensity;
-        light.range = 18f;
+        light.range = range;
     }
 }

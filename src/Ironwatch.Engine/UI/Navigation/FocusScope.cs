@@ -17,10 +17,16 @@ public class FocusScope : Behaviour
     /// </summary>
     public bool takesRawKeys;
 
-    /// <summary>The scope that takes the keys now, or null.</summary>
+    /// <summary>
+    /// Scopes of a higher layer stay over those of a lower one, whenever those open: a cover over the whole screen
+    /// keeps the keys while a scene loaded under it opens its panels.
+    /// </summary>
+    public int layer;
+
+    /// <summary>The scope that takes the keys now: of the highest layer, the one shown last; or null.</summary>
     public static FocusScope? topmost => Open.Count == 0 ? null : Open[^1];
 
-    /// <summary>Every open scope, the first shown first.</summary>
+    /// <summary>Every open scope, lower layers first, then the first shown first.</summary>
     public static IReadOnlyList<FocusScope> openScopes => Open;
 
     public virtual Selectable? submitControl => null;
@@ -54,7 +60,13 @@ public class FocusScope : Behaviour
         base.OnEnable();
         InterfaceSystems.EnsureRegistered();
         Open.Remove(this);
-        Open.Add(this);
+        var index = Open.Count;
+        while (index > 0 && Open[index - 1].layer > layer)
+        {
+            index--;
+        }
+
+        Open.Insert(index, this);
     }
 
     protected override void OnDisable()

@@ -8,9 +8,10 @@ namespace Ironwatch.Game.Platform.Ads;
 /// <summary>
 /// A full-screen ad over every other interface: a dark panel, a title and a countdown in real seconds, so pause and
 /// slow motion do not stretch it. When the countdown ends the close button appears, or the overlay closes itself when
-/// it has none. It survives scene loads, since an ad may be asked for just before one.
+/// it has none. It survives scene loads, since an ad may be asked for just before one. While it shows it takes every
+/// key and pad button, over panels that open under it too: Enter and Esc press the close button once it shows.
 /// </summary>
-public sealed class AdOverlay : Behaviour
+public sealed class AdOverlay : FocusScope
 {
     public const int SortingOrder = 30000;
 
@@ -23,6 +24,8 @@ public sealed class AdOverlay : Behaviour
     private Action closed = static () => { };
     private bool isClosed;
 
+    public AdOverlay() => layer = SortingOrder;
+
     public bool countdownFinished { get; private set; }
 
     public Text? title { get; private set; }
@@ -31,6 +34,12 @@ public sealed class AdOverlay : Behaviour
 
     /// <summary>The viewer's way out; hidden and not pressable until the countdown ends.</summary>
     public Button? closeButton { get; private set; }
+
+    public override Selectable? submitControl => closeButton;
+
+    public override Selectable? cancelControl => closeButton;
+
+    public override string? traceName => "ad";
 
     internal static AdOverlay Show(AdOverlayContent content, Action countdownEnded, Action closed)
     {
