@@ -39,7 +39,7 @@ internal static class LevelPlan
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
         new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
-        new(5,  Shooting,    8,  new(-88, 0, 0),      300f, null,                "A drug deal under the bridge. Stop 8 dealers."),
+        new(5,  Shooting,    8,  new(-95, 0, -2),     335f, null,                "A drug deal under the bridge. Stop 8 dealers."),
         new(6,  Rescue,      0,  new(60, 0, -80),     180f, new(90, 0, -135),    "The gas station exploded. Carry the injured woman to safety."),
         new(7,  Rescue,      0,  new(-30, 0, 0),      90f,  new(4, 0, 18),       "A man was hit by a car. Get him to the hospital."),
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
