@@ -52,7 +52,7 @@ internal sealed class AutopilotBrain(int seed)
     public const double StrikeEvery = 0.9;
     public const double FlyPressEvery = 1.5;
 
-    /// <summary>A hurt robot fires a rocket as soon as it may, about as quickly as the launcher reloads.</summary>
+    /// <summary>A hurt robot fires its rockets close together, to end the fight before the gunman ends it.</summary>
     public const double HurtRocketEvery = 1.2;
 
     /// <summary>The fire button is let go only after the lock has been gone this long, so a flicker does not restart the 0.7 s hold.</summary>
