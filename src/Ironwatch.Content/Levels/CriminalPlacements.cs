@@ -34,17 +34,19 @@ public static class CriminalPlacements
             new(Armed, new(6f, 0f, 12f), 200f, CornerGang),
         ],
         [4] = Gathering(new(15f, 0f, -12f), facing: 0f, radius: 9f, brawlers: 3, armed: 3),
-        // Sellers and buyers under the edge of the bridge's deck before their wall of crates, lookouts along the towpath south of it.
+        // Sellers and buyers under the edge of the bridge's deck before their wall of crates; lookouts strung out along
+        // the towpath south of it, far enough apart that the robot coming down from the street meets them one by one, and one
+        // across the water covering the deal.
         [5] =
         [
             new(Brawler, new(-104.5f, Towpath, 54f), 200f, CornerGang),
             new(Brawler, new(-108f, Towpath, 53.8f), 160f, CarGang),
             new(Brawler, new(-106.2f, Towpath, 53.3f), 20f, CarGang),
             new(Brawler, new(-110f, Towpath, 53.6f), 90f, CornerGang),
-            new(Armed, new(-103.5f, Towpath, 46f), 135f, CornerGang),
-            new(Armed, new(-109.5f, Towpath, 44f), 150f, CarGang),
-            new(Armed, new(-105f, Towpath, 38f), 120f, CornerGang),
-            new(Armed, new(-110f, Towpath, 34f), 160f, CarGang),
+            new(Armed, new(-109f, Towpath, 14f), 190f, CornerGang),
+            new(Armed, new(-109.5f, Towpath, 31f), 170f, CarGang),
+            new(Armed, new(-103.5f, Towpath, 45f), 150f, CornerGang),
+            new(Armed, new(-133f, Towpath, 38f), 80f, CarGang),
         ],
         [10] = Gathering(new(0f, 0f, 125f), facing: 180f, radius: 9f, brawlers: 4, armed: 6),
         [17] = Gathering(new(160f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),

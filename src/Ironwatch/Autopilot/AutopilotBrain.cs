@@ -25,6 +25,14 @@ internal sealed class AutopilotBrain(int seed)
     /// <summary>Nearer than this a criminal is under the robot's blows and below its guns: the robot steps back.</summary>
     public const float TooClose = 3f;
 
+    /// <summary>Below this share of health the robot fights a gunman from a distance, as a hurt player would.</summary>
+    public const float HurtBelow = 0.45f;
+
+    /// <summary>A hurt robot steps back from a gunman nearer than this and holds its ground out to <see cref="HurtHoldOut"/>.</summary>
+    public const float HurtStandOff = 14f;
+
+    public const float HurtHoldOut = 22f;
+
     /// <summary>Within this, the view is turned from the robot rather than from the camera, so the robot faces the criminal.</summary>
     public const float FaceFromRobotWithin = 15f;
 
@@ -43,6 +51,9 @@ internal sealed class AutopilotBrain(int seed)
     public const double ReadSeconds = 1.5;
     public const double StrikeEvery = 0.9;
     public const double FlyPressEvery = 1.5;
+
+    /// <summary>A hurt robot fires its rockets close together, to end the fight before the gunman ends it.</summary>
+    public const double HurtRocketEvery = 1.2;
 
     /// <summary>The fire button is let go only after the lock has been gone this long, so a flicker does not restart the 0.7 s hold.</summary>
     public const double LockGraceSeconds = 0.4;
@@ -172,6 +183,12 @@ internal sealed class AutopilotBrain(int seed)
             return;
         }
 
+        if (seen.health < HurtBelow && seen.targetArmed && seen.targetDistance < HurtHoldOut)
+        {
+            intent.back = seen.targetDistance < HurtStandOff;
+            return;
+        }
+
         if (seen.targetDistance > StrikeReach)
         {
             intent.forward = true;
@@ -220,7 +237,7 @@ internal sealed class AutopilotBrain(int seed)
 
         if (now >= nextRocket)
         {
-            nextRocket = now + 4.0 + (random.NextDouble() * 3.0);
+            nextRocket = now + (seen.health < HurtBelow ? HurtRocketEvery : 4.0 + (random.NextDouble() * 3.0));
             intent.press = AutopilotPress.Rocket;
         }
         else if (now >= nextBomb)

@@ -33,6 +33,11 @@ internal sealed class ScenePerception
 
     public HeroCamera? view { get; private set; }
 
+    private HeroControllerExtension? robotHealth;
+
+    /// <summary>The robot's health as the bar shows it, 0..1.</summary>
+    public float health => robotHealth ? robotHealth!.normalizeHealth() : 1f;
+
     public IReadOnlyList<MiniGun_FireScript_Handler> guns => gunList;
 
     /// <summary>The dialog on screen, by the trace's names: none, objective, pause, levelComplete, tutorialEnd, levelFailed.</summary>
@@ -50,6 +55,9 @@ internal sealed class ScenePerception
     public Vector3 target { get; private set; }
 
     public float targetDistance { get; private set; }
+
+    /// <summary>Whether the nearest criminal carries a gun: it hurts from afar, a brawler only in reach.</summary>
+    public bool targetArmed { get; private set; }
 
     public bool robotReady => robot && view && view!.cameraRig is not null;
 
@@ -94,6 +102,7 @@ internal sealed class ScenePerception
     {
         robot = GameObject.FindObjectOfType<HeroCtrl>();
         view = robot ? robot!.GetComponent<HeroCamera>() : null;
+        robotHealth = robot ? robot!.GetComponent<HeroControllerExtension>() : null;
         gunList.Clear();
         if (robot)
         {
@@ -133,6 +142,7 @@ internal sealed class ScenePerception
     private void FindNearest()
     {
         hasTarget = false;
+        targetArmed = false;
         targetDistance = float.PositiveInfinity;
         if (!robot)
         {
@@ -144,7 +154,7 @@ internal sealed class ScenePerception
         {
             if (brawler && !brawler.died && brawler.gameObject.activeInHierarchy)
             {
-                Consider(from, brawler.transform.position);
+                Consider(from, brawler.transform.position, armed: false);
             }
         }
 
@@ -152,18 +162,19 @@ internal sealed class ScenePerception
         {
             if (gunman && gunman.state != ArmedCriminalState.Dead && gunman.gameObject.activeInHierarchy)
             {
-                Consider(from, gunman.transform.position);
+                Consider(from, gunman.transform.position, armed: true);
             }
         }
     }
 
-    private void Consider(Vector3 from, Vector3 position)
+    private void Consider(Vector3 from, Vector3 position, bool armed)
     {
         var distance = Vectors.Flat(position - from).Length();
         if (distance < targetDistance)
         {
             targetDistance = distance;
             target = position;
+            targetArmed = armed;
             hasTarget = true;
         }
     }

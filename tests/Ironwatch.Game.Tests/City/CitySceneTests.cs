@@ -4,6 +4,7 @@ using Ironwatch.Content.City.Layout;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
+using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Missions;
 
@@ -17,6 +18,11 @@ public sealed class CitySceneTests
 
     /// <summary>From a road's centre line to the outer edge of its traffic lanes; beyond lies the parking strip.</summary>
     private const float LaneEdge = 5f;
+
+    /// <summary>A start must leave this much open ground ahead, at the robot's chest, so the first thing seen is the city and not a wall.</summary>
+    private const float StartView = 25f;
+
+    private const float StartEyeHeight = 1.5f;
 
     public CitySceneTests() => GameStatics.Reset();
 
@@ -55,6 +61,33 @@ public sealed class CitySceneTests
                 Assert.True(Vector2.Distance(nearest, new Vector2(start.X, start.Z)) > StartClearance, "a solid at " + solid.center + " crowds the start at " + start);
             }
         }
+    }
+
+    [Fact]
+    public void No_level_start_looks_straight_at_a_wall()
+    {
+        LevelScene.Open(2);
+        GameLoop.RunFrame(0.02);
+        var blocked = new List<string>();
+        foreach (var model in LevelScene.Root("LevelHandler").GetComponentsInChildren<LevelModel>(true))
+        {
+            if (model.startPosition is not { } start)
+            {
+                continue;
+            }
+
+            var eye = start.position + new Vector3(0f, StartEyeHeight, 0f);
+            var ahead = Vectors.Flat(start.forward);
+            var wall = Physics.RaycastAll(eye, Vector3.Normalize(ahead), StartView, queryTriggerInteraction: QueryTriggerInteraction.Ignore)
+                .Where(hit => !hit.collider.GetComponentInParent<HeroCtrl>())
+                .Select(hit => (RaycastHit?)hit).FirstOrDefault();
+            if (wall is { } hit)
+            {
+                blocked.Add(model.name + " at " + start.position + " meets " + hit.collider.name + " after " + hit.distance.ToString("0.0") + " m");
+            }
+        }
+
+        Assert.Empty(blocked);
     }
 
     [Fact]

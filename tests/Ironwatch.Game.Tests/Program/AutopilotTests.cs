@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwatch.Autopilot;
 using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Interface;
@@ -5,6 +6,7 @@ using Ironwatch.Content.RobotLab;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Robot;
 
@@ -93,6 +95,34 @@ public sealed class AutopilotTests
         Assert.True(intent.forward);
         Assert.True(intent.look);
         Assert.True(intent.yawDegrees < -10f, "turns left from the east toward the street ahead: " + intent.yawDegrees);
+    }
+
+    [Theory]
+    [InlineData(1.0f, 10f, true, false)]
+    [InlineData(0.3f, 10f, false, true)]
+    [InlineData(0.3f, 18f, false, false)]
+    [InlineData(0.3f, 30f, true, false)]
+    public void Hurt_it_backs_off_a_gunman_holds_at_range_and_only_closes_in_from_afar(float health, float distance, bool forward, bool back)
+    {
+        foreach (var brawler in lab.Brawlers)
+        {
+            EngineObject.Destroy(brawler.gameObject);
+        }
+
+        var robot = lab.Robot.Controller.transform.position;
+        ArmedCriminalTemplate.Spawn(new GameObject("Street").transform, robot - new Vector3(0f, 0f, distance), 0f);
+        var extension = lab.Robot.Controller.GetComponent<HeroControllerExtension>()!;
+        extension.healthLeft = extension.totalHealth * health;
+        GameLoop.RunFrame(0.02);
+        var seen = new ScenePerception();
+        seen.Refresh(0);
+
+        var intent = new AutopilotBrain(1).Decide(seen, 0);
+
+        Assert.True(seen.targetArmed);
+        Assert.Equal(health, seen.health, 3);
+        Assert.Equal(forward, intent.forward);
+        Assert.Equal(back, intent.back);
     }
 
     [Fact]
