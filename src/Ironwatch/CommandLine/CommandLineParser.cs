@@ -30,10 +30,10 @@ internal static class CommandLineParser
                                   with --headless there is no window: a warning says so and the run goes on
           --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
           --autopilot             let a bot play: from launch it answers the consent and data-protection
-                                  dialogs, presses Play and the first level not yet won; in a level it
-                                  confirms the dialogs (Enter), waits out the cut scene, goes after the
-                                  criminals through the on-screen controls, and presses Next at the end
-                                  (repeatable with --seed)
+                                  dialogs, presses Play and the level card offered (the next level after
+                                  a Next); in a level it confirms the dialogs (Enter), waits out the cut
+                                  scene, goes after the criminals through the on-screen controls, and
+                                  presses Next at the end (repeatable with --seed)
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
