@@ -18,7 +18,7 @@ public sealed class ParticleQuadTests
     public void A_streak_runs_back_along_its_velocity_from_the_particle_and_turns_its_width_to_the_camera(float x, float y, float z)
     {
         var velocity = new Vector3(x, y, z);
-        var model = ParticleQuad.Model(Moving(velocity), ParticleRenderMode.Stretch, VelocityScale, View());
+        var model = ParticleQuad.Model(Moving(velocity), ParticleRenderMode.Stretch, VelocityScale, TestViews.AtOriginLookingDownMinusZ(1000f));
 
         var head = Vector3.Transform(new Vector3(0f, 0.5f, 0f), model);
         var tail = Vector3.Transform(new Vector3(0f, -0.5f, 0f), model);
@@ -39,7 +39,7 @@ public sealed class ParticleQuadTests
     [InlineData(ParticleRenderMode.Stretch, 2f * 5f, 1f * 5f, -10f * 5f)]
     public void A_dot_is_a_square_facing_the_camera(ParticleRenderMode mode, float x, float y, float z)
     {
-        var model = ParticleQuad.Model(Moving(new Vector3(x, y, z)), mode, VelocityScale, View());
+        var model = ParticleQuad.Model(Moving(new Vector3(x, y, z)), mode, VelocityScale, TestViews.AtOriginLookingDownMinusZ(1000f));
 
         AssertNear(At, Vector3.Transform(Vector3.Zero, model));
         AssertNear(new Vector3(Size, 0f, 0f), Vector3.TransformNormal(Vector3.UnitX, model));
@@ -50,13 +50,4 @@ public sealed class ParticleQuadTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
-    /// <summary>A camera at the origin looking down -Z.</summary>
-    private static FrameView View()
-    {
-        var viewProjection = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY) *
-            Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(60f), 16f / 9f, 0.3f, 1000f);
-        return new FrameView(viewProjection, Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, -Vector3.UnitY, Vector3.One,
-            new Frustum(viewProjection), float.PositiveInfinity, 1000f);
-    }
 }
