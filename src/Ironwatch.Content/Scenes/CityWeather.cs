@@ -93,8 +93,8 @@ public static class CityWeather
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 24f;
         drops.shapeAngle = 4f;
-        drops.rateOverTime = 4000f;
-        drops.maxParticles = 5200;
+        drops.rateOverTime = 3000f;
+        drops.maxParticles = 3900;
         drops.startSpeed = new ParticleRange(24f, 30f);
         drops.startLifetime = new ParticleRange(1.1f, 1.4f);
         drops.startSize = new ParticleRange(0.025f, 0.04f);
