@@ -79,23 +79,28 @@ public static class CityWeather
         sunIntensity = sunIntensity,
     };
 
-    /// <summary>Drops born in a wide disc above the camera that fall past it; they fall in the world, so a moving camera passes through them.</summary>
+    /// <summary>
+    /// Drops born in a wide disc above the camera that fall past it, slanted by the wind, drawn as thin streaks
+    /// along their fall; they fall in the world, so a moving camera passes through them.
+    /// </summary>
     private static GameObject Rain(Transform parent)
     {
         var rain = new GameObject("Rain");
         rain.SetActive(false);
         rain.transform.SetParent(parent, false);
-        rain.transform.rotation = Rotations.Euler(90f, 0f, 0f);
+        rain.transform.rotation = Rotations.Euler(78f, 35f, 0f);
         var drops = rain.AddComponent<ParticleSystem>();
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 24f;
         drops.shapeAngle = 4f;
-        drops.rateOverTime = 4000f;
-        drops.maxParticles = 5200;
+        drops.rateOverTime = 3000f;
+        drops.maxParticles = 3900;
         drops.startSpeed = new ParticleRange(24f, 30f);
         drops.startLifetime = new ParticleRange(1.1f, 1.4f);
-        drops.startSize = new ParticleRange(0.05f, 0.08f);
-        drops.colorOverLifetime = LifetimeGradient.Linear(new Color(0.74f, 0.8f, 0.9f, 0.6f), new Color(0.74f, 0.8f, 0.9f, 0.45f));
+        drops.startSize = new ParticleRange(0.025f, 0.04f);
+        drops.renderMode = ParticleRenderMode.Stretch;
+        drops.velocityScale = 0.03f;
+        drops.colorOverLifetime = LifetimeGradient.Linear(new Color(0.74f, 0.8f, 0.9f, 0.45f), new Color(0.74f, 0.8f, 0.9f, 0.3f));
         drops.blend = ParticleBlend.Alpha;
         return rain;
     }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Ironwatch.Desktop.Rendering;
 
 /// <summary>
-/// Particles as camera-facing soft dots and lines and trails as camera-facing ribbons, all unlit, blended by alpha or
+/// Particles as camera-facing soft dots or streaks, and lines and trails as camera-facing ribbons, all unlit, blended by alpha or
 /// added, tested against the scene's depth without writing it.
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
@@ -105,14 +105,8 @@ internal sealed class EffectRenderer : IDisposable
         var staging = instances.Staging;
         for (var i = 0; i < particles.Length; i++)
         {
-            var particle = particles[i];
-            var size = particle.size;
-            var model = new Matrix4x4(
-                view.CameraRight.X * size, view.CameraRight.Y * size, view.CameraRight.Z * size, 0f,
-                view.CameraUp.X * size, view.CameraUp.Y * size, view.CameraUp.Z * size, 0f,
-                view.CameraForward.X, view.CameraForward.Y, view.CameraForward.Z, 0f,
-                particle.position.X, particle.position.Y, particle.position.Z, 1f);
-            staging[staged++] = InstanceData.Plain(model, ToVector(particle.color));
+            var model = ParticleQuad.Model(particles[i], system.renderMode, system.velocityScale, view);
+            staging[staged++] = InstanceData.Plain(model, ToVector(particles[i].color));
             if (staged == InstanceBuffer.Capacity)
             {
                 calls += Flush(quad, ref staged);

@@ -85,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         Collect(view);
 
         var sun = Light.mainDirectional;
-        var shadows = shadowsEnabled && sun is { shadows: true } && sun.intensity > 0f && view.SunDirection.Y < -0.05f;
+        var shadows = shadowsEnabled && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
         if (shadows && !shadowsThisFrame)
         {
             shadowMap.Invalidate();

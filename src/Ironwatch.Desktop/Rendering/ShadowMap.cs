@@ -15,6 +15,9 @@ internal sealed class ShadowMap : IDisposable
 
     private const int RedrawInterval = 3;
 
+    /// <summary>The least share of light a shadow must take away to be drawn at all.</summary>
+    private const float FaintestShadow = 0.2f;
+
     private static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
 
     private readonly uint framebuffer;
@@ -76,6 +79,13 @@ internal sealed class ShadowMap : IDisposable
         framesSinceDrawn = 0;
         return true;
     }
+
+    /// <summary>
+    /// Whether a sun of <paramref name="sunlight"/> (brightest channel, intensity applied) casts a shadow worth its
+    /// depth pass: a shadow takes away at most the sun's own share, times its strength, and under a faint moon that
+    /// is less than anyone can see against the lamps and ambient light.
+    /// </summary>
+    public static bool Shows(float sunlight, float strength) => sunlight * strength >= FaintestShadow;
 
     /// <summary>Has the next <see cref="Aim"/> draw the map, whatever frame it is: it was not kept up while shadows were off.</summary>
     public void Invalidate() => framesSinceDrawn = RedrawInterval;

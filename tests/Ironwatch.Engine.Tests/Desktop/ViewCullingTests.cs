@@ -19,7 +19,7 @@ public sealed class ViewCullingTests
     [InlineData(0f, 0f, 10f, 4f, 4f, 30f, true)]        // the camera inside a box that runs ahead of it
     public void A_box_is_shown_when_it_is_in_the_view_and_not_wholly_beyond_the_fog(float x, float y, float z, float width, float height, float depth, bool shown)
     {
-        var view = View(drawDistance: 100f);
+        var view = TestViews.AtOriginLookingDownMinusZ(drawDistance: 100f);
 
         Assert.Equal(shown, view.Shows(new Bounds(new Vector3(x, y, z), new Vector3(width, height, depth))));
     }
@@ -27,7 +27,7 @@ public sealed class ViewCullingTests
     [Fact]
     public void Without_fog_only_the_view_limits_what_is_shown()
     {
-        var view = View(float.PositiveInfinity);
+        var view = TestViews.AtOriginLookingDownMinusZ(float.PositiveInfinity);
 
         Assert.True(view.Shows(new Bounds(new Vector3(0f, 0f, -500f), Vector3.One)));
         Assert.False(view.Shows(new Bounds(new Vector3(0f, 0f, -1500f), Vector3.One)));
@@ -63,14 +63,5 @@ public sealed class ViewCullingTests
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogDensity = 0f;
         Assert.Equal(float.PositiveInfinity, RenderSettings.FogHidesBeyond());
-    }
-
-    /// <summary>A 60° camera at the origin looking down -Z that draws up to 1 km.</summary>
-    private static FrameView View(float drawDistance)
-    {
-        var viewProjection = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY) *
-            Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(60f), 16f / 9f, 0.3f, 1000f);
-        return new FrameView(viewProjection, Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, -Vector3.UnitY, Vector3.One,
-            new Frustum(viewProjection), float.PositiveInfinity, drawDistance);
     }
 }

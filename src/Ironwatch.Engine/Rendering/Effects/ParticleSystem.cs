@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Emits billboard particles from its transform into world space: a steady rate and timed bursts over a cycle of
+/// Emits particles from its transform into world space: a steady rate and timed bursts over a cycle of
 /// <see cref="duration"/> seconds, each particle with a random start lifetime, speed, size and colour, pulled by
 /// gravity and shaded over its life. It advances last in every frame by the scaled frame time; the particle buffer
 /// is made once, so a playing system allocates nothing.
@@ -67,6 +67,14 @@ public sealed class ParticleSystem : Renderer
     public float shapeRadius { get; set; } = 0.2f;
 
     public ParticleBlend blend { get; set; } = ParticleBlend.Alpha;
+
+    public ParticleRenderMode renderMode { get; set; } = ParticleRenderMode.Billboard;
+
+    /// <summary>
+    /// In <see cref="ParticleRenderMode.Stretch"/>, the seconds of travel a streak covers: it trails its particle by
+    /// the speed times this, on top of its size.
+    /// </summary>
+    public float velocityScale { get; set; } = 0.04f;
 
     public int maxParticles { get; set; } = 500;
 
