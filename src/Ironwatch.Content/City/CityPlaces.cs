@@ -11,7 +11,7 @@ namespace Ironwatch.Content.City;
 /// </summary>
 public static class CityPlaces
 {
-    /// <summary>The name of each place's night-only windows; the city's weather shows them at night.</summary>
+    /// <summary>The name of each place's night-only pieces (lit windows, lamp lights); the city's weather shows them at night.</summary>
     public const string NightWindowsName = "Lit windows";
 
     /// <summary>Top of the river's towpaths, below the street.</summary>
@@ -20,18 +20,24 @@ public static class CityPlaces
     /// <summary>The middle of the hospital's landing pad, the rescues' drop zone.</summary>
     public static readonly Vector3 HospitalPad = HospitalPlace.Pad;
 
-    public static void Build(Transform root)
+    /// <summary>Builds every place under <paramref name="root"/>; returns what the weather shows only at night.</summary>
+    public static IReadOnlyList<GameObject> Build(Transform root)
     {
         ArgumentNullException.ThrowIfNull(root);
         var places = new GameObject("Places");
         places.transform.SetParent(root, false);
+        var night = new List<GameObject>();
         foreach (var place in Drawings)
         {
-            place.Value.Build(places.transform);
+            if (place.Value.Build(places.transform) is { } lit)
+            {
+                night.Add(lit);
+            }
         }
 
         HospitalPlace.AddMovingParts(places.transform);
         RoofTopsPlace.AddClimbableEdge(places.transform);
+        return night;
     }
 
     /// <summary>Every place's drawing, each built on first use.</summary>

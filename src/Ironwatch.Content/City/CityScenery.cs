@@ -29,13 +29,7 @@ public static class CityScenery
         Solids(city.transform, "Parked car solids", model.Cars);
         foreach (var point in model.LampLights)
         {
-            var lamp = Child(night.transform, "Lamp light");
-            lamp.transform.localPosition = point;
-            var light = lamp.AddComponent<Light>();
-            light.type = LightType.Point;
-            light.color = new Color(1f, 0.82f, 0.55f);
-            light.intensity = 1.6f;
-            light.range = 14f;
+            LampLight.Hang(night.transform, point);
         }
 
         return night;

@@ -6,14 +6,12 @@ using Ironwatch.Game.Missions;
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// The city's five weathers, the rain, which the weather keeps over the drawing camera, and the street lamps' night light.
+/// The city's five weathers and the rain, which the weather keeps over the drawing camera; the city hands in what
+/// shows only at night (lit windows, lamp lights).
 /// </summary>
 public static class CityWeather
 {
-    /// <summary>The glass head of a street lamp, as the street's builder names it.</summary>
-    private const string StreetLampName = "Lamp";
-
-    /// <summary>The weather of <paramref name="environment"/>; <paramref name="nightObjects"/> (lit windows and the like) show only at night.</summary>
+    /// <summary>The weather of <paramref name="environment"/>; <paramref name="nightObjects"/> (lit windows, lamp lights) show only at night.</summary>
     public static WeatherSystem Build(Transform environment, IEnumerable<GameObject> nightObjects)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -22,38 +20,8 @@ public static class CityWeather
         var system = holder.AddComponent<WeatherSystem>();
         system.weathers = Records();
         system.Rain = Rain(holder.transform);
-        system.nightObjects = [.. LampLights(environment), .. nightObjects, .. LitWindows(environment)];
+        system.nightObjects = [.. nightObjects];
         return system;
-    }
-
-    /// <summary>The places' windows that are lit after dark.</summary>
-    private static IEnumerable<GameObject> LitWindows(Transform environment) =>
-        environment.GetComponentsInChildren<Transform>(true).Where(part => part.name == CityPlaces.NightWindowsName).Select(part => part.gameObject);
-
-    /// <summary>A warm light under every street lamp the city already stands, lit only at night.</summary>
-    private static List<GameObject> LampLights(Transform environment)
-    {
-        var lights = new List<GameObject>();
-        foreach (var part in environment.GetComponentsInChildren<Transform>(true))
-        {
-            if (part.name != StreetLampName)
-            {
-                continue;
-            }
-
-            var glow = new GameObject("Lamp light");
-            glow.SetActive(false);
-            glow.transform.SetParent(part.parent, false);
-            glow.transform.localPosition = part.localPosition - new Vector3(0f, 0.4f, 0f);
-            var light = glow.AddComponent<Light>();
-            light.type = LightType.Point;
-            light.color = new Color(1f, 0.82f, 0.55f);
-            light.intensity = 1.6f;
-            light.range = 14f;
-            lights.Add(glow);
-        }
-
-        return lights;
     }
 
     private static Weather[] Records() =>

@@ -17,7 +17,6 @@ public static class GameCity
         CitySky.Build(root);
 
         // The places of the levels (bank, tower, station, park, harbour, …) stand on the kept sites.
-        CityPlaces.Build(root);
-        return [night];
+        return [night, .. CityPlaces.Build(root)];
     }
 }

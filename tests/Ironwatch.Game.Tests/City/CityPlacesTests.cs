@@ -150,11 +150,11 @@ public sealed class CityPlacesTests
         // Built switched off, as the game scene builds its city, so the weather wakes with its night objects known.
         var root = new GameObject("City");
         root.SetActive(false);
-        CityPlaces.Build(root.transform);
+        var night = CityPlaces.Build(root.transform);
         if (weather is { } asked)
         {
             LaunchRequest.Weather = asked;
-            CityWeather.Build(root.transform, []);
+            CityWeather.Build(root.transform, night);
         }
 
         root.SetActive(true);

@@ -5,29 +5,35 @@ namespace Ironwatch.Content.City.Places;
 
 /// <summary>
 /// One place as built once per process: its meshes, night windows, solid boxes and lamp heads. <see cref="Build"/>
-/// stands it in a scene as static renderers (the night layer under an object that starts hidden) and colliders,
-/// sharing the meshes with every earlier load.
+/// stands it in a scene as static renderers and colliders, sharing the meshes with every earlier load; the night
+/// layer and the lamps' lights go under an object that starts hidden, which it hands back for the weather.
 /// </summary>
 internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, Mesh Mesh)> meshes, SolidBox[] boxes, Vector3[] lamps)
 {
-    /// <summary>The name street lamps' glass carries; the city's night hangs a light under each.</summary>
-    public const string LampName = "Lamp";
+    /// <summary>How far under a lamp's head its light hangs.</summary>
+    private static readonly Vector3 LightBelowHead = new(0f, 0.4f, 0f);
 
-    public GameObject Build(Transform parent)
+    /// <summary>Stands the place under <paramref name="parent"/>; returns what shows only at night, if it has any.</summary>
+    public GameObject? Build(Transform parent)
     {
         var place = new GameObject(name);
         place.transform.SetParent(parent, false);
         GameObject? night = null;
-        foreach (var (layer, mesh) in meshes)
+        Transform Night()
         {
-            if (layer == CityLayer.Night && night is null)
+            if (night is null)
             {
                 night = new GameObject(CityPlaces.NightWindowsName);
                 night.SetActive(false);
                 night.transform.SetParent(place.transform, false);
             }
 
-            CityLayerRenderers.Stand(layer == CityLayer.Night ? night!.transform : place.transform, layer, mesh);
+            return night.transform;
+        }
+
+        foreach (var (layer, mesh) in meshes)
+        {
+            CityLayerRenderers.Stand(layer == CityLayer.Night ? Night() : place.transform, layer, mesh);
         }
 
         foreach (var box in boxes)
@@ -37,12 +43,10 @@ internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, 
 
         foreach (var head in lamps)
         {
-            var lamp = new GameObject(LampName);
-            lamp.transform.SetParent(place.transform, false);
-            lamp.transform.localPosition = head;
+            LampLight.Hang(Night(), head - LightBelowHead);
         }
 
-        return place;
+        return night;
     }
 
     /// <summary>Upright boxes go on the place itself; a turned one (a ramp) needs its own turned object.</summary>
