@@ -20,7 +20,11 @@ internal static class ActorClips
     public const string Punching = BrawlerClipNames.Attack + "1";
     public const string Kicking = BrawlerClipNames.Attack + "2";
 
+    /// <summary>An injured person lying on the back, legs drawn up and one arm reaching, in a slow loop.</summary>
+    public const string InPain = "inPain";
+
     private const float FallLength = 0.9f;
+    private const float InPainLength = 2.4f;
 
     private static readonly Lazy<(AnimationClip Clip, string Name)[]> All = new(BuildAll);
 
@@ -37,6 +41,7 @@ internal static class ActorClips
             (Named(Punching), StreetFight.AttackClip),
             (Named(BrawlerClipNames.Run + 1), StreetFight.RunClip),
             (Fall(StreetFight.GotShotClip), StreetFight.GotShotClip),
+            (Writhe(InPain), InPain),
         ];
     }
 
@@ -57,7 +62,20 @@ internal static class ActorClips
         return clip.Build();
     }
 
-    private static PoseKeys Tipped(PoseKeys pose, float degrees, float armsOut)
+    /// <summary>Lying where the fall left them: the legs drawn up and let down, an arm lifted for help, the head rolling.</summary>
+    private static AnimationClip Writhe(string name)
+    {
+        var clip = new ClipBuilder(name, InPainLength).Loop().Smooth();
+        (float Time, float Legs, float Arm, float Head)[] steps = [(0f, 8f, 35f, 0f), (0.8f, 30f, 70f, 14f), (1.6f, 16f, 50f, -12f), (InPainLength, 8f, 35f, 0f)];
+        foreach (var (time, legs, arm, head) in steps)
+        {
+            clip.Pose(time, pose => Tipped(pose, 90f, 20f, legs, arm, head));
+        }
+
+        return clip.Build();
+    }
+
+    private static PoseKeys Tipped(PoseKeys pose, float degrees, float armsOut, float legsUp = 0f, float armUp = 0f, float headRoll = 0f)
     {
         // A body lying on its back rests on its own thickness, not on its spine.
         var lift = 0.14f * degrees / 90f;
@@ -71,7 +89,15 @@ internal static class ActorClips
                 ArmRight => armsOut,
                 _ => 0f,
             };
-            pose.Move(part, at.X, at.Y, at.Z).Rotate(part, x: -degrees, z: spread);
+            // Drawn-up legs and a raised arm turn toward the sky, about the same axis the body tipped about.
+            var raise = part switch
+            {
+                LegLeft => legsUp,
+                LegRight => legsUp * 0.7f,
+                ArmRight => armUp,
+                _ => 0f,
+            };
+            pose.Move(part, at.X, at.Y, at.Z).Rotate(part, x: -degrees - raise, y: part == Head ? headRoll : 0f, z: spread);
         }
 
         return pose;

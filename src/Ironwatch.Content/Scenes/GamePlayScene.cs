@@ -2,6 +2,7 @@ using Ironwatch.Content.Audio;
 using Ironwatch.Content.City.Life;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Levels;
+using Ironwatch.Content.Levels.Rescue;
 using Ironwatch.Content.Menus;
 using Ironwatch.Content.Menus.DailyAward;
 using Ironwatch.Content.Menus.MainMenu;
@@ -54,9 +55,15 @@ public static class GamePlayScene
         manager.character = stage.Robot.Root;
         manager.mainCam = stage.Robot.CameraRig;
         manager.gpManager = stage.Mediator.gameObject;
+        var carried = CarriedPeople.Build(stage.Robot.CarryPoint);
+        controls.Manager.mareez = carried.Man;
+        controls.Manager.mareezMuhtarma = carried.Woman;
+        controls.Manager.mareez2 = carried.SecondMan;
+        var wiring = new LevelWiring(stage.Robot, carried, stage.Mediator, controls);
         foreach (var dressing in dressings.Values)
         {
             dressing.PlainOpening?.objectiveRequested.AddListener(stage.Mediator.ShowAfterCall);
+            dressing.Wire?.Invoke(wiring);
         }
 
         DressingRoom(manager, stage.Robot.Root);

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // Raised by the zone's own contact, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Level;
@@ -6,10 +5,7 @@ namespace Ironwatch.Game.Level;
 /// <summary>The level is won.</summary>
 public delegate void LevelComplete();
 
-/// <summary>
-/// The final drop zone of a rescue: reaching it wins the level. Its contact handling comes with the rescue zones'
-/// own work; these are its channels (the camera change of a helicopter arrival has no listener yet).
-/// </summary>
+// The camera change of a helicopter arrival has no listener in the game yet.
 public sealed partial class FinalSpotHandler : Behaviour
 {
     public static event LevelComplete? LevelCompleteHandler;

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Ironwatch.Content.People;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Content.Levels.Rescue;
+
+/// <summary>
+/// The people the robot carries, each lying limp across its right hand and hidden until a pick-up shows one: the
+/// injured man, the injured woman and a second man, so a level shows the person it had lying on the ground. Levels
+/// with several persons hand the same figures from zone to zone.
+/// </summary>
+public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject SecondMan)
+{
+    public const int ManOutfit = 0;
+    public const int WomanOutfit = 1;
+    public const int SecondManOutfit = 4;
+
+    private static readonly Lazy<Material> VertexColours = new(() => new Material("Carried person") { color = Color.white });
+
+    /// <summary>Limp in the hand: the head and legs hang, the arms fall.</summary>
+    private static readonly Dictionary<string, Vector3> Limp = new()
+    {
+        [PersonRig.Head] = new Vector3(-25f, 0f, 0f),
+        [PersonRig.ArmLeft] = new Vector3(-60f, 0f, -10f),
+        [PersonRig.ArmRight] = new Vector3(-60f, 0f, 10f),
+        [PersonRig.LegLeft] = new Vector3(35f, 0f, 0f),
+        [PersonRig.LegRight] = new Vector3(30f, 0f, 0f),
+    };
+
+    private static readonly Lazy<Mesh[]> Meshes = new(() =>
+    [
+        PersonRig.Bake("Carried man", PeopleOutfits.Civilians, ManOutfit, pose: Limp),
+        PersonRig.Bake("Carried woman", PeopleOutfits.Civilians, WomanOutfit, pose: Limp),
+        PersonRig.Bake("Carried second man", PeopleOutfits.Civilians, SecondManOutfit, pose: Limp),
+    ]);
+
+    public static CarriedPeople Build(Transform carryPoint)
+    {
+        var meshes = Meshes.Value;
+        return new CarriedPeople(
+            Figure(carryPoint, "CarriedMan", meshes[0]),
+            Figure(carryPoint, "CarriedWoman", meshes[1]),
+            Figure(carryPoint, "CarriedSecondMan", meshes[2]));
+    }
+
+    private static GameObject Figure(Transform carryPoint, string name, Mesh mesh)
+    {
+        var figure = new GameObject(name);
+        figure.transform.SetParent(carryPoint, false);
+        // Lying on its back across the palm, the hips over the hand, the head out to the robot's left.
+        figure.transform.SetLocalPositionAndRotation(new Vector3(0.9f, 0.25f, 0f), Rotations.Euler(0f, 0f, 90f) * Rotations.Euler(-90f, 0f, 0f));
+        figure.transform.localPosition -= Vector3.Transform(new Vector3(0f, 0.95f, 0f), figure.transform.localRotation);
+        var renderer = figure.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = VertexColours.Value;
+        figure.SetActive(false);
+        return figure;
+    }
+}
