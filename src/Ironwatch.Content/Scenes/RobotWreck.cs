@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwatch.Content.Levels.Effects;
 using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 
@@ -42,9 +43,9 @@ public static class RobotWreck
             }
         }
 
-        Smoke(wreck.transform);
-        Sparks(wreck.transform, new Vector3(0.8f, 0.8f, 0.3f));
-        Sparks(wreck.transform, new Vector3(-2.5f, 0.5f, 1.8f));
+        EmergencyEffects.Smoke(wreck.transform, "Smoke", new Vector3(0f, 1f, 0f));
+        EmergencyEffects.Sparks(wreck.transform, "Sparks", new Vector3(0.8f, 0.8f, 0.3f));
+        EmergencyEffects.Sparks(wreck.transform, "Sparks", new Vector3(-2.5f, 0.5f, 1.8f));
         return wreck;
     }
 
@@ -63,46 +64,6 @@ public static class RobotWreck
         var turn = Rotations.Euler(
             (float)(layout.NextDouble() * 180.0) - 90f, (float)(layout.NextDouble() * 360.0), (float)(layout.NextDouble() * 120.0) - 60f);
         return (place, turn);
-    }
-
-    private static void Smoke(Transform wreck)
-    {
-        var smoke = Piece(wreck, "Smoke", new Vector3(0f, 1f, 0f), Rotations.Euler(-90f, 0f, 0f));
-        var particles = smoke.AddComponent<ParticleSystem>();
-        particles.rateOverTime = 14f;
-        particles.shape = ParticleShape.Cone;
-        particles.shapeAngle = 14f;
-        particles.shapeRadius = 1.5f;
-        particles.startSpeed = new ParticleRange(2f, 3.5f);
-        particles.startLifetime = new ParticleRange(3f, 4.5f);
-        particles.startSize = new ParticleRange(2f, 3f);
-        particles.sizeOverLifetime = LifetimeCurve.Linear(0.7f, 2.6f);
-        particles.colorOverLifetime = new LifetimeGradient(
-            (0f, new Color(0.16f, 0.15f, 0.15f, 0.85f)), (0.5f, new Color(0.3f, 0.3f, 0.31f, 0.6f)), (1f, new Color(0.5f, 0.5f, 0.52f, 0f)));
-        particles.gravityModifier = -0.03f;
-        particles.blend = ParticleBlend.Alpha;
-        particles.maxParticles = 80;
-    }
-
-    private static void Sparks(Transform wreck, Vector3 place)
-    {
-        var sparks = Piece(wreck, "Sparks", place, Rotations.Euler(-90f, 0f, 0f));
-        var particles = sparks.AddComponent<ParticleSystem>();
-        particles.rateOverTime = 0f;
-        particles.bursts.Add(new ParticleBurst(0f, 25));
-        particles.bursts.Add(new ParticleBurst(0.7f, 12));
-        particles.bursts.Add(new ParticleBurst(1.6f, 18));
-        particles.duration = 2.2f;
-        particles.looping = true;
-        particles.shape = ParticleShape.Cone;
-        particles.shapeAngle = 40f;
-        particles.shapeRadius = 0.2f;
-        particles.startSpeed = new ParticleRange(4f, 9f);
-        particles.startLifetime = new ParticleRange(0.3f, 0.7f);
-        particles.startSize = new ParticleRange(0.12f, 0.25f);
-        particles.colorOverLifetime = LifetimeGradient.Linear(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.45f, 0.1f, 0f));
-        particles.gravityModifier = 1f;
-        particles.maxParticles = 60;
     }
 
     private static GameObject Piece(Transform parent, string name, Vector3 place, Quaternion turn)
