@@ -34,6 +34,23 @@ public sealed class LevelSelectionScript : Behaviour
 
     internal static void ResetStatics() => startGameLoading = false;
 
+    /// <summary>
+    /// The card Enter plays: the level a level's Next asked for (the scene is built with that request still pending),
+    /// else the first story level not yet won.
+    /// </summary>
+    public Button? NextLevelCard()
+    {
+        if (allLevelCards.Length == 0)
+        {
+            return null;
+        }
+
+        var level = GameConstants.currentLevel;
+        return GameConstants.TakeToSs && level >= 1 && level <= allLevelCards.Length
+            ? allLevelCards[level - 1]
+            : allLevelCards[Math.Clamp(Preferences.GetInt(MyPlayerPrefs.LevelsUnlocked), 0, allLevelCards.Length - 1)];
+    }
+
     public void LevelCardClicked(int levelNumber)
     {
         CustomAnalytics.logDesignEvent("level_number_clicked_" + levelNumber.ToString(CultureInfo.InvariantCulture));

@@ -43,6 +43,20 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal(MenuPanelNames.LevelSelection, Panel.GetComponent<MenuPanel>()!.panel);
     }
 
+    [Theory]
+    [InlineData(0, "Level 1")]
+    [InlineData(3, "Level 4")]
+    [InlineData(40, "Level 18")]
+    public void Without_a_pending_next_level_the_panel_offers_the_first_story_level_not_yet_won(int unlocked, string offered)
+    {
+        Preferences.SetInt(MyPlayerPrefs.LevelsUnlocked, unlocked);
+        GameConstants.currentLevel = 0;
+
+        OpenPanel();
+
+        Assert.Equal(offered, Panel.GetComponent<MenuPanel>()!.primaryButton?.name);
+    }
+
     [Fact]
     public void A_card_click_sends_its_events_sets_the_run_state_and_reloads_into_that_level()
     {

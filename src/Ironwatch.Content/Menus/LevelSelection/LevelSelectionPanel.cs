@@ -3,7 +3,6 @@ using System.Numerics;
 using Ironwatch.Content.Menus.Style;
 using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
-using Ironwatch.Game.State;
 using static Ironwatch.Content.Hud.HudLayout;
 using static Ironwatch.Content.Interface.InterfaceBoxes;
 
@@ -55,18 +54,9 @@ public static class LevelSelectionPanel
             menus.MainMenu.SetActive(true);
         });
         script.Loading = LoadingCover(layer);
-        MenuStyle.Mark(root, MenuPanelNames.LevelSelection, back, NextToPlay(script.allLevelCards));
+        MenuStyle.Mark(root, MenuPanelNames.LevelSelection, back, script.NextLevelCard());
         return coins;
     }
-
-    /// <summary>
-    /// Enter plays the level a level's Next asked for (the scene is built with that request still pending), else the
-    /// first story level not yet won.
-    /// </summary>
-    private static Button NextToPlay(Button[] cards) =>
-        GameConstants.TakeToSs && GameConstants.currentLevel >= 1 && GameConstants.currentLevel <= cards.Length
-            ? cards[GameConstants.currentLevel - 1]
-            : cards[Math.Clamp(Preferences.GetInt(MyPlayerPrefs.LevelsUnlocked), 0, cards.Length - 1)];
 
     private static (GameObject Tick, Button Story, Button Contracts) Tabs(Transform layer, LevelSelectionScript script, GameObject story, GameObject contracts)
     {
