@@ -17,7 +17,7 @@ internal static class MissionStage
         return child;
     }
 
-    /// <summary>An actor whose clips swing one bone, on a route it follows once when started.</summary>
+    /// <summary>An actor whose clips swing one bone, on a route it follows once when started; the route stands apart so the actor's siblings stay as built.</summary>
     public static Animation Actor(GameObject parent, string name, params string[] clips)
     {
         var actor = Child(parent, name);
@@ -29,7 +29,7 @@ internal static class MissionStage
             player.AddClip(new ClipBuilder(clip, 2f).Loop().Key("Arm", 0f, rot: (0f, 0f, 0f)).Key("Arm", 2f, rot: (90f, 0f, 0f)).Build());
         }
 
-        var path = Child(parent, name + " route").AddComponent<WaypointPath>();
+        var path = new GameObject(name + " route").AddComponent<WaypointPath>();
         path.points.AddRange([new(0f, 0f, 20f), new(0f, 0f, 40f)]);
         var mover = actor.AddComponent<PathMover>();
         mover.path = path;
