@@ -47,6 +47,19 @@ public sealed class CrimeOpeningTests
     }
 
     [Fact]
+    public void Under_slow_motion_an_opening_waits_its_length_in_game_time()
+    {
+        Time.timeScale = 0.5f;
+        var scene = new PlainScene(nameof(OfficeRobbery), OfficeRobbery.SceneLength);
+
+        GameLoop.RunFor((2 * OfficeRobbery.SceneLength) - 0.1, Frame);
+        Assert.Empty(scene.Objective.Times);
+        GameLoop.RunFor(0.2, Frame);
+
+        Assert.Single(scene.Objective.Times);
+    }
+
+    [Fact]
     public void The_car_theft_replays_from_the_start_each_time_it_is_enabled()
     {
         var scene = new PlainScene(nameof(CarTheft), 2f);
