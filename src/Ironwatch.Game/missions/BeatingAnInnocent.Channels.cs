@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The beating mission: a gang beats a passer-by, and the robot stops them and carries him away. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The beating mission: a gang beats a passer-by, and the robot stops them and carries him away. This is its
+/// channel: the cut scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class BeatingAnInnocent : Behaviour
+public sealed partial class BeatingAnInnocent : MissionScript
 {
     public delegate void ShowObjective();
 

@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The car-theft mission: thieves drive off with a car, and the robot takes them down. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The car-theft mission: thieves drive off with a car, and the robot takes them down. This is its
+/// channel: the cut scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class CarTheft : Behaviour
+public sealed partial class CarTheft : MissionScript
 {
     public delegate void ShowObjective();
 

@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The office-robbery mission: robbers hold the office tower, and the robot stops them. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The office-robbery mission: robbers hold the office tower, and the robot stops them. This is its
+/// channel: the cut scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class OfficeRobbery : Behaviour
+public sealed partial class OfficeRobbery : MissionScript
 {
     public delegate void ShowObjective();
 

@@ -11,9 +11,9 @@ namespace Ironwatch.Game.Missions;
 /// </summary>
 public sealed partial class StreetFight
 {
-    public const string AttackClip = "attack 1";
-    public const string GotShotClip = "GotShot";
-    public const string RunClip = "run";
+    public const string AttackClip = MissionClips.Attack;
+    public const string GotShotClip = MissionClips.GotShot;
+    public const string RunClip = MissionClips.Run;
 
     /// <summary>Seconds from the car's stop to the fade, from the blow to the fall and from the fall to play.</summary>
     public const float FadeWait = 2f;

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 
@@ -9,10 +8,9 @@ public delegate void ExitPickingPosition();
 
 /// <summary>
 /// The police-station raid: a civilian is shot, criminals run, and behind a curtain the level turns from a rescue
-/// into a fight with a new pick-up position. Its cut scene and curtain come with the mission's own work; these are
-/// its channels.
+/// into a fight with a new pick-up position. These are its channels.
 /// </summary>
-public sealed partial class TriosLevelHandler : Behaviour
+public sealed partial class TriosLevelHandler : PoliceStationMission
 {
     public delegate void ShowObjective();
 
