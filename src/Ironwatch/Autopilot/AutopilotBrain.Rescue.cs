@@ -7,7 +7,8 @@ namespace Ironwatch.Autopilot;
 /// Rescues and the tutorial. A zone's trigger lies on the ground and is lower than the robot's hover, so the robot
 /// has to come down into it: it flies high toward a far zone, stops pushing once it would coast to a halt over it
 /// (its braking is the controller's own flight acceleration), lands from above while steering into the middle, and
-/// walks the last metres to a zone nearer than <see cref="ZoneFlyBeyond"/>. Held at a pick-up, it presses pick-up
+/// walks the last metres to a zone nearer than <see cref="ZoneFlyBeyond"/>. A wall that holds it back in flight is
+/// met by pulling back while climbing, and by a higher cruise until the next landing. Held at a pick-up, it presses pick-up
 /// on the ground until the person is in hand. In a dual level the rescue goes first unless the robot is under attack.
 /// </summary>
 internal sealed partial class AutopilotBrain
@@ -51,7 +52,27 @@ internal sealed partial class AutopilotBrain
     /// <summary>How long the robot walks toward a far zone once its take-off was refused, before it asks again.</summary>
     public const double WalkInsteadSeconds = 10.0;
 
+    /// <summary>Pushing on in flight while nearing the zone slower than this (metres per second) means a wall is in the way.</summary>
+    public const float BlockedBelowSpeed = 3f;
+
+    public const double BlockedForSeconds = 1.0;
+
+    /// <summary>Metres added to the cruise height at each wall met on the way (until the robot comes down).</summary>
+    public const float ClimbPerWall = 20f;
+
+    /// <summary>Seconds a push lasts before its progress is judged: time to turn a backward flight into full speed ahead.</summary>
+    public const double PushSettleSeconds = 2.5;
+
+    /// <summary>A blocked robot pulls back with the view tipped down, which climbs it away from the wall, then goes on.</summary>
+    public const double BackOffSeconds = 2.0;
+
     private double nextPickUp;
+    private double pushSampledAt;
+    private float pushSampleDistance;
+    private double pushStartedAt;
+    private float wallHeight;
+    private double lastPush = double.NegativeInfinity;
+    private double backOffUntil;
     private int takeOffsAsked;
     private double walkInsteadUntil;
     private double lastHurt = double.NegativeInfinity;
@@ -132,7 +153,13 @@ internal sealed partial class AutopilotBrain
             return;
         }
 
-        LookAtZone(seen, flying && !robot.isLandingNow, ref intent);
+        var backingOff = flying && now < backOffUntil;
+        if (!flying || robot.isLandingNow)
+        {
+            wallHeight = 0f;
+        }
+
+        LookAtZone(seen, flying && !robot.isLandingNow, backingOff, CruiseHeight + wallHeight, ref intent);
         var distance = zones.goalDistance;
         if (!flying)
         {
@@ -159,9 +186,42 @@ internal sealed partial class AutopilotBrain
             return;
         }
 
+        if (backingOff)
+        {
+            intent.back = true;
+            return;
+        }
+
         var speed = Vectors.Flat(robot.body.body.velocity).Length();
         var coast = speed * speed / (2f * robot.flightAcceleration);
         intent.forward = distance > coast + LandOver;
+
+        // A wall (slid along or not) shows in how little nearer the zone the robot gets while it pushes on. A push
+        // that starts now (after a take-off, a landing, a coast or a back-off) first has to gather speed, which
+        // is no wall: it is judged only once it has lasted a while.
+        if (!intent.forward || now - lastPush > BlockedForSeconds / 2)
+        {
+            pushStartedAt = now;
+        }
+
+        if (now - pushStartedAt < PushSettleSeconds || now - pushSampledAt > 2 * BlockedForSeconds)
+        {
+            pushSampledAt = now;
+            pushSampleDistance = distance;
+        }
+        else if (now - pushSampledAt >= BlockedForSeconds)
+        {
+            if ((pushSampleDistance - distance) / (now - pushSampledAt) < BlockedBelowSpeed)
+            {
+                backOffUntil = now + BackOffSeconds;
+                wallHeight += ClimbPerWall;
+            }
+
+            pushSampledAt = now;
+            pushSampleDistance = distance;
+        }
+
+        lastPush = intent.forward ? now : lastPush;
     }
 
     /// <summary>Asks for a take-off; false once the asks have gone unanswered, and the robot should walk for a while.</summary>
@@ -189,10 +249,11 @@ internal sealed partial class AutopilotBrain
     }
 
     /// <summary>
-    /// Faces the zone from the robot, so that forward leads straight to it; cruising, the view's pitch holds the
-    /// cruise height, else it looks down at the zone.
+    /// Faces the zone from the robot, so that forward leads straight to it; cruising, the view's pitch holds
+    /// <paramref name="height"/> over the zone's ground (backing off a wall, it looks down as far as it can: pulling back then climbs), else it looks
+    /// down at the zone.
     /// </summary>
-    private static void LookAtZone(ScenePerception seen, bool cruising, ref AutopilotIntent intent)
+    private static void LookAtZone(ScenePerception seen, bool cruising, bool backingOff, float height, ref AutopilotIntent intent)
     {
         var view = seen.view!;
         var robot = seen.robot!.transform.position;
@@ -200,9 +261,13 @@ internal sealed partial class AutopilotBrain
         var across = Vectors.Flat(goal - robot);
         var yaw = seen.zones.goalDistance > ArrivedWithin ? MathF.Atan2(across.X, across.Z) * GameMath.Rad2Deg : view.x;
         float pitch;
-        if (cruising)
+        if (backingOff)
         {
-            var below = goal.Y + CruiseHeight - robot.Y;
+            pitch = view.maxAngleY;
+        }
+        else if (cruising)
+        {
+            var below = goal.Y + height - robot.Y;
             pitch = CruisePitch - GameMath.Clamp(below * ClimbDegreesPerMetre, -MostDiveDegrees, MostClimbDegrees);
         }
         else

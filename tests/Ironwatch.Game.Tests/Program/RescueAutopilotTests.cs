@@ -84,6 +84,20 @@ public sealed class RescueAutopilotTests
         }
     }
 
+    /// <summary>A wall far higher than the cruise, across the way: the robot backs off, climbs and goes on until it clears it.</summary>
+    [Fact]
+    public void A_wall_higher_than_its_cruise_is_climbed_over_on_the_way_to_the_person()
+    {
+        var pickUp = yard.Zone<PickUpHandler>("PickUp", new Vector3(0f, 0f, 140f), open: true);
+        RobotStage.Block("Wall", new Vector3(0f, 40f, 60f), new Vector3(120f, 80f, 4f));
+        yard.Open();
+        AutopilotPlayer.Start(1);
+
+        var taken = RobotStage.RunUntil(() => pickUp.once, Patience);
+
+        Assert.True(taken < Patience, "held by the wall at " + yard.Robot.Root.transform.position);
+    }
+
     private void Pair(RescuePickUpPosition pickUp, RescueDropPosition drop)
     {
         pickUp.hero_control_script = yard.Robot.Controller;
