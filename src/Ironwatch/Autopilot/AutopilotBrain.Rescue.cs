@@ -8,8 +8,9 @@ namespace Ironwatch.Autopilot;
 /// has to come down into it: it flies high toward a far zone, stops pushing once it would coast to a halt over it
 /// (its braking is the controller's own flight acceleration), lands from above while steering into the middle, and
 /// walks the last metres to a zone nearer than <see cref="ZoneFlyBeyond"/>. A wall that holds it back in flight is
-/// met by pulling back while climbing, and by a higher cruise until the next landing. Held at a pick-up, it presses pick-up
-/// on the ground until the person is in hand. In a dual level the rescue goes first unless the robot is under attack.
+/// met by pulling back while climbing, and by a higher cruise until the next landing (<see cref="WallWatch"/>). Held
+/// at a pick-up, it presses pick-up on the ground until the person is in hand. In a dual level the rescue goes first
+/// unless the robot is under attack.
 /// </summary>
 internal sealed partial class AutopilotBrain
 {
@@ -52,27 +53,8 @@ internal sealed partial class AutopilotBrain
     /// <summary>How long the robot walks toward a far zone once its take-off was refused, before it asks again.</summary>
     public const double WalkInsteadSeconds = 10.0;
 
-    /// <summary>Pushing on in flight while nearing the zone slower than this (metres per second) means a wall is in the way.</summary>
-    public const float BlockedBelowSpeed = 3f;
-
-    public const double BlockedForSeconds = 1.0;
-
-    /// <summary>Metres added to the cruise height at each wall met on the way (until the robot comes down).</summary>
-    public const float ClimbPerWall = 20f;
-
-    /// <summary>Seconds a push lasts before its progress is judged: time to turn a backward flight into full speed ahead.</summary>
-    public const double PushSettleSeconds = 2.5;
-
-    /// <summary>A blocked robot pulls back with the view tipped down, which climbs it away from the wall, then goes on.</summary>
-    public const double BackOffSeconds = 2.0;
-
+    private readonly WallWatch walls = new();
     private double nextPickUp;
-    private double pushSampledAt;
-    private float pushSampleDistance;
-    private double pushStartedAt;
-    private float wallHeight;
-    private double lastPush = double.NegativeInfinity;
-    private double backOffUntil;
     private int takeOffsAsked;
     private double walkInsteadUntil;
     private double lastHurt = double.NegativeInfinity;
@@ -153,13 +135,13 @@ internal sealed partial class AutopilotBrain
             return;
         }
 
-        var backingOff = flying && now < backOffUntil;
+        var backingOff = flying && walls.BackingOff(now);
         if (!flying || robot.isLandingNow)
         {
-            wallHeight = 0f;
+            walls.CameDown();
         }
 
-        LookAtZone(seen, flying && !robot.isLandingNow, backingOff, CruiseHeight + wallHeight, ref intent);
+        LookAtZone(seen, flying && !robot.isLandingNow, backingOff, CruiseHeight + walls.extraHeight, ref intent);
         var distance = zones.goalDistance;
         if (!flying)
         {
@@ -196,32 +178,7 @@ internal sealed partial class AutopilotBrain
         var coast = speed * speed / (2f * robot.flightAcceleration);
         intent.forward = distance > coast + LandOver;
 
-        // A wall (slid along or not) shows in how little nearer the zone the robot gets while it pushes on. A push
-        // that starts now (after a take-off, a landing, a coast or a back-off) first has to gather speed, which
-        // is no wall: it is judged only once it has lasted a while.
-        if (!intent.forward || now - lastPush > BlockedForSeconds / 2)
-        {
-            pushStartedAt = now;
-        }
-
-        if (now - pushStartedAt < PushSettleSeconds || now - pushSampledAt > 2 * BlockedForSeconds)
-        {
-            pushSampledAt = now;
-            pushSampleDistance = distance;
-        }
-        else if (now - pushSampledAt >= BlockedForSeconds)
-        {
-            if ((pushSampleDistance - distance) / (now - pushSampledAt) < BlockedBelowSpeed)
-            {
-                backOffUntil = now + BackOffSeconds;
-                wallHeight += ClimbPerWall;
-            }
-
-            pushSampledAt = now;
-            pushSampleDistance = distance;
-        }
-
-        lastPush = intent.forward ? now : lastPush;
+        walls.Watch(intent.forward, distance, now);
     }
 
     /// <summary>Asks for a take-off; false once the asks have gone unanswered, and the robot should walk for a while.</summary>
@@ -249,9 +206,9 @@ internal sealed partial class AutopilotBrain
     }
 
     /// <summary>
-    /// Faces the zone from the robot, so that forward leads straight to it; cruising, the view's pitch holds
-    /// <paramref name="height"/> over the zone's ground (backing off a wall, it looks down as far as it can: pulling back then climbs), else it looks
-    /// down at the zone.
+    /// Faces the zone from the robot, so that forward leads straight to it. Cruising, the view's pitch holds
+    /// <paramref name="height"/> over the zone's ground; backing off a wall, it looks down as far as it can, since
+    /// pulling back then climbs; else it looks down at the zone.
     /// </summary>
     private static void LookAtZone(ScenePerception seen, bool cruising, bool backingOff, float height, ref AutopilotIntent intent)
     {

@@ -7,7 +7,7 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// The autopilot's choices, from what it perceives to what it wants of the controls: find its way through the menus,
-/// confirm a dialog that waits for it, play the tutorial's lessons, carry out a rescue (see the Rescue part), go to
+/// confirm a dialog that waits for it, play the tutorial's lessons, carry out a rescue (its own file), go to
 /// the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
 /// blows in reach (a step back from one too close), the miniguns held while they are locked, a rocket or a bomb
 /// now and then. Its own timings come from a random sequence of the run's seed, so a seeded run plays the same

@@ -3,7 +3,7 @@ using Ironwatch.Game.Hud;
 
 namespace Ironwatch.Autopilot;
 
-/// <summary>Which part of the first level's tutorial is on, as its panel and its flags show it.</summary>
+/// <summary>Which moment of the first level's tutorial is on, as its panel and its flags show it.</summary>
 internal enum Lesson
 {
     /// <summary>No tutorial in this level, or it is over: play as in any level.</summary>
