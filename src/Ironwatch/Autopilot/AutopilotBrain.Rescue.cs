@@ -17,6 +17,9 @@ internal sealed partial class AutopilotBrain
     /// <summary>Beyond this a zone is flown to; nearer, walked to.</summary>
     public const float ZoneFlyBeyond = 40f;
 
+    /// <summary>A zone higher or lower than this (a roof, the street below one) is flown to however near it is.</summary>
+    public const float StepHeight = 2f;
+
     /// <summary>In flight, once the robot is this near over a zone's middle it lands (the trigger is 12 m across).</summary>
     public const float LandOver = 3f;
 
@@ -145,7 +148,8 @@ internal sealed partial class AutopilotBrain
         var distance = zones.goalDistance;
         if (!flying)
         {
-            if (distance > ZoneFlyBeyond && seen.tutorial.now != Lesson.Walking && TakeOff(now, ref intent))
+            var farOrAbove = distance > ZoneFlyBeyond || MathF.Abs(zones.goal.Y - robot.transform.position.Y) > StepHeight;
+            if (farOrAbove && seen.tutorial.now != Lesson.Walking && TakeOff(now, ref intent))
             {
                 return;
             }

@@ -98,6 +98,22 @@ public sealed class RescueAutopilotTests
         Assert.True(taken < Patience, "held by the wall at " + yard.Robot.Root.transform.position);
     }
 
+    /// <summary>A person on a flat roof close by: walking would meet the wall, so the robot flies up and lands on the roof.</summary>
+    [Fact]
+    public void A_person_on_a_roof_close_by_is_flown_up_to()
+    {
+        RobotStage.Block("House", new Vector3(0f, 12f, 30f), new Vector3(30f, 24f, 30f));
+        var pickUp = yard.Zone<PickUpHandler>("PickUp", new Vector3(0f, 24f, 30f), open: true);
+        yard.Mediator.SetPickUpPosition(pickUp.transform);
+        yard.Open();
+        AutopilotPlayer.Start(1);
+
+        var taken = RobotStage.RunUntil(() => yard.Robot.Controller.isPersonInHand, Patience);
+
+        Assert.True(taken < Patience, "no person in hand; the robot ended at " + yard.Robot.Root.transform.position);
+        Assert.InRange(yard.Robot.Root.transform.position.Y, 23.5f, 24.5f);
+    }
+
     private void Pair(RescuePickUpPosition pickUp, RescueDropPosition drop)
     {
         pickUp.hero_control_script = yard.Robot.Controller;
