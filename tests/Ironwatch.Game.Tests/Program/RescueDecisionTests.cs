@@ -73,6 +73,32 @@ public sealed class RescueDecisionTests
         Assert.True(walked > 15f, "walked " + walked);
     }
 
+    [Fact]
+    public void Between_searches_reading_the_zones_and_choosing_allocate_nothing()
+    {
+        var yard = new RescueYard();
+        yard.Zone<PickUpHandler>("PickUp", new Vector3(0f, 0f, 120f), open: true);
+        yard.Zone<FinalSpotHandler>("FinalSpot", new Vector3(50f, 0f, 50f), open: false);
+        yard.Zone<TutorialWalkPoint>("WalkPoint", new Vector3(-50f, 0f, 50f), open: false);
+        yard.Open();
+        var seen = new ScenePerception();
+        var brain = new AutopilotBrain(1);
+        seen.Refresh(0);
+        brain.Decide(seen, 0);
+        seen.Refresh(0.01);
+        brain.Decide(seen, 0.01);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 2; frame < 20; frame++)
+        {
+            seen.Refresh(frame * 0.01);
+            brain.Decide(seen, frame * 0.01);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ZoneKind.PickUp, seen.zones.kind);
+    }
+
     public enum Shown
     {
         Nothing,
