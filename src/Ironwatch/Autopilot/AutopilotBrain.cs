@@ -1,17 +1,19 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
+using Ironwatch.Game.Platform.Hero;
 
 namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// The autopilot's choices, from what it perceives to what it wants of the controls: find its way through the menus,
-/// confirm a dialog that waits for it, go to the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
+/// confirm a dialog that waits for it, play the tutorial's lessons, carry out a rescue (its own file), go to
+/// the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
 /// blows in reach (a step back from one too close), the miniguns held while they are locked, a rocket or a bomb
 /// now and then. Its own timings come from a random sequence of the run's seed, so a seeded run plays the same
 /// every time.
 /// </summary>
-internal sealed class AutopilotBrain(int seed)
+internal sealed partial class AutopilotBrain(int seed)
 {
     /// <summary>Beyond this the robot flies; nearer it walks.</summary>
     public const float FlyBeyond = 70f;
@@ -94,14 +96,30 @@ internal sealed class AutopilotBrain(int seed)
         }
 
         readingDialog = ShownDialog.None;
-
-        if (!seen.robotReady || !seen.hasTarget)
+        if (!seen.robotReady)
         {
             return intent;
         }
 
         var robot = seen.robot!;
         var flying = robot.PlayerState();
+        NoteHurt(seen.health, now);
+        if (Lessons(seen, now, ref intent))
+        {
+            return intent;
+        }
+
+        if (RescueFirst(seen, now))
+        {
+            Rescue(seen, flying, now, ref intent);
+            return intent;
+        }
+
+        if (!seen.hasTarget)
+        {
+            return intent;
+        }
+
         Look(seen, flying, ref intent);
         if (flying)
         {
@@ -154,6 +172,12 @@ internal sealed class AutopilotBrain(int seed)
         var pitch = flying && seen.targetDistance > LandWithin
             ? CruisePitch
             : -MathF.Atan2(toAim.Y, Vectors.Flat(toAim).Length()) * GameMath.Rad2Deg;
+        Turn(view, yaw, pitch, ref intent);
+    }
+
+    /// <summary>Turns the view a share of the way toward <paramref name="yaw"/> and <paramref name="pitch"/> (degrees, down positive).</summary>
+    private static void Turn(HeroCamera view, float yaw, float pitch, ref AutopilotIntent intent)
+    {
         pitch = GameMath.Clamp(pitch, view.minAngleY, view.maxAngleY);
         intent.look = true;
         intent.yawDegrees = GameMath.DeltaAngle(view.x, yaw) * LookGain;

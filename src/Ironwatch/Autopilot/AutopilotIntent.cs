@@ -38,5 +38,6 @@ internal enum AutopilotPress
     Kick,
     Rocket,
     Bomb,
+    PickUp,
     Back,
 }

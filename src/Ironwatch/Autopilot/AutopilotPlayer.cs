@@ -13,6 +13,9 @@ internal sealed class AutopilotPlayer : EngineSystem
     private readonly AutopilotBrain brain;
     private bool released;
     private bool retired;
+    private ZoneKind toldKind;
+    private System.Numerics.Vector3 toldGoal;
+    private bool toldCarrying;
 
     private AutopilotPlayer(int seed) => brain = new AutopilotBrain(seed);
 
@@ -49,6 +52,23 @@ internal sealed class AutopilotPlayer : EngineSystem
         }
 
         actuator.Apply(intent, perception);
+        TellGoal(perception.zones);
+    }
+
+    /// <summary>Logs each new zone the autopilot heads for, so a run's log shows how a rescue went.</summary>
+    private void TellGoal(RescueZones zones)
+    {
+        if (zones.kind == toldKind && zones.goal == toldGoal && zones.carrying == toldCarrying)
+        {
+            return;
+        }
+
+        toldKind = zones.kind;
+        toldGoal = zones.goal;
+        toldCarrying = zones.carrying;
+        Log.Info(zones.kind == ZoneKind.None
+            ? "Autopilot: no zone to go to."
+            : $"Autopilot: to the {zones.kind} zone at {zones.goal}{(zones.carrying ? ", carrying" : string.Empty)}.");
     }
 
     /// <summary>A fresh process has no autopilot: one started before stays registered but plays no more.</summary>

@@ -34,6 +34,7 @@ internal sealed class InputActuator
     private readonly InputAction kick = ControlActions.Kick;
     private readonly InputAction rocket = ControlActions.Rocket;
     private readonly InputAction bomb = ControlActions.Bomb;
+    private readonly InputAction pickUp = ControlActions.PickUp;
     private KeyCode forwardHeld;
     private KeyCode backHeld;
     private KeyCode fireHeld;
@@ -116,6 +117,7 @@ internal sealed class InputActuator
         AutopilotPress.Kick => kick.KeyIn(BindingSlot.Key),
         AutopilotPress.Rocket => rocket.KeyIn(BindingSlot.Key),
         AutopilotPress.Bomb => bomb.KeyIn(BindingSlot.Key),
+        AutopilotPress.PickUp => pickUp.KeyIn(BindingSlot.Key),
         _ => KeyCode.None,
     };
 

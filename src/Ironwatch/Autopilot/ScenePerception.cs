@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Ads;
 using Ironwatch.Game.Platform.Hero;
@@ -13,9 +14,10 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// What the autopilot sees: the robot, its view and guns, the living criminals (brawlers and armed criminals, not
-/// the lab's training figures), the dialog shown, the menu panel open and an ad on screen. It only reads. The robot
-/// is looked for once per scene (and again while it is missing or switched off); criminals arrive, so they are
-/// searched for now and then, and read cheaply between searches.
+/// the lab's training figures), the rescue zones and the tutorial's lesson, the kind of level, the dialog shown, the
+/// menu panel open and an ad on screen. It only reads. The robot is looked for once per scene (and again while it is
+/// missing or switched off); criminals arrive and zones switch on and off, so they are searched for now and then,
+/// and read cheaply between searches.
 /// </summary>
 internal sealed class ScenePerception
 {
@@ -30,6 +32,13 @@ internal sealed class ScenePerception
     private double nextSearch;
 
     public HeroCtrl? robot { get; private set; }
+
+    public RescueZones zones { get; } = new();
+
+    public TutorialLesson tutorial { get; } = new();
+
+    /// <summary>The mediator's kind of level (shooting, rescue, dual), 0 outside a level.</summary>
+    public int levelKind { get; private set; }
 
     public HeroCamera? view { get; private set; }
 
@@ -90,6 +99,15 @@ internal sealed class ScenePerception
         {
             nextSearch = now + SearchSeconds;
             FindCriminals();
+            zones.Search();
+            tutorial.Search();
+        }
+
+        tutorial.Read();
+        levelKind = GamePlayManager.instance is { } mediator && mediator ? mediator.getLevelType() : 0;
+        if (robot)
+        {
+            zones.Read(robot!, GpUiManager.instance, walkLessonOnly: tutorial.now is not (Lesson.None or Lesson.Flying));
         }
 
         dialog = ShownDialog.Read();
