@@ -160,6 +160,8 @@ public sealed partial class TutorialHandler : Behaviour
     private void ReadyForTheFlight()
     {
         TakeStickAway();
+        // Shown before it is stilled: showing a button starts its pulse, which belongs to the landing lesson.
+        Show(FlyButton);
         if (FlyButton is not null)
         {
             FlyButton.transform.localScale = System.Numerics.Vector3.One;
@@ -167,7 +169,6 @@ public sealed partial class TutorialHandler : Behaviour
 
         StopAnimation(joyStick);
         StopAnimation(FlyButton);
-        Show(FlyButton);
     }
 
     private IEnumerator Landing()
