@@ -15,7 +15,7 @@ namespace Ironwatch.Content.Levels.Tutorial;
 /// opens the last ring on the hospital pad under a green beam, tall enough to be reached from the air, where the
 /// landing press ends the training.
 /// </summary>
-internal static class TutorialDressing
+public static class TutorialDressing
 {
     public const string RootName = "Tutorial";
     public const string FirstPointName = "FirstWalkPoint";
@@ -28,7 +28,7 @@ internal static class TutorialDressing
 
     private static readonly Color WalkColour = new(1f, 0.85f, 0.3f);
 
-    public static LevelDressing Build(Transform level)
+    internal static LevelDressing Build(Transform level)
     {
         var root = new GameObject(RootName);
         root.transform.SetParent(level, false);

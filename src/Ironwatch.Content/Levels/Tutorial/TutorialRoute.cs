@@ -8,7 +8,7 @@ namespace Ironwatch.Content.Levels.Tutorial;
 /// walk ahead; the injured man lies on Crossing Street a short flight east; the hospital pad is a longer flight
 /// north-east. The level plan's start and picking rows are these.
 /// </summary>
-internal static class TutorialRoute
+public static class TutorialRoute
 {
     public static readonly Vector3 Start = new(0f, 0f, -40f);
     public const float StartHeading = 0f;
