@@ -41,8 +41,9 @@ internal sealed record TutorialPanel(
         var fly = BuildFlyButton(layer.transform, hud.Manager);
         var touch = new[]
         {
-            Picture(layer.transform, "LookWithMouse", TutorialIcons.DragMouse, new Vector2(-190f, 0f), "Drag the mouse"),
-            Picture(layer.transform, "LookWithTouch", TutorialIcons.DragTouch, new Vector2(190f, 0f), "Or drag here on a touch screen"),
+            // Off the middle, where the robot stands; the touch picture on the half of the screen it explains.
+            Picture(layer.transform, "LookWithMouse", TutorialIcons.DragMouse, new Vector2(-560f, -60f), "Drag the mouse"),
+            Picture(layer.transform, "LookWithTouch", TutorialIcons.DragTouch, new Vector2(560f, -60f), "Or drag on this half of a touch screen"),
         };
         var pointer = Pointer(layer.transform);
         var stick = BuildStickHint(layer.transform);
@@ -82,7 +83,7 @@ internal sealed record TutorialPanel(
 
     private static GameObject Picture(Transform layer, string name, Sprite sprite, Vector2 offset, string caption)
     {
-        var picture = Panel(layer, name, Color.white, Middle, offset + new Vector2(0f, 60f), new Vector2(300f, 300f));
+        var picture = Panel(layer, name, Color.white, Middle, offset, new Vector2(240f, 240f));
         picture.sprite = sprite;
         picture.raycastTarget = false;
         Hint(picture.transform, "Caption", caption, BottomCentre, new Vector2(0f, 40f), 420f);
@@ -104,7 +105,7 @@ internal sealed record TutorialPanel(
     /// <summary>Arrows round the stick's place at the bottom left.</summary>
     private static GameObject BuildStickHint(Transform layer)
     {
-        var hint = Panel(layer, "StickArrows", Color.white, BottomLeft, new Vector2(30f, -30f), new Vector2(380f, 380f));
+        var hint = Panel(layer, "StickArrows", Color.white, BottomLeft, new Vector2(50f, -50f), new Vector2(340f, 340f));
         hint.sprite = TutorialIcons.Stick;
         hint.raycastTarget = false;
         Pulsing(hint.gameObject);

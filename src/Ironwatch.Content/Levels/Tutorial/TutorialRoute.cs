@@ -15,9 +15,9 @@ public static class TutorialRoute
 
     public static readonly Vector3 FirstPoint = new(0f, 0f, -22f);
 
-    /// <summary>Where the robot stands to lift him, facing north toward him.</summary>
+    /// <summary>Where the robot stands to lift him, facing north; he lies ahead on its right, where the camera behind it sees him.</summary>
     public static readonly Vector3 PickUp = new(60f, 0f, -32f);
-    public static readonly Vector3 InjuredMan = PickUp + new Vector3(0f, 0f, 6.5f);
+    public static readonly Vector3 InjuredMan = PickUp + new Vector3(5f, 0f, 3.5f);
 
     public static readonly Vector3 Hospital = CityPlaces.HospitalPad;
 }
