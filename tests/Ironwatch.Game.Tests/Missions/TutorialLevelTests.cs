@@ -109,7 +109,8 @@ public sealed class TutorialLevelTests
         // The robot stands to lift him where the level holds it, at the pick-up ring.
         var holdAt = LevelScene.Model(1).GetComponent<LevelModel>()!.pickingPosition!.position;
         Assert.True(Vector3.Distance(holdAt, zone.transform.position) < zone.GetComponent<BoxCollider>()!.size.X * 0.5f);
-        Assert.True(pickUp.finalSpot.GetComponent<BoxCollider>()!.size.Y >= TutorialDressing.FinalPointHeight);
+        // The hospital's ring is reached from the air at any height, so the landing lesson always comes before the landing.
+        Assert.True(pickUp.finalSpot.GetComponent<BoxCollider>()!.size.Y > robot.maxAltitude + robot.height);
     }
 
     private static void Tap(KeyCode key)

@@ -23,8 +23,11 @@ public static class TutorialDressing
     public const string FinalPointName = "HospitalWalkPoint";
     public const string InjuredManName = "InjuredMan";
 
-    /// <summary>The last ring reaches this high, so the robot flying over the pad is there and is then told to land.</summary>
-    public const float FinalPointHeight = 60f;
+    /// <summary>
+    /// The last ring reaches above the robot's highest flight, so flying over the pad at any height is arriving there,
+    /// and the landing lesson follows.
+    /// </summary>
+    public const float FinalPointHeight = 130f;
 
     private static readonly Color WalkColour = new(1f, 0.85f, 0.3f);
 
