@@ -43,10 +43,10 @@ public static class TutorialDressing
         tutorial.fadeAmount = 0.05f;
         tutorial.fadeDelay = 0.025f;
 
-        var first = WalkPoint(root.transform, FirstPointName, TutorialRoute.FirstPoint, tutorial);
+        var first = WalkPoint(root.transform, FirstPointName, TutorialRoute.FirstPoint, WalkColour, tutorial);
         tutorial.playerPoint = RescueSpots.MapPoint(first.transform, "Beam", Vector3.Zero, WalkColour);
 
-        var final = WalkPoint(root.transform, FinalPointName, TutorialRoute.Hospital, tutorial);
+        var final = WalkPoint(root.transform, FinalPointName, TutorialRoute.Hospital, RescueSpots.DropColour, tutorial);
         final.isLevelComplete = true;
         RescueSpots.MapPoint(final.transform, "Beam", Vector3.Zero, RescueSpots.DropColour);
         var tall = (BoxCollider)RescueSpots.TriggerOf(final.gameObject);
@@ -65,9 +65,9 @@ public static class TutorialDressing
     }
 
     /// <summary>A ring the robot walks or flies into, telling the tutorial; the trigger stays on the walk point's own object.</summary>
-    private static TutorialWalkPoint WalkPoint(Transform parent, string name, Vector3 feet, TutorialHandler tutorial)
+    private static TutorialWalkPoint WalkPoint(Transform parent, string name, Vector3 feet, Color colour, TutorialHandler tutorial)
     {
-        var zone = RescueSpots.Zone(parent, name, feet, TutorialRoute.StartHeading, name == FirstPointName ? WalkColour : RescueSpots.DropColour);
+        var zone = RescueSpots.Zone(parent, name, feet, TutorialRoute.StartHeading, colour);
         var point = zone.AddComponent<TutorialWalkPoint>();
         point.tutorialHandler = tutorial;
         return point;
