@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Levels.Tutorial;
 using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Platform.Hero;
@@ -39,6 +40,8 @@ public sealed class TutorialLevelTests
         Tap(KeyCode.Enter);
         Assert.NotNull(LevelScene.RunUntil(() => tutorial.tutorialHeading!.activeInHierarchy && Lesson == tutorial.tutorialTexts[0], 10));
         Assert.Contains("W A S D", Lesson);
+        var arrow = ui.ArrowPointer!.GetComponent<LookingTarget>()!;
+        Assert.Same(first.transform, arrow.target);
         Assert.False(zone.activeSelf);
         Assert.False(final.activeSelf);
 
@@ -60,6 +63,7 @@ public sealed class TutorialLevelTests
         Assert.NotNull(LevelScene.RunUntil(robot.PlayerState, 3));
         Assert.NotNull(LevelScene.RunUntil(() => zone.activeInHierarchy, 20));
         Assert.Equal(tutorial.tutorialTexts[5], Lesson);
+        Assert.Same(zone.transform, arrow.target);
         // The fade put the robot back at the start before the flight to the man.
         var flat = robot.transform.position with { Y = 0f };
         Assert.True(Vector3.Distance(TutorialRoute.Start, flat) < 3f, "the robot flies on from " + flat);
@@ -69,6 +73,7 @@ public sealed class TutorialLevelTests
         Assert.NotNull(LevelScene.RunUntil(() => ui.rescueControls![0]!.activeInHierarchy, 2));
         Assert.NotNull(LevelScene.RunUntil(() => !robot.PlayerState() && !robot.isLandingNow, 5));
         Assert.True(final.activeSelf);
+        Assert.Same(final.transform, arrow.target);
         LevelScene.RunUntil(() => false, 1);
         Tap(KeyCode.G);
         Assert.NotNull(LevelScene.RunUntil(() => !GamePlayManager.instance!.isPickingUp, 5));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.Levels.Rescue;
 using Ironwatch.Content.People;
 using Ironwatch.Engine;
+using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
@@ -61,7 +62,7 @@ public static class TutorialDressing
 
         var opening = root.AddComponent<LevelOpening>();
         opening.delay = 0.5f;
-        return new LevelDressing(null, null, null, opening, wiring => Wire(wiring, tutorial, pickUp));
+        return new LevelDressing(null, null, null, opening, wiring => Wire(wiring, tutorial, first.transform, pickUp));
     }
 
     /// <summary>A ring the robot walks or flies into, telling the tutorial; the trigger stays on the walk point's own object.</summary>
@@ -95,7 +96,7 @@ public static class TutorialDressing
             persons.transform, InjuredManName, PeopleOutfits.Civilians, CarriedPeople.ManOutfit, TutorialRoute.InjuredMan, 90f, ActorClips.InPain);
     }
 
-    private static void Wire(LevelWiring wiring, TutorialHandler tutorial, PickUpHandler pickUp)
+    private static void Wire(LevelWiring wiring, TutorialHandler tutorial, Transform first, PickUpHandler pickUp)
     {
         var hud = wiring.Interface;
         var panel = TutorialPanel.Build(hud);
@@ -114,17 +115,20 @@ public static class TutorialDressing
         tutorial.joyStick = panel.StickHint;
         stick.AddComponent<ShownWhileActive>().target = panel.StickHint;
 
+        // The arrow leads to the ring ahead first, to the man once his lesson opens his ring, then to the hospital.
         pickUp.PointingArrow = hud.Arrow;
+        pickUp.gameObject.AddComponent<GuidedWhenShown>().arrow = hud.Arrow.GetComponent<LookingTarget>();
         var manager = hud.Manager;
-        // The flight's look picture goes once the man is lifted: the carry needs the screen.
-        manager.only4Level1Obj = panel.TouchDetails[0];
         var targets = manager.startTargetObjects ?? [];
         if (targets.Length < 1)
         {
             Array.Resize(ref targets, 1);
         }
 
-        targets[0] = pickUp.transform;
+        targets[0] = first;
         manager.startTargetObjects = targets;
+
+        // The flight's look picture goes once the man is lifted: the carry needs the screen.
+        manager.only4Level1Obj = panel.TouchDetails[0];
     }
 }
