@@ -105,7 +105,7 @@ internal sealed record TutorialPanel(
     /// <summary>Arrows round the stick's place at the bottom left.</summary>
     private static GameObject BuildStickHint(Transform layer)
     {
-        var hint = Panel(layer, "StickArrows", Color.white, BottomLeft, new Vector2(50f, -50f), new Vector2(340f, 340f));
+        var hint = Panel(layer, "StickArrows", Color.white, BottomLeft, new Vector2(60f, -60f), new Vector2(320f, 320f));
         hint.sprite = TutorialIcons.Stick;
         hint.raycastTarget = false;
         Pulsing(hint.gameObject);
