@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Content.Levels.Tutorial;
 using Ironwatch.Game.Missions;
 
 namespace Ironwatch.Content.Levels;
@@ -13,6 +14,11 @@ internal static class LevelDressings
     /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
     public static LevelDressing? Dress(int level, Transform model)
     {
+        if (level == 1)
+        {
+            return TutorialDressing.Build(model);
+        }
+
         if (level == 2)
         {
             return StreetFightDressing.Build(model);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.City.Places;
+using Ironwatch.Content.Levels.Tutorial;
 
 namespace Ironwatch.Content.Scenes;
 
@@ -35,7 +36,7 @@ internal static class LevelPlan
     public static IReadOnlyList<LevelPlanEntry> Levels { get; } =
     [
         //  level kind         criminals start               heading picking
-        new(1,  Rescue,      0,  new(0, 0, -30),      0f,   new(30, 0, -3),      "Learn to walk and fly, then carry the injured man to the hospital."),
+        new(1,  Rescue,      0,  TutorialRoute.Start, TutorialRoute.StartHeading, TutorialRoute.PickUp, "Learn to walk and fly, then carry the injured man to the hospital."),
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
         new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),

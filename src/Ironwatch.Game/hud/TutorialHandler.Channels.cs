@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // Raised by the lessons, which the tutorial's own work brings.
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 

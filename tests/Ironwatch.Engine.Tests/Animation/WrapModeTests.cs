@@ -98,6 +98,24 @@ public sealed class WrapModeTests
     }
 
     [Fact]
+    public void A_stop_right_after_the_component_is_enabled_cancels_the_automatic_start_until_it_is_enabled_again()
+    {
+        GameObject figure = Figure();
+        var animation = figure.AddComponent<Animation>();
+        animation.clip = Slide(WrapMode.Loop);
+        animation.Stop();
+
+        GameLoop.RunFrame(0.25);
+        Assert.False(animation.IsPlaying("Slide"));
+        Assert.Equal(0f, ArmX(figure), 4);
+
+        figure.SetActive(false);
+        figure.SetActive(true);
+        GameLoop.RunFrame(0.25);
+        Assert.True(animation.IsPlaying("Slide"));
+    }
+
+    [Fact]
     public void A_copy_of_a_template_animates_its_own_parts_independently()
     {
         GameObject template = GameObject.CreateTemplate("Figure");

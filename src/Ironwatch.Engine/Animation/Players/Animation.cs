@@ -119,7 +119,12 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     }
 
     /// <summary>Stops and rewinds every clip; the parts keep the pose they have.</summary>
-    public void Stop() => rig.mixer.StopAll();
+    /// <summary>Stops every clip; a stop in the frame the component was enabled also cancels its automatic start.</summary>
+    public void Stop()
+    {
+        autoPlayPending = false;
+        rig.mixer.StopAll();
+    }
 
     public void Stop(string name) => StateOrReport(name)?.Stop();
 
