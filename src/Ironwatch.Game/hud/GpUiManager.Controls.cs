@@ -137,6 +137,10 @@ public sealed partial class GpUiManager
         Hide(At(rescueControls, 0));
     }
 
+    /// <summary>
+    /// The person is in hand: the movement controls come back and the pick-up button goes, as the next showing of the
+    /// controls would take it away too (a press now would find nothing to lift).
+    /// </summary>
     public void HasPickedUp()
     {
         inPickingPosition = false;
@@ -145,6 +149,7 @@ public sealed partial class GpUiManager
             Show(At(commonControls, i));
         }
 
+        Hide(At(rescueControls, 0));
         Hide(At(AllButtons, 6));
     }
 

@@ -71,6 +71,7 @@ public sealed class ControlGroupTests
         stage.Manager.HasPickedUp();
         Assert.True(stage.Shown(Joystick));
         Assert.False(stage.Shown("CarryHint"));
+        Assert.False(stage.Shown(PickUp));
     }
 
     [Fact]

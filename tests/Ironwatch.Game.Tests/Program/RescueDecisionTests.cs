@@ -123,12 +123,21 @@ public sealed class RescueDecisionTests
         var person = yard.Zone<PickUpHandler>("PickUp", new Vector3(10f, 0f, 20f), open: true);
         var mark = yard.Zone<TutorialWalkPoint>("WalkPoint", new Vector3(0f, 0f, -100f), open: true);
         var tutorial = new GameObject("Tutorial").AddComponent<TutorialHandler>();
-        tutorial.blackImage = Piece<Image>(shown == Shown.Black);
-        tutorial.FlyButton = Piece<Button>(shown == Shown.FlyButton).gameObject;
-        tutorial.touchDetails = [Piece<Image>(false).gameObject, Piece<Image>(shown == Shown.LookPictures).gameObject];
+        var black = Piece<Image>(false);
+        var fly = Piece<Button>(false).gameObject;
+        var look = Piece<Image>(false).gameObject;
+        tutorial.blackImage = black;
+        tutorial.FlyButton = fly;
+        tutorial.touchDetails = [Piece<Image>(false).gameObject, look];
+        yard.Open();
+
+        // The moment the case stands for, held there: the lessons' own script (which opens with its fade) stops.
+        tutorial.StopAllCoroutines();
+        black.gameObject.SetActive(shown == Shown.Black);
+        fly.SetActive(shown == Shown.FlyButton);
+        look.SetActive(shown == Shown.LookPictures);
         tutorial.isFlying = isFlying;
         tutorial.StartedFlying = startedFlying;
-        yard.Open();
         var seen = new ScenePerception();
         seen.Refresh(0);
 
