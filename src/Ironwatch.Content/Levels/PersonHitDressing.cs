@@ -121,10 +121,9 @@ public static class PersonHitDressing
                 // Holding on him lying in the road, the car stopped behind him.
                 new Shot(Hit + 2.4f, HandOver + 0.2f, new(61.5f, 3.2f, 59f), new(62.5f, 2.2f, 56.8f), new(Lying.X + 0.9f, 0.3f, Lying.Z), new(Lying.X + 0.9f, 0.3f, Lying.Z)))
             .Linear();
-        var carPath = CarName;
         foreach (var (time, z) in CarDrive)
         {
-            clip.Key(carPath, time, pos: (CarLaneX, 0f, z));
+            clip.Key(CarName, time, pos: (CarLaneX, 0f, z));
         }
 
         return clip.Build();

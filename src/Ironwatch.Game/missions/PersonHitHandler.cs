@@ -24,7 +24,7 @@ public sealed partial class PersonHitHandler : MissionScript
 
     public GameObject? realInjuredPerson;
 
-    /// <summary>A car of the street that would drive through the accident; it is off the road for the level.</summary>
+    /// <summary>The street's traffic that would drive through the accident: off the road for the level.</summary>
     public GameObject? trafficCar;
 
     /// <summary>Seconds from the start until the walker steps off the kerb, and from then until the car strikes him.</summary>
