@@ -17,8 +17,8 @@ internal static class HospitalHandOver
     /// <summary>Facing the ambulance bay, east of the pad.</summary>
     public const float RobotHeading = 90f;
 
-    /// <summary>Twenty ticks each way: the curtain closes and clears in little more than half a second.</summary>
-    private const float FadeStep = 0.05f;
+    /// <summary>Ten ticks each way: the curtain closes and clears in a third of a second, so the medics are seen before the win.</summary>
+    private const float FadeStep = 0.1f;
     private const float FadeTick = 0.03f;
 
     /// <summary>The pad's paint is a little above the ground.</summary>
