@@ -22,12 +22,12 @@ public static class PersonHitDressing
     public const float ZebraZ = 49.75f;
     public const float CarLaneX = 63.5f;
 
-    public const float WalkingDelay = 1.2f;
+    public const float WalkingDelay = 0.4f;
     public const float WalkSpeed = 1.4f;
     public const float WalkerYaw = 270f;
 
-    /// <summary>He steps off the east kerb, walking west; the car meets him in its lane.</summary>
-    public static readonly Vector3 WalkerFrom = new(68f, 0f, ZebraZ);
+    /// <summary>He walks off the east pavement onto the zebra, heading west; the car meets him in its lane.</summary>
+    public static readonly Vector3 WalkerFrom = new(69.2f, 0f, ZebraZ);
     public static readonly float HitDelay = (WalkerFrom.X - CarLaneX) / WalkSpeed;
 
     /// <summary>Seconds from the level's content showing: the blow, and the moment play begins.</summary>
