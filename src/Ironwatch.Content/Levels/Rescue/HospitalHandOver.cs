@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.City;
+using Ironwatch.Content.City.Places;
 using Ironwatch.Content.People;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
@@ -9,7 +10,7 @@ namespace Ironwatch.Content.Levels.Rescue;
 
 /// <summary>
 /// The end of a rescue at the hospital's landing pad: a drop zone the robot lands in, a curtain, and behind it two
-/// medics by the ambulance bay with the rescued person on their stretcher, and the spot around the robot that wins
+/// medics by an ambulance with the rescued person on their stretcher, and the spot around the robot that wins
 /// the level a second after the curtain has cleared.
 /// </summary>
 internal static class HospitalHandOver
@@ -24,8 +25,18 @@ internal static class HospitalHandOver
     /// <summary>The pad's paint is a little above the ground.</summary>
     private const float PadTop = 0.08f;
 
-    /// <summary>Just behind the bay's ambulance, which stands with its rear doors toward the pad.</summary>
-    private static readonly Vector3 Stretcher = CityPlaces.HospitalPad + new Vector3(8.2f, PadTop, -1.5f);
+    /// <summary>At the pad's south edge, clear of the robot and of the bay's canopy, which would hide them from the air.</summary>
+    private static readonly Vector3 Stretcher = CityPlaces.HospitalPad + new Vector3(0f, PadTop, -9.5f);
+
+    /// <summary>Behind the medics, side on to the pad so its red cross shows, its nose toward the hospital.</summary>
+    private static readonly Vector3 Ambulance = Stretcher + new Vector3(0.6f, -0.03f, -4.3f);
+
+    private static readonly Lazy<PlaceDrawing> AmbulanceDrawing = new(() =>
+    {
+        var sketch = new PlaceSketch("HandOverAmbulance");
+        ParkedVehicles.Ambulance(sketch, Ambulance, RobotHeading);
+        return sketch.Finish();
+    });
 
     private static readonly Lazy<Mesh> StretcherMesh = new(BuildStretcher);
     private static readonly Lazy<Material> VertexColours = new(() => new Material("Stretcher") { color = Color.white });
@@ -53,6 +64,7 @@ internal static class HospitalHandOver
         medics.transform.SetParent(level, false);
         medics.SetActive(false);
 
+        AmbulanceDrawing.Value.Build(medics.transform);
         var stretcher = new GameObject("Stretcher");
         stretcher.transform.SetParent(medics.transform, false);
         stretcher.transform.localPosition = Stretcher;
