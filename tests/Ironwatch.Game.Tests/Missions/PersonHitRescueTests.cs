@@ -58,4 +58,23 @@ public sealed class PersonHitRescueTests
         Assert.InRange(won - handed, FinalSpotHandler.CompleteDelaySeconds, FinalSpotHandler.CompleteDelaySeconds + 0.8);
         Assert.Single(drops);
     }
+
+    [Fact]
+    public void The_ambulance_and_the_medics_stand_clear_of_where_the_robot_lands()
+    {
+        LevelScene.Open(7);
+        var drop = LevelScene.Find(7, "HospitalDrop");
+        var medics = LevelScene.Find(7, "MedicsHandOver");
+        LevelScene.RunUntil(() => LevelScene.Model(7).activeInHierarchy, 12);
+        drop.SetActive(true);
+        medics.SetActive(true);
+        LevelScene.RunUntil(() => false, 0.1);
+
+        var landing = drop.GetComponent<BoxCollider>()!.bounds;
+        var solids = medics.GetComponentsInChildren<Collider>().Where(collider => !collider.isTrigger).ToList();
+        Assert.NotEmpty(solids);
+        Assert.All(solids, solid => Assert.False(solid.bounds.Intersects(landing), solid.name + " stands in the landing zone"));
+        var people = medics.GetComponentsInChildren<Transform>().Where(part => part.parent == medics.transform && part.name != "ArrivalSpot");
+        Assert.All(people, person => Assert.False(landing.Contains(person.position), person.name + " stands in the landing zone"));
+    }
 }
