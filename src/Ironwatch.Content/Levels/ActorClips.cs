@@ -42,6 +42,7 @@ internal static class ActorClips
             (Named(BrawlerClipNames.Run + 1), StreetFight.RunClip),
             (Fall(StreetFight.GotShotClip), StreetFight.GotShotClip),
             (Writhe(InPain), InPain),
+            (StretcherClips.Hold(), StretcherClips.HoldStretcher),
         ];
     }
 
@@ -75,14 +76,18 @@ internal static class ActorClips
         return clip.Build();
     }
 
-    private static PoseKeys Tipped(PoseKeys pose, float degrees, float armsOut, float legsUp = 0f, float armUp = 0f, float headRoll = 0f)
+    /// <summary>
+    /// The rigid figure tipped <paramref name="degrees"/> onto its back about the heels, the arms out, the legs and
+    /// the right arm raised, the whole body moved by <paramref name="shift"/> (in the figure's own space).
+    /// </summary>
+    internal static PoseKeys Tipped(PoseKeys pose, float degrees, float armsOut, float legsUp = 0f, float armUp = 0f, float headRoll = 0f, Vector3 shift = default)
     {
         // A body lying on its back rests on its own thickness, not on its spine.
         var lift = 0.14f * degrees / 90f;
         var tip = Rotations.Euler(-degrees, 0f, 0f);
         foreach (var (part, joint) in PersonRig.Parts)
         {
-            var at = Vector3.Transform(joint, tip) + new Vector3(0f, lift, 0f);
+            var at = Vector3.Transform(joint, tip) + new Vector3(0f, lift, 0f) + shift;
             var spread = part switch
             {
                 ArmLeft => -armsOut,

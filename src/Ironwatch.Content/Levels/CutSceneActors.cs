@@ -11,10 +11,7 @@ internal static class CutSceneActors
     /// <summary>An actor under <paramref name="parent"/> at <paramref name="position"/>, turned <paramref name="yaw"/> degrees, playing <paramref name="clip"/>.</summary>
     public static GameObject Actor(Transform parent, string name, OutfitSet outfits, int outfit, Vector3 position, float yaw, string clip)
     {
-        var actor = new GameObject(name);
-        actor.transform.SetParent(parent, false);
-        actor.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
-        PersonRig.Build(actor, outfits, outfit);
+        var actor = Figure(parent, name, outfits, outfit, position, yaw);
         var clips = actor.AddComponent<Animation>();
         foreach (var (actorClip, clipName) in ActorClips.Clips)
         {
@@ -23,6 +20,16 @@ internal static class CutSceneActors
 
         clips.clip = clips.GetClip(clip);
         return actor;
+    }
+
+    /// <summary>A figure in an outfit with nothing to move it yet: the caller gives it its clip player.</summary>
+    public static GameObject Figure(Transform parent, string name, OutfitSet outfits, int outfit, Vector3 position, float yaw)
+    {
+        var figure = new GameObject(name);
+        figure.transform.SetParent(parent, false);
+        figure.transform.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        PersonRig.Build(figure, outfits, outfit);
+        return figure;
     }
 
     /// <summary>Gives <paramref name="actor"/> a way to run along <paramref name="points"/> (in the parent's space) when its script says.</summary>

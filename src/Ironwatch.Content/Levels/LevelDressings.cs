@@ -24,6 +24,11 @@ internal static class LevelDressings
             return StreetFightDressing.Build(model);
         }
 
+        if (level == 7)
+        {
+            return PersonHitDressing.Build(model);
+        }
+
         var placements = CriminalPlacements.For(level);
         if (placements.Count == 0)
         {

@@ -42,7 +42,7 @@ internal static class LevelPlan
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
         new(5,  Shooting,    8,  new(-95, 0, -2),     335f, null,                "A drug deal under the bridge. Stop 8 dealers."),
         new(6,  Rescue,      0,  new(60, 0, -80),     180f, new(90, 0, -135),    "The gas station exploded. Carry the injured woman to safety."),
-        new(7,  Rescue,      0,  new(-30, 0, 0),      90f,  new(4, 0, 18),       "A man was hit by a car. Get him to the hospital."),
+        new(7,  Rescue,      0,  new(60, 0, 130),     180f, new(62.6f, 0, 56.8f),      "A man was hit by a car. Get him to the hospital."),
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
         new(9,  Dual,        8,  new(150, 0, -20),    270f, new(120, 0, -30),    "A gang is beating a man. Stop 8 of them and carry him away."),
         new(10, Shooting,    10, new(0, 0, 90),       0f,   null,                "Robbers hold the office tower. Stop 10 of them."),

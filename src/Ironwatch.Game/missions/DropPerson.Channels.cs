@@ -1,16 +1,10 @@
-#pragma warning disable CS0414 // Raised by the zone's own fade, which comes with its own work.
-using Ironwatch.Engine;
-
 namespace Ironwatch.Game.Missions;
 
 /// <summary>The screen is covered by the drop zone's fade: the carried person is set down.</summary>
 public delegate void DropThePerson();
 
-/// <summary>
-/// A drop zone of a mission: the robot reaches it, the screen fades and the carried person is set down. Its fade
-/// comes with the mission's own work; this is its channel.
-/// </summary>
-public sealed partial class DropPerson : Behaviour
+/// <summary>The drop zone's channel: raised behind its full curtain, when the carried person is handed over.</summary>
+public sealed partial class DropPerson
 {
     public static event DropThePerson? OnDropingPosition;
 

@@ -1,13 +1,9 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
-/// <summary>
-/// The hit-by-a-car cut scene: a walker is struck, and the robot carries him to the hospital. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
-/// </summary>
-public sealed partial class PersonHitHandler : Behaviour
+/// <summary>The hit-by-a-car cut scene's channel: it has ended and the objective may be shown.</summary>
+public sealed partial class PersonHitHandler
 {
     public delegate void ShowObjective();
 
