@@ -132,6 +132,52 @@ public sealed class RescueFlowTests
         Assert.Equal(2, stage.Mediator.personsRescued);
     }
 
+    [Fact]
+    public void A_dual_level_is_won_by_the_kills_that_follow_its_drop_and_never_by_the_drop_alone()
+    {
+        var stage = new RescueStage(level: 9, kind: LevelKind.Dual);
+        var levels = new LevelFixture();
+        var model = levels.Describe(9, shooting: false, rescue: false, dual: true, criminals: 2);
+        model.pickingPosition!.localPosition = PickFeet;
+        levels.Start(9);
+        RescueStage.Run(1.1);
+        Assert.Equal(2, stage.Mediator.totalEnemiesToKill);
+        Assert.Same(model.pickingPosition, stage.Mediator.pickingUpPosition);
+
+        // The criminals stand hidden until the person is set down; the drop hands the level over to the fight.
+        var criminals = RescueStage.Hidden("Criminals");
+        var dropZone = RescueStage.Hidden("Drop zone");
+        RescueStage.Zone<PickUpHandler>("Pick-up", PickFeet).finalSpot = dropZone;
+        stage.Visit(PickFeet);
+        Assert.Equal(LevelKind.Rescue, stage.Mediator.getLevelType());
+        RescueStage.Tap(KeyCode.G);
+        RescueStage.Run(1.6);
+        Assert.True(dropZone.activeSelf);
+        Assert.True(stage.Robot.Controller.isPersonInHand);
+
+        stage.Visit(DropFeet);
+        stage.Mediator.OnDropingPosition();
+        criminals.SetActive(true);
+        RescueStage.Run(3.0);
+
+        Assert.Equal(LevelKind.Dual, stage.Mediator.getLevelType());
+        Assert.True(stage.Interface.isDualLevel);
+        Assert.False(stage.Robot.Controller.isPersonInHand);
+        Assert.False(GameConstants.levelComplete, "the drop alone does not win a dual level");
+
+        stage.Mediator.EnemyKilled();
+        RescueStage.Run(3.0);
+        Assert.False(GameConstants.levelComplete);
+        stage.Mediator.EnemyKilled();
+        Assert.Equal(GamePlayManager.SlowMotionScale, Time.timeScale);
+        var start = Time.time;
+        RescueStage.RunUntil(() => GameConstants.levelComplete, 6.0);
+
+        Assert.Equal(GamePlayManager.LevelCompleteDelay, Time.time - start, 0.05f);
+        Assert.True(stage.Interface.levelCompleteDialogue!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     /// <summary>Lands in the pair's pick-up zone, lifts the person and checks it rides on the robot and the zone is gone.</summary>
     private static void Carry(RescueStage stage, RescuePair pair, LevelModel model, GameObject carried)
     {
