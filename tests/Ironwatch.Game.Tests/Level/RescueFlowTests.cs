@@ -40,7 +40,7 @@ public sealed class RescueFlowTests
         Assert.False(controller.isPersonInHand, "no pick-up while flying");
         Assert.False(Lifting(controller));
 
-        controller.v = 1f;
+        InputFeed.KeyDown(KeyCode.W);
         var landing = RescueStage.RunUntil(() => !controller.PlayerState(), 6.0);
         Assert.InRange(landing, 0.0, 5.9);
         RescueStage.Run(0.5);
@@ -55,9 +55,42 @@ public sealed class RescueFlowTests
         Assert.Equal(pickPoint.position.X, stage.RobotFeet.X, 0.01f);
         Assert.Equal(pickPoint.position.Z, stage.RobotFeet.Z, 0.01f);
 
+        // The stick was taken away under the held key; a fresh press walks the robot off.
+        InputFeed.KeyUp(KeyCode.W);
+        RescueStage.Run(RescueStage.Frame);
+        InputFeed.KeyDown(KeyCode.W);
         RescueStage.Run(1.0);
+        InputFeed.KeyUp(KeyCode.W);
         Assert.False(Lifting(controller));
         Assert.True(Vector3.Distance(pickPoint.position, stage.RobotFeet) > 1f, "released once the person is in hand, it walks off");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_person_in_hand_the_robot_moves_off_on_the_stick_on_foot_and_in_the_air(bool flying)
+    {
+        var stage = new RescueStage(level: 6);
+        stage.Mediator.SetPickUpPosition(RescueStage.Place("Pick point", PickFeet, 0f));
+        RescueStage.Zone<PickUpHandler>("Pick-up", PickFeet).finalSpot = RescueStage.Hidden("Final spot");
+        stage.Visit(PickFeet);
+        RescueStage.Tap(KeyCode.G);
+        RescueStage.Run(2.0);
+        if (flying)
+        {
+            RescueStage.Tap(KeyCode.Space);
+            RescueStage.RunUntil(stage.Robot.Controller.PlayerState, 3.0);
+            Assert.True(stage.Robot.Controller.PlayerState());
+        }
+
+        var before = stage.RobotFeet;
+        InputFeed.KeyDown(KeyCode.W);
+        RescueStage.Run(2.0);
+        InputFeed.KeyUp(KeyCode.W);
+
+        var moved = stage.RobotFeet - before;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 3f, "moved " + moved);
+        Assert.True(stage.Robot.Controller.isPersonInHand);
     }
 
     public static TheoryData<int, string?> LyingPersons => new()

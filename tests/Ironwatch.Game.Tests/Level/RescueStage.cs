@@ -4,6 +4,7 @@ using Ironwatch.Content.Robot;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
+using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Robot;
 
@@ -11,7 +12,7 @@ namespace Ironwatch.Game.Tests.Level;
 
 /// <summary>
 /// A rescue in small: the real robot on flat ground, the real interface and the mediator wired as the game scene
-/// wires them, in play; zones are trigger boxes the robot is moved into, so every contact goes through the physics.
+/// wires them (the on-screen stick drives the robot), in play; zones are trigger boxes the robot is moved into, so every contact goes through the physics.
 /// </summary>
 internal sealed class RescueStage
 {
@@ -27,6 +28,9 @@ internal sealed class RescueStage
         hudRoot.SetActive(false);
         Hud = GamePlayInterface.Build(hudRoot);
         hudRoot.SetActive(true);
+        var stick = Robot.Root.AddComponent<HeroStickInput>();
+        stick.controller = Robot.Controller;
+        stick.joystick = Hud.Robot.joystick;
         Wreck = new GameObject("RobotWreck");
         Wreck.SetActive(false);
 
