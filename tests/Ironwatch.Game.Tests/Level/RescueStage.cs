@@ -31,8 +31,8 @@ internal sealed class RescueStage
         var stick = Robot.Root.AddComponent<HeroStickInput>();
         stick.controller = Robot.Controller;
         stick.joystick = Hud.Robot.joystick;
-        Wreck = new GameObject("RobotWreck");
-        Wreck.SetActive(false);
+        var wreck = new GameObject("RobotWreck");
+        wreck.SetActive(false);
 
         var holder = new GameObject("GamePlayManager");
         holder.SetActive(false);
@@ -40,7 +40,7 @@ internal sealed class RescueStage
         Mediator.myPlayer = Robot.Root;
         Mediator.myPlayerCam = Robot.CameraRig;
         Mediator.gpUiManager = Interface;
-        Mediator.robotDeathScene = Wreck;
+        Mediator.robotDeathScene = wreck;
         holder.SetActive(true);
         Mediator.SetLevelType(kind);
         Interface.ShowControls(null);
@@ -54,8 +54,6 @@ internal sealed class RescueStage
     public BuiltInterface Hud { get; }
 
     public GpUiManager Interface => Hud.Manager;
-
-    public GameObject Wreck { get; }
 
     public GamePlayManager Mediator { get; }
 
@@ -115,6 +113,4 @@ internal sealed class RescueStage
         InputFeed.KeyUp(key);
         Run(Frame);
     }
-
-    public static bool Shown(string name) => GameObject.Find(name) is { } found && found.activeInHierarchy;
 }
