@@ -53,6 +53,7 @@ internal static class GameStatics
         Ironwatch.Game.Level.PickUpHandler.ResetStatics();
         Ironwatch.Game.Level.FinalSpotHandler.ResetStatics();
         Ironwatch.Game.Level.SwitchEnginesHandler.ResetStatics();
+        Ironwatch.Game.Level.RescueDrops.ResetStatics();
         Ironwatch.Game.Level.PersonSwitchingHandler.ResetStatics();
         Ironwatch.Game.Level.GamePlayManager.ResetStatics();
         Ironwatch.Game.Hud.TutorialHandler.ResetStatics();

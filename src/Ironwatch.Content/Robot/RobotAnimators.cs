@@ -33,7 +33,7 @@ public static class RobotAnimators
         baseC = Ground("Ground", carrying: false),
         baseCWithPersonInHand = Ground("GroundCarrying", carrying: true),
         fly = Air("Flight", RobotClipNames.Hover, RobotClipNames.Fly, FastFly),
-        flyWithPersonInHand = Air("FlightCarrying", RobotClipNames.Hover, CarryFly, CarryFly),
+        flyWithPersonInHand = Air("FlightCarrying", CarryHover, CarryFly, CarryFly),
         combat = Combat(),
         climb = Single("Climbing", RobotClipNames.Climb),
         swim = Single("Swimming", RobotClipNames.Swim),

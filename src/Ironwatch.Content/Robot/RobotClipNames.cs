@@ -17,6 +17,7 @@ public static class RobotClipNames
     public const string PickUp = "PickUp";
     public const string CarryIdle = "CarryIdle";
     public const string CarryWalk = "CarryWalk";
+    public const string CarryHover = "CarryHover";
     public const string CarryFly = "CarryFly";
     public const string CombatStance = "CombatStance";
     public const string Climb = "Climb";

@@ -49,9 +49,10 @@ public static class RobotClips
     {
         AnimationClip[] clips =
         [
-            Idle(), Walk(RobotClipNames.Walk, carrying: false), Run(), TakeOffClip(), Hover(), Fly(RobotClipNames.Fly, 35f, carrying: false),
-            Fly(RobotClipNames.FastFly, 72f, carrying: false), Land(), Punch(), Kick(), GotHit(), PickUp(), CarryIdle(),
-            Walk(RobotClipNames.CarryWalk, carrying: true), Fly(RobotClipNames.CarryFly, 30f, carrying: true), CombatStance(), Climb(), Swim(),
+            Idle(), Walk(RobotClipNames.Walk, carrying: false), Run(), TakeOffClip(), Hover(RobotClipNames.Hover, carrying: false),
+            Fly(RobotClipNames.Fly, 35f, carrying: false), Fly(RobotClipNames.FastFly, 72f, carrying: false), Land(), Punch(), Kick(), GotHit(),
+            PickUp(), CarryIdle(), Walk(RobotClipNames.CarryWalk, carrying: true), Hover(RobotClipNames.CarryHover, carrying: true),
+            Fly(RobotClipNames.CarryFly, 30f, carrying: true), CombatStance(), Climb(), Swim(),
         ];
         return clips.ToDictionary(clip => clip.name, StringComparer.Ordinal);
     }
@@ -130,13 +131,18 @@ public static class RobotClips
         .Event(TakeOffBurstTime, RobotSoundEffects.TakeOffBurstEvent)
         .Build();
 
-    private static AnimationClip Hover()
+    /// <summary>Floating in place, bobbing; the right arm hangs loose, or is held up with a person in it.</summary>
+    private static AnimationClip Hover(string name, bool carrying)
     {
-        static RigPose Float(RigPose p, float bob) => p.Hips(RestHips + bob, 6f).R(ThighLeft, -12f).R(ThighRight, -4f)
-            .R(ShinLeft, 25f).R(ShinRight, 15f).R(FootLeft, 25f).R(FootRight, 25f)
-            .R(ArmLeft, 8f, 0f, -22f).R(ArmRight, 8f, 0f, 22f).R(ForearmLeft, -15f).R(ForearmRight, -15f);
+        RigPose Float(RigPose p, float bob)
+        {
+            p = p.Hips(RestHips + bob, 6f).R(ThighLeft, -12f).R(ThighRight, -4f)
+                .R(ShinLeft, 25f).R(ShinRight, 15f).R(FootLeft, 25f).R(FootRight, 25f)
+                .R(ArmLeft, 8f, 0f, -22f).R(ForearmLeft, -15f);
+            return carrying ? p.Holding() : p.R(ArmRight, 8f, 0f, 22f).R(ForearmRight, -15f);
+        }
 
-        return Start(RobotClipNames.Hover, 1.6f, WrapMode.Loop)
+        return Start(name, 1.6f, WrapMode.Loop)
             .At(0f, p => Float(p, 0f))
             .At(0.8f, p => Float(p, 0.1f))
             .At(1.6f, p => Float(p, 0f))

@@ -31,6 +31,7 @@ public sealed partial class FinalSpotHandler : Behaviour
         if (other.CompareTag(GameTags.Player))
         {
             once = true;
+            RescueDrops.Report();
             if (other.GetComponentInParent<HeroCtrl>() is { } controller)
             {
                 controller.enabled = false;
@@ -47,6 +48,7 @@ public sealed partial class FinalSpotHandler : Behaviour
         else if (other.CompareTag(HeliBikeTag))
         {
             once = true;
+            RescueDrops.Report();
             Time.timeScale = ArrivalTimeScale;
             cameraChangeEvent?.Invoke();
             StartCoroutine(CompleteLater(hideMarker: false));

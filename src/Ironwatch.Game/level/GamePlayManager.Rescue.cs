@@ -22,6 +22,9 @@ public sealed partial class GamePlayManager
         gpUiManager?.HasPickedUp();
     }
 
+    /// <summary>One more person set down in this level; a new level's mediator starts again from none.</summary>
+    public void PersonDropped() => personsRescued++;
+
     public void SwitchPersons() => (personSwitchingHandler ? personSwitchingHandler : PersonSwitchingHandler.instance)?.SwitchPersons();
 
     /// <summary>The rescue turns into a fight: the robot lands and puts the carried person away.</summary>

@@ -92,6 +92,7 @@ public sealed partial class GamePlayManager
         FPSPlayer.ShowHpButton += ShowHpButton;
         WeaponBehavior.UpdateBulletsCount += UpdateBulletsCount;
         SwitchEnginesHandler.OnSwitchEngines += OnSwitchEngines;
+        RescueDrops.OnPersonDropped += PersonDropped;
     }
 
     private void Unsubscribe()
@@ -172,5 +173,6 @@ public sealed partial class GamePlayManager
         FPSPlayer.ShowHpButton -= ShowHpButton;
         WeaponBehavior.UpdateBulletsCount -= UpdateBulletsCount;
         SwitchEnginesHandler.OnSwitchEngines -= OnSwitchEngines;
+        RescueDrops.OnPersonDropped -= PersonDropped;
     }
 }

@@ -51,6 +51,9 @@ public sealed partial class GamePlayManager : Behaviour
     public Transform? pickingUpPosition;
 
     public bool isPickingUp;
+
+    /// <summary>Carried persons set down so far in this level.</summary>
+    public int personsRescued;
     public int totalEnemiesToKill;
     public int enemiesKilledSoFar;
 

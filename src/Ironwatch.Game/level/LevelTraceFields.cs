@@ -26,20 +26,22 @@ public static class LevelTraceFields
 
     /// <summary>
     /// What a level in play shows: "dialog" (the dialog on screen, or "none"), "kills" and "toKill" (the mediator's
-    /// score) and "timer" (the level timer's fill, 1 full to 0 run out); a scene without them reads as none and 0.
+    /// score), "rescued" (persons set down so far) and "timer" (the level timer's fill, 1 full to 0 run out); a scene
+    /// without them reads as none and 0.
     /// </summary>
     public static void RegisterPlay()
     {
         TraceLog.AddStateField("dialog", static () => ShownDialog.Read());
         TraceLog.AddStateField("kills", static () => GamePlayManager.instance is { } mediator ? mediator.enemiesKilledSoFar : 0);
         TraceLog.AddStateField("toKill", static () => GamePlayManager.instance is { } mediator ? mediator.totalEnemiesToKill : 0);
+        TraceLog.AddStateField("rescued", static () => GamePlayManager.instance is { } mediator ? mediator.personsRescued : 0);
         TraceLog.AddStateField("timer", static () => GpUiManager.instance?.timerFiller is { } timer ? timer.fillAmount : 0f);
     }
 
     /// <summary>
     /// The robot of the scene being built: "robot.pos" (its feet, metres), "robot.flying", "robot.state",
-    /// "robot.health" (points) and "health" (normalised, 0..1); a robot gone with its scene reads as the origin, on
-    /// the ground, at no health.
+    /// "robot.health" (points), "health" (normalised, 0..1) and "carrying" (a person in its hand); a robot gone with
+    /// its scene reads as the origin, on the ground, at no health, empty-handed.
     /// </summary>
     public static void RegisterRobot(HeroCtrl controller, HeroControllerExtension extension)
     {
@@ -50,5 +52,6 @@ public static class LevelTraceFields
         TraceLog.AddStateField("robot.state", () => controller ? controller.baseState.ToString() : null);
         TraceLog.AddStateField("robot.health", () => extension ? extension.healthLeft : 0f);
         TraceLog.AddStateField("health", () => extension ? extension.normalizeHealth() : 0f);
+        TraceLog.AddStateField("carrying", () => controller && controller.isPersonInHand);
     }
 }

@@ -42,6 +42,7 @@ public sealed class RescueDropPosition : Behaviour
             DropPointCollider.enabled = false;
         }
 
+        RescueDrops.Report();
         if (isNextPickUpPointAvailable)
         {
             NextPickUpPoint?.SetActive(true);

@@ -27,6 +27,7 @@ public sealed class TutorialWalkPoint : Behaviour
         once = true;
         if (isLevelComplete)
         {
+            RescueDrops.Report();
             tutorialHandler?.FinalPointReached();
         }
         else if (ischeckpoints)

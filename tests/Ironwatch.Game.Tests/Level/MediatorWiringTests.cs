@@ -97,6 +97,7 @@ public sealed class MediatorWiringTests
         (typeof(FPSPlayer), "ShowHpButton", "ShowHpButton"),
         (typeof(WeaponBehavior), "UpdateBulletsCount", "UpdateBulletsCount"),
         (typeof(SwitchEnginesHandler), "OnSwitchEngines", "OnSwitchEngines"),
+        (typeof(RescueDrops), "OnPersonDropped", "PersonDropped"),
     ];
 
     [Fact]

@@ -15,14 +15,20 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
     public const int WomanOutfit = 1;
     public const int SecondManOutfit = 4;
 
+    /// <summary>Height of the hips above the feet of a standing figure.</summary>
+    private const float HipHeight = 0.95f;
+
+    /// <summary>Where the hips rest, from the carry point: over the middle of the palm, the back on its face.</summary>
+    private static readonly Vector3 HipsOnPalm = new(0f, 0.1f, 0.04f);
+
     private static readonly Lazy<Material> VertexColours = new(() => new Material("Carried person") { color = Color.white });
 
     /// <summary>Limp in the hand: the head and legs hang, the arms fall.</summary>
     private static readonly Dictionary<string, Vector3> Limp = new()
     {
         [PersonRig.Head] = new Vector3(-25f, 0f, 0f),
-        [PersonRig.ArmLeft] = new Vector3(-60f, 0f, -10f),
-        [PersonRig.ArmRight] = new Vector3(-60f, 0f, 10f),
+        [PersonRig.ArmLeft] = new Vector3(60f, 0f, -10f),
+        [PersonRig.ArmRight] = new Vector3(60f, 0f, 10f),
         [PersonRig.LegLeft] = new Vector3(35f, 0f, 0f),
         [PersonRig.LegRight] = new Vector3(30f, 0f, 0f),
     };
@@ -47,9 +53,10 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
     {
         var figure = new GameObject(name);
         figure.transform.SetParent(carryPoint, false);
-        // Lying on its back across the palm, the hips over the hand, the head out to the robot's left.
-        figure.transform.SetLocalPositionAndRotation(new Vector3(0.9f, 0.25f, 0f), Rotations.Euler(0f, 0f, 90f) * Rotations.Euler(-90f, 0f, 0f));
-        figure.transform.localPosition -= Vector3.Transform(new Vector3(0f, 0.95f, 0f), figure.transform.localRotation);
+        // The hand's +z is the side that faces up in the carry poses and its -y runs along the fingers, so the figure
+        // lies on its back across the palm (face along +z), the hips on the hand and the head out to the robot's left.
+        var lying = Rotations.Euler(0f, 0f, 90f);
+        figure.transform.SetLocalPositionAndRotation(HipsOnPalm - Vector3.Transform(new Vector3(0f, HipHeight, 0f), lying), lying);
         var renderer = figure.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.material = VertexColours.Value;
