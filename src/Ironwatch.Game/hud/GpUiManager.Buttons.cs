@@ -76,6 +76,10 @@ public sealed partial class GpUiManager
 
     public void rocketdelaySpawn(float timeDelay) => timeToSpawnRocket = timeDelay;
 
+    /// <summary>
+    /// A press in the air lifts nobody (the robot picks up only on the ground), so the carried person shows only
+    /// after a press made standing; otherwise they would appear in the hand while still lying on the ground.
+    /// </summary>
     public void pickUpButtonPressed()
     {
         if (OnPickUpPressed is null)
@@ -84,7 +88,10 @@ public sealed partial class GpUiManager
         }
 
         OnPickUpPressed.Invoke();
-        StartCoroutine(delayToShowPatient());
+        if (!isFlying)
+        {
+            StartCoroutine(delayToShowPatient());
+        }
     }
 
     public void fireButtonPressed(bool check) => OnFirePressed?.Invoke(check);

@@ -31,8 +31,14 @@ public sealed partial class FinalSpotHandler : Behaviour
         if (other.CompareTag(GameTags.Player))
         {
             once = true;
-            RescueDrops.Report();
-            if (other.GetComponentInParent<HeroCtrl>() is { } controller)
+            var controller = other.GetComponentInParent<HeroCtrl>();
+            // A person handed over on the way in (a drop zone's hand-over) has been counted there.
+            if (controller is null || controller.isPersonInHand)
+            {
+                RescueDrops.Report();
+            }
+
+            if (controller is not null)
             {
                 controller.enabled = false;
                 controller.GotoIdlePosition();

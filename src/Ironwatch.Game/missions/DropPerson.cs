@@ -44,6 +44,7 @@ public sealed partial class DropPerson : MissionScript
         yield return Fade(() =>
         {
             Hide(lastPoint);
+            RescueDrops.Report();
             Show(nextObj);
             OnDropingPosition?.Invoke();
         });

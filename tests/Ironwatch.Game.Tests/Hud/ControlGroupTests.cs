@@ -101,6 +101,26 @@ public sealed class ControlGroupTests
         Assert.True(stage.Hud.Robot.punch.interactable);
     }
 
+    [Fact]
+    public void A_pick_up_pressed_in_the_air_shows_no_one_in_the_hand()
+    {
+        var stage = HudStage.Open(11, kind: 2).Playing();
+        GpUiManager.OnPickUpPressed += () => { };
+        var lying = new GameObject("Lying");
+        var carried = new GameObject("Carried");
+        carried.SetActive(false);
+        stage.Manager.personLyingOnGround = lying;
+        stage.Manager.personOnRobotBack = carried;
+        stage.Manager.isFlying = true;
+
+        stage.Manager.pickUpButtonPressed();
+        HudStage.Run(2);
+
+        Assert.True(lying.activeSelf);
+        Assert.False(carried.activeSelf);
+        Assert.True(stage.Hud.Robot.punch.interactable);
+    }
+
     [Theory]
     [InlineData(2, 1, true, 30.0)]
     [InlineData(4, 3, true, 9.9)]

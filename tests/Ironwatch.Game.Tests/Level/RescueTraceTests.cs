@@ -48,6 +48,10 @@ public sealed class RescueTraceTests : IDisposable
         Assert.Equal(1, afterDrop.GetProperty("rescued").GetInt32());
         Assert.Equal(JsonValueKind.False, afterDrop.GetProperty("carrying").ValueKind);
 
+        // Reaching the final spot with empty hands sets nobody down; with the next person in hand it does.
+        stage.Mediator.OnPickingPosition();
+        RescueStage.Tap(KeyCode.G);
+        RescueStage.Run(1.6);
         stage.Visit(DropFeet);
         Assert.True(finalSpot.once);
         Assert.Equal(2, Snapshot().GetProperty("rescued").GetInt32());
