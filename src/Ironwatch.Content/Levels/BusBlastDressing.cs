@@ -84,8 +84,8 @@ public static class BusBlastDressing
         var burning = new GameObject("Burning");
         burning.transform.SetParent(root.transform, false);
         burning.SetActive(false);
-        EmergencyEffects.Fire(burning.transform, "Fire front", BusAt + new Vector3(2.5f, 1.2f, 0f), size: 1.4f);
-        EmergencyEffects.Fire(burning.transform, "Fire back", BusAt + new Vector3(-2.5f, 1.6f, 0f), size: 1.1f);
+        EmergencyEffects.Fire(burning.transform, "Fire front", BusAt + new Vector3(2.5f, 1.2f, 0f), size: 1.8f);
+        EmergencyEffects.Fire(burning.transform, "Fire back", BusAt + new Vector3(-2.5f, 1.6f, 0f), size: 1.4f);
         EmergencyEffects.Smoke(burning.transform, "Smoke", BusAt + new Vector3(0f, 3f, 0f), size: 1.8f);
         script.afterexplosion = burning;
 
@@ -135,8 +135,8 @@ public static class BusBlastDressing
         var busPath = "BusOnRoute/Bus";
         return new ClipBuilder(DirectorClipName, HandOver + 0.2f).Once()
             .Key(CutSceneRig.CameraName,
-                // High over the avenue's next crossing, looking back along it: the bus coming, the stop ahead of it.
-                new Shot(0f, 3.5f, new(124f, 15f, 61f), new(119f, 12f, 60f), new(40f, 1f, 57f), new(70f, 1f, 56f)),
+                // High over the avenue, following the bus in from the crossing behind it toward the stop.
+                new Shot(0f, 3.5f, new(72f, 13f, 63f), new(78f, 12f, 63f), new(30f, 1f, 57f), new(62f, 1f, 56f)),
                 // On the pavement behind the woman, as the bus pulls in.
                 new Shot(3.5f, Blast - 0.1f, new(99f, 2.2f, 48.5f), new(98f, 2.1f, 49.2f), new(76f, 2f, 56f), new(84f, 1.8f, 55f)),
                 // Across the road: the stop, the bus and the man waiting to cross, as it goes up.

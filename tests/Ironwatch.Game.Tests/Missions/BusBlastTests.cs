@@ -92,16 +92,27 @@ public sealed class BusBlastTests
     }
 
     [Fact]
-    public void The_wreck_s_fire_and_smoke_are_burning_once_the_cut_scene_shows_them()
+    public void The_wreck_s_flames_and_smoke_rise_out_of_it_once_the_cut_scene_shows_them()
     {
         LevelScene.Open(Level);
         var burning = Part("Burning");
+        var roof = Part("Explosion/Wreck").transform.position.Y + 3f;
 
         LevelScene.RunUntil(() => burning.activeInHierarchy, 30);
-        LevelScene.RunUntil(() => false, 1);
+        LevelScene.RunUntil(() => false, 2);
 
         var emitters = burning.GetComponentsInChildren<ParticleSystem>();
         Assert.Equal(3, emitters.Length);
-        Assert.All(emitters, emitter => Assert.True(emitter.particleCount > 0, emitter.name + " emits"));
+        foreach (var emitter in emitters)
+        {
+            Assert.True(emitter.particleCount > 0, emitter.name + " emits");
+            var highest = float.MinValue;
+            foreach (var particle in emitter.particles)
+            {
+                highest = MathF.Max(highest, particle.position.Y);
+            }
+
+            Assert.True(highest > roof, emitter.name + " rises over the wreck's roof, to " + highest);
+        }
     }
 }
