@@ -38,7 +38,7 @@ public static class BusBlastDressing
     private static readonly Vector3 BusSlows = new(70f, 0f, 55.5f);
     private static readonly Vector3 BusAt = new(86f, 0f, 55f);
 
-    private static readonly float Kerb = Pavements.Top;
+    private const float Kerb = Pavements.Top;
 
     private static readonly Lazy<AnimationClip> Director = new(BuildDirector);
 

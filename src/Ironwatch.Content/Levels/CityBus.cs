@@ -25,11 +25,13 @@ internal static class CityBus
     private const float WindowBottom = 1.45f;
     private const float WindowTop = 2.6f;
 
+    /// <summary>Along the bus, the middles of its front and middle doors.</summary>
+    private static readonly float[] DoorSpots = [(Length / 2f) - 1.2f, -0.4f];
+
     private static readonly (float X, float Z)[] WheelSpots = [(-1.05f, 3.4f), (1.05f, 3.4f), (-1.05f, -3.1f), (1.05f, -3.1f)];
 
     private static readonly Color Paint = new(0.86f, 0.2f, 0.14f);
     private static readonly Color Cream = new(0.95f, 0.92f, 0.84f);
-    private static readonly Color Glass = new(0.17f, 0.24f, 0.3f);
     private static readonly Color Rubber = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Steel = new(0.62f, 0.63f, 0.66f);
     private static readonly Color Amber = new(1f, 0.72f, 0.15f);
@@ -38,11 +40,19 @@ internal static class CityBus
     private static readonly Color Ash = new(0.36f, 0.35f, 0.34f);
 
     private static readonly Lazy<Material> VertexColours = new(() => new Material("City bus") { color = Color.white });
+    private static readonly Lazy<Material> Tinted = new(() => new Material("City bus glass") { color = new Color(0.75f, 0.85f, 0.95f, 0.4f), transparent = true });
     private static readonly Lazy<Mesh> Intact = new(BuildIntact);
+    private static readonly Lazy<Mesh> Panes = new(BuildPanes);
     private static readonly Lazy<Mesh> Burnt = new(BuildWreck);
 
-    /// <summary>The bus as it runs its route.</summary>
-    public static GameObject Build(Transform parent, string name, Vector3 position, float yaw) => Drawn(parent, name, position, yaw, Intact.Value);
+    /// <summary>The bus as it runs its route; its windows are see-through, so its driver shows at the wheel.</summary>
+    public static GameObject Build(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var bus = Drawn(parent, name, position, yaw, Intact.Value);
+        var glass = Drawn(bus.transform, "Glass", Vector3.Zero, 0f, Panes.Value);
+        glass.GetComponent<MeshRenderer>()!.material = Tinted.Value;
+        return bus;
+    }
 
     /// <summary>What is left of it after the blast; solid, so the robot walks round it.</summary>
     public static GameObject Wreck(Transform parent, string name, Vector3 position, float yaw)
@@ -73,10 +83,7 @@ internal static class CityBus
             .AddBox(new(0f, (Floor + WindowBottom) / 2f, 0f), new(Width, WindowBottom - Floor, Length), Paint)
             .AddBox(new(0f, (WindowTop + Height) / 2f, 0f), new(Width, Height - WindowTop, Length), Cream)
             .AddBox(new(0f, Height + 0.15f, -1.5f), new(1.6f, 0.3f, 2.6f), Steel)
-            // The window band, its pillars, the windscreen and the back window.
-            .AddBox(new(0f, (WindowBottom + WindowTop) / 2f, -0.1f), new(Width + 0.02f, WindowTop - WindowBottom, Length - 0.6f), Glass)
-            .AddBox(new(0f, 1.75f, front), new(Width - 0.3f, 1.7f, 0.04f), Glass)
-            .AddBox(new(0f, 2.05f, -front), new(Width - 0.5f, 0.9f, 0.04f), Glass)
+            // The window band's pillars and the bumpers.
             .AddBox(new(0f, 0.75f, front + 0.08f), new(Width, 0.3f, 0.16f), Rubber)
             .AddBox(new(0f, 0.75f, -front - 0.08f), new(Width, 0.3f, 0.16f), Rubber);
         for (var z = -front + 1.2f; z < front - 1f; z += 1.7f)
@@ -85,10 +92,9 @@ internal static class CityBus
         }
 
         // Two doors on the kerb side (+X): tall glass leaves in a dark frame.
-        foreach (var doorZ in new[] { front - 1.2f, -0.4f })
+        foreach (var doorZ in DoorSpots)
         {
-            bus.AddBox(new(Width / 2f, (Floor + WindowTop) / 2f, doorZ), new(0.06f, WindowTop - Floor + 0.1f, 1.3f), Rubber)
-               .AddBox(new(Width / 2f + 0.02f, (Floor + WindowTop) / 2f + 0.05f, doorZ), new(0.06f, WindowTop - Floor - 0.1f, 1.1f), Glass)
+            bus.AddBox(new(Width / 2f + 0.03f, (Floor + WindowTop) / 2f, doorZ), new(0.06f, 0.12f, 1.3f), Rubber)
                .AddBox(new(Width / 2f + 0.03f, (Floor + WindowTop) / 2f + 0.05f, doorZ), new(0.07f, WindowTop - Floor - 0.1f, 0.05f), Rubber);
         }
 
@@ -107,6 +113,22 @@ internal static class CityBus
         }
 
         return bus.ToMesh("City bus");
+    }
+
+    /// <summary>The glass: the window band, the windscreen, the back window and the doors' leaves, in one tinted mesh.</summary>
+    private static Mesh BuildPanes()
+    {
+        var front = Length / 2f;
+        var panes = new MeshBuilder()
+            .AddBox(new(0f, (WindowBottom + WindowTop) / 2f, -0.1f), new(Width + 0.02f, WindowTop - WindowBottom, Length - 0.6f), Color.white)
+            .AddBox(new(0f, 1.75f, front), new(Width - 0.3f, 1.7f, 0.04f), Color.white)
+            .AddBox(new(0f, 2.05f, -front), new(Width - 0.5f, 0.9f, 0.04f), Color.white);
+        foreach (var doorZ in DoorSpots)
+        {
+            panes.AddBox(new(Width / 2f + 0.02f, (Floor + WindowTop) / 2f + 0.05f, doorZ), new(0.06f, WindowTop - Floor - 0.1f, 1.1f), Color.white);
+        }
+
+        return panes.ToMesh("City bus glass");
     }
 
     private static Mesh BuildWreck()

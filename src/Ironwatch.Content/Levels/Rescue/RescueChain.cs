@@ -26,10 +26,6 @@ internal sealed class RescueChain
     {
     }
 
-    public IReadOnlyList<RescuePickUpPosition> PickUps => [.. links.Select(link => link.PickUp)];
-
-    public IReadOnlyList<RescueDropPosition> Drops => [.. links.Select(link => link.Drop)];
-
     /// <summary>The zones of <paramref name="persons"/>, in order, under <paramref name="parent"/>.</summary>
     public static RescueChain Build(Transform parent, IReadOnlyList<Person> persons)
     {
