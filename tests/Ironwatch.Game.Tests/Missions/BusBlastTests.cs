@@ -115,4 +115,26 @@ public sealed class BusBlastTests
             Assert.True(highest > roof, emitter.name + " rises over the wreck's roof, to " + highest);
         }
     }
+
+    [Fact]
+    public void A_skipped_cut_scene_takes_the_bus_away_at_once_but_the_blast_still_leaves_its_wreck_its_injured_and_the_first_zone()
+    {
+        LevelScene.Open(Level);
+        var camera = Part("CutSceneCam");
+        var rescue = Part("Rescue");
+        LevelScene.RunUntil(() => camera.activeInHierarchy, 10);
+        LevelScene.RunUntil(() => false, 2);
+
+        EngineObject.FindObjectOfType<CutSceneSkipHandler>(includeInactive: true)!.SkippButtonPressed();
+
+        Assert.False(Part("BusOnRoute").activeInHierarchy);
+        Assert.False(camera.activeInHierarchy);
+        LevelScene.RunUntil(() => rescue.activeInHierarchy, 20);
+        Assert.True(Part("Explosion/Wreck").activeInHierarchy);
+        Assert.True(Part("Burning").activeInHierarchy);
+        Assert.All(new[] { "Man", "Woman", "Second man" }, name =>
+            Assert.True(Part("Passengers/" + name).GetComponent<Animation>()!.IsPlaying(BlastWave.HurtClip)));
+        Assert.True(Part("Rescue/PickUp 1").activeInHierarchy);
+        Assert.Single(objectives);
+    }
 }
