@@ -43,6 +43,7 @@ internal static class ActorClips
             (Fall(StreetFight.GotShotClip), StreetFight.GotShotClip),
             (Writhe(InPain), InPain),
             (StretcherClips.Hold(), StretcherClips.HoldStretcher),
+            (DrivingClip.Build(), DrivingClip.Name),
         ];
     }
 

@@ -14,19 +14,16 @@ internal static class LevelDressings
     /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
     public static LevelDressing? Dress(int level, Transform model)
     {
-        if (level == 1)
+        switch (level)
         {
-            return TutorialDressing.Build(model);
-        }
-
-        if (level == 2)
-        {
-            return StreetFightDressing.Build(model);
-        }
-
-        if (level == 7)
-        {
-            return PersonHitDressing.Build(model);
+            case 1:
+                return TutorialDressing.Build(model);
+            case 2:
+                return StreetFightDressing.Build(model);
+            case 7:
+                return PersonHitDressing.Build(model);
+            case 11:
+                return BusBlastDressing.Build(model);
         }
 
         var placements = CriminalPlacements.For(level);

@@ -46,7 +46,7 @@ internal static class LevelPlan
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
         new(9,  Dual,        8,  new(150, 0, -20),    270f, new(120, 0, -30),    "A gang is beating a man. Stop 8 of them and carry him away."),
         new(10, Shooting,    10, new(0, 0, 90),       0f,   null,                "Robbers hold the office tower. Stop 10 of them."),
-        new(11, Rescue,      0,  new(40, 0, 0),       90f,  new(90, 0, -2),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),
+        new(11, Rescue,      0,  new(150, 0, 62),     270f, new(75, 0, 54),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),
         new(12, Dual,        10, new(-60, 0, 40),     0f,   new(-30, 0, 64),     "A heist at the bank. Stop 10 robbers and save the wounded officer."),
         new(13, Dual,        12, new(-60, 0, -50),    180f, new(-60, 0, -98),    "The gang hides in the police station. Land at the gate and go in on foot."),
         new(14, Rescue,      0,  new(116, 0, -4),     20f,  RoofTopsPlace.HighRoofSpot,   "A roof top is on fire. Bring the 3 trapped people down."),

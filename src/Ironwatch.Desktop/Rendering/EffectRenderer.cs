@@ -45,7 +45,7 @@ internal sealed class EffectRenderer : IDisposable
         var systems = RenderScene.particleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
-            calls += DrawParticles(systems[i], quad, view);
+            calls += DrawParticles(shader, systems[i], quad, view);
         }
 
         ShaderProgram.Set(shader.UseTexture, 0);
@@ -53,13 +53,13 @@ internal sealed class EffectRenderer : IDisposable
         var lines = RenderScene.lineRenderers;
         for (var i = 0; i < lines.Count; i++)
         {
-            calls += DrawLine(lines[i], view);
+            calls += DrawLine(shader, lines[i], view);
         }
 
         var trails = RenderScene.trailRenderers;
         for (var i = 0; i < trails.Count; i++)
         {
-            calls += DrawTrail(trails[i], view);
+            calls += DrawTrail(shader, trails[i], view);
         }
 
         ShaderProgram.Set(shader.Ribbon, 0);
@@ -87,11 +87,23 @@ internal sealed class EffectRenderer : IDisposable
         return texture;
     }
 
-    private static void UseBlend(bool additive) => Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+    /// <summary>
+    /// A change of blend mode makes raylib draw out its own batch, which leaves no program of ours bound and its own
+    /// texture in the first slot: both are taken back, or everything after the change would draw nothing.
+    /// </summary>
+    private void UseBlend(LitShader shader, bool additive, bool softDots)
+    {
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        shader.Program.Use();
+        if (softDots)
+        {
+            ShaderProgram.SetTexture(shader.Albedo, 0, textures.Get(softDot).Id);
+        }
+    }
 
     private static Vector4 ToVector(Engine.Color color) => new(color.r, color.g, color.b, color.a);
 
-    private int DrawParticles(ParticleSystem system, GpuMesh quad, in FrameView view)
+    private int DrawParticles(LitShader shader, ParticleSystem system, GpuMesh quad, in FrameView view)
     {
         var particles = system.particles;
         if (particles.Length == 0 || !view.Frustum.Sees(system.bounds))
@@ -99,7 +111,7 @@ internal sealed class EffectRenderer : IDisposable
             return 0;
         }
 
-        UseBlend(system.blend == ParticleBlend.Additive);
+        UseBlend(shader, system.blend == ParticleBlend.Additive, softDots: true);
         var calls = 0;
         var staged = 0;
         var staging = instances.Staging;
@@ -116,7 +128,7 @@ internal sealed class EffectRenderer : IDisposable
         return calls + Flush(quad, ref staged);
     }
 
-    private int DrawLine(LineRenderer line, in FrameView view)
+    private int DrawLine(LitShader shader, LineRenderer line, in FrameView view)
     {
         var count = line.positionCount;
         if (count < 2 || !view.Frustum.Sees(line.bounds))
@@ -124,7 +136,7 @@ internal sealed class EffectRenderer : IDisposable
             return 0;
         }
 
-        UseBlend(line.additive);
+        UseBlend(shader, line.additive, softDots: false);
         var staged = 0;
         var last = count - 1;
         for (var i = 0; i < last; i++)
@@ -139,7 +151,7 @@ internal sealed class EffectRenderer : IDisposable
         return Flush(ribbon, ref staged);
     }
 
-    private int DrawTrail(TrailRenderer trail, in FrameView view)
+    private int DrawTrail(LitShader shader, TrailRenderer trail, in FrameView view)
     {
         var count = trail.positionCount;
         if (count < 2 || !view.Frustum.Sees(trail.bounds))
@@ -147,7 +159,7 @@ internal sealed class EffectRenderer : IDisposable
             return 0;
         }
 
-        UseBlend(trail.additive);
+        UseBlend(shader, trail.additive, softDots: false);
         var now = Time.time;
         var staged = 0;
         for (var i = 0; i < count - 1; i++)

@@ -1,13 +1,9 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
-/// <summary>
-/// The bus-blast mission: a bus explodes, and the robot carries the injured away one by one. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
-/// </summary>
-public sealed partial class BusBlast : Behaviour
+/// <summary>The bus blast's channel: its opening cut scene has ended and the objective may be shown.</summary>
+public sealed partial class BusBlast : MissionScript
 {
     public delegate void ShowObjective();
 

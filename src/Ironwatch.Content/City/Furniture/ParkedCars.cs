@@ -21,8 +21,15 @@ internal static class ParkedCars
     /// <summary>Half the car's width and length, and its roof height, for the box the robot bumps into.</summary>
     private static readonly Vector3 HalfSize = new(0.9f, 0.75f, 2.2f);
 
-    /// <summary>The street fight's car comes in along this kerb to the crossing; it is left free.</summary>
-    private static readonly Patch[] KeptFree = [new(new Vector2(-60f, 0f), new Vector2(0f, CityMap.RoadHalfWidth))];
+    /// <summary>
+    /// Left free: the kerb the street fight's car comes in along to the crossing, and both kerbs of the avenue between
+    /// Crossing and Park Street, where a bus pulls in at its stop and the robot lands by the people the blast threw down.
+    /// </summary>
+    private static readonly Patch[] KeptFree =
+    [
+        new(new Vector2(-60f, 0f), new Vector2(0f, CityMap.RoadHalfWidth)),
+        new(new Vector2(60f, 60f - CityMap.RoadHalfWidth), new Vector2(120f, 60f + CityMap.RoadHalfWidth)),
+    ];
 
     /// <summary>Draws the cars; returns their solid boxes (centre, size).</summary>
     public static IReadOnlyList<(Vector3 Centre, Vector3 Size)> Draw(CityMeshSet set)

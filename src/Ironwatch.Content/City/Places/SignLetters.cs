@@ -36,8 +36,17 @@ internal static class SignLetters
     public static void Write(PlaceSketch sketch, string text, Vector3 centre, Vector3 facing, float cell, Color color)
     {
         var right = Vector3.Cross(Vector3.UnitY, facing);
-        var width = (text.Length * 6) - 1;
         var depth = (Vector3.Abs(facing) * (cell * 0.6f)) + (Vector3.Abs(right) * (cell * 0.92f)) + (Vector3.UnitY * (cell * 0.92f));
+        foreach (var (x, y) in Cells(text))
+        {
+            sketch.Box(centre + (right * (x * cell)) + (Vector3.UnitY * (y * cell)) + (facing * (cell * 0.3f)), depth, color);
+        }
+    }
+
+    /// <summary>The lit cells of <paramref name="text"/>, in cells right of and above its centre.</summary>
+    public static IEnumerable<(float X, float Y)> Cells(string text)
+    {
+        var width = (text.Length * 6) - 1;
         for (var letter = 0; letter < text.Length; letter++)
         {
             if (!Glyphs.TryGetValue(text[letter], out var rows))
@@ -49,14 +58,10 @@ internal static class SignLetters
             {
                 for (var column = 0; column < rows[row].Length; column++)
                 {
-                    if (rows[row][column] != '#')
+                    if (rows[row][column] == '#')
                     {
-                        continue;
+                        yield return ((letter * 6) + column - ((width - 1) * 0.5f), 3f - row);
                     }
-
-                    var x = ((letter * 6) + column - ((width - 1) * 0.5f)) * cell;
-                    var y = (3f - row) * cell;
-                    sketch.Box(centre + (right * x) + (Vector3.UnitY * y) + (facing * (cell * 0.3f)), depth, color);
                 }
             }
         }
