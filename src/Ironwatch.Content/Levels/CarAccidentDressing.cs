@@ -28,8 +28,9 @@ public static class CarAccidentDressing
     private const float StartMoveTime = 2.5f;
     private const float BlastTime = 3.5f;
 
-    // The people's part ends with the cars': both hand over at the same moment.
-    private const float CutSceneEndTime = AccidentHandler.CrashSoundLead + AccidentHandler.SparksToPlay - CarAccident.ScreamWait;
+    // The people's part ends a moment before the cars': the game's camera comes at normal speed with her lying
+    // there, and the cars give way to their wrecks (in the same places) a tenth of a second later.
+    private const float CutSceneEndTime = AccidentHandler.CrashSoundLead + AccidentHandler.SparksToPlay - CarAccident.ScreamWait - 0.1f;
     private const float SlowCarSets = 4f;
     private const float WalkSpeed = 1.4f;
     private const float SlowCarSpeed = 4.2f;

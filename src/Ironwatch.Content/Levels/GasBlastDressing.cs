@@ -28,8 +28,9 @@ public static class GasBlastDressing
     private const float StartMoveTime = 2.2f;
     private const float BlastTime = 3.3f;
 
-    // Her fall lasts until the attendant's part ends the opening.
-    private const float CutSceneEndTime = gasBlast.OpeningLength - Blast;
+    // Her fall lasts until a moment before the attendant's part ends the opening: the game's camera comes at
+    // normal speed with her lying there, and the attendant lies down a tenth of a second later.
+    private const float CutSceneEndTime = gasBlast.OpeningLength - Blast - 0.1f;
     private const float HerSpeed = 1.2f;
     private const float HisSpeed = 1.6f;
 
