@@ -98,6 +98,8 @@ public static class GasBlastDressing
         EmergencyEffects.Blast(moment.transform, "Fireball", Pump + new Vector3(0f, 1f, 0f), 1.6f);
         var cry = DialogueBox.Build(moment.transform, "BlastDialogue", CutSceneRig.LaterDialogueOrder, "Police radio",
             "The pump has exploded! A woman is down, the attendant is hurt.\nCarry her to the hospital, now!");
+        // The cry has only the slowed second of her fall: its light sweeps fast so the lines are out in time.
+        cry.fillAmount = 8f;
         cry.gameObject.AddComponent<SelfDisable>().delay = CutSceneEndTime;
         moment.SetActive(false);
         return moment;
