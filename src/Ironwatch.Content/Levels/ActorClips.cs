@@ -44,6 +44,7 @@ internal static class ActorClips
             (Writhe(InPain), InPain),
             (StretcherClips.Hold(), StretcherClips.HoldStretcher),
             (DrivingClip.Build(), DrivingClip.Name),
+            .. PassersByClips.Build(Named),
         ];
     }
 

@@ -45,4 +45,26 @@ internal static class CutSceneActors
         mover.turnSpeed = 720f;
         return mover;
     }
+
+    /// <summary>
+    /// Where a walker that set off from the first of <paramref name="points"/> stands after <paramref name="distance"/>
+    /// metres, and the heading (degrees) it walks there: a dressing lays what it leaves behind on that spot.
+    /// </summary>
+    public static (Vector3 At, float Heading) After(float distance, params Vector3[] points)
+    {
+        for (var i = 1; i < points.Length; i++)
+        {
+            var leg = points[i] - points[i - 1];
+            var length = leg.Length();
+            if (distance <= length || i == points.Length - 1)
+            {
+                var heading = MathF.Atan2(leg.X, leg.Z) * 180f / MathF.PI;
+                return (points[i - 1] + (leg * MathF.Min(1f, distance / length)), (heading + 360f) % 360f);
+            }
+
+            distance -= length;
+        }
+
+        return (points[0], 0f);
+    }
 }

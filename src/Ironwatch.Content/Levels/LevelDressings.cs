@@ -20,6 +20,10 @@ internal static class LevelDressings
                 return TutorialDressing.Build(model);
             case 2:
                 return StreetFightDressing.Build(model);
+            case 3:
+                return CarAccidentDressing.Build(model);
+            case 6:
+                return GasBlastDressing.Build(model);
             case 7:
                 return PersonHitDressing.Build(model);
             case 11:

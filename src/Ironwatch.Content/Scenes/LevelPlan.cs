@@ -38,10 +38,10 @@ internal static class LevelPlan
         //  level kind         criminals start               heading picking
         new(1,  Rescue,      0,  TutorialRoute.Start, TutorialRoute.StartHeading, TutorialRoute.PickUp, "Learn to walk and fly, then carry the injured man to the hospital."),
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
-        new(3,  Rescue,      0,  new(60, 0, -90),     0f,   new(62, 0, -44),     "A car hit a woman at the crossing. Fly her to the hospital."),
+        new(3,  Rescue,      0,  new(60, 0, -8),      180f, new(65.3f, 0, -48.3f),    "A car hit a woman at the crossing. Fly her to the hospital."),
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
         new(5,  Shooting,    8,  new(-95, 0, -2),     335f, null,                "A drug deal under the bridge. Stop 8 dealers."),
-        new(6,  Rescue,      0,  new(60, 0, -80),     180f, new(90, 0, -135),    "The gas station exploded. Carry the injured woman to safety."),
+        new(6,  Rescue,      0,  new(30, 0, -120),    90f,  new(87, 0, -136.5f), "The gas station exploded. Carry the injured woman to safety."),
         new(7,  Rescue,      0,  new(60, 0, 130),     180f, new(62.6f, 0, 56.8f),      "A man was hit by a car. Get him to the hospital."),
         new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
         new(9,  Dual,        8,  new(150, 0, -20),    270f, new(120, 0, -30),    "A gang is beating a man. Stop 8 of them and carry him away."),
@@ -58,6 +58,13 @@ internal static class LevelPlan
         new(20, RobotBattle, 0,  new(-150, 0, -140),  225f, null,                BattleObjective),
         new(21, RobotBattle, 0,  new(160, 0, -90),    135f, null,                BattleObjective),
     ];
+
+    /// <summary>Where the robot of a rescue level stands to lift the person, and the way it faces (its start heading).</summary>
+    public static (Vector3 Feet, float Heading) PickingOf(int level)
+    {
+        var entry = Levels.Single(planned => planned.Level == level);
+        return (entry.Picking ?? throw new InvalidOperationException("Level " + level + " has no picking position."), entry.StartHeading);
+    }
 
     /// <summary>Where the robot of a level stands before its opening places it; the first level's start for a number outside the plan.</summary>
     public static (Vector3 Feet, float Heading) StartOf(int level)

@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The crash cut scene: two cars collide and leave an injured person for the robot to rescue. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The crash cut scene: two cars collide and leave an injured person for the robot to rescue. This is its channel: the cut
+/// scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class AccidentHandler : Behaviour
+public sealed partial class AccidentHandler : MissionScript
 {
     public delegate void ShowObjective();
 

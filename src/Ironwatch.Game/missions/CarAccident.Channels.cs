@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The car-accident mission: a car hits a woman at the crossing, and the robot flies her to safety. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The car-accident mission: a car hits a woman at the crossing, and the robot flies her to safety. This is its channel: the cut
+/// scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class CarAccident : Behaviour
+public sealed partial class CarAccident : PassersByOpening
 {
     public delegate void ShowObjective();
 

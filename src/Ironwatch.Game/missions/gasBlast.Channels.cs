@@ -1,13 +1,12 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The gas-blast mission: a gas station explodes, and the robot carries the injured to safety. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
+/// The gas-blast mission: a gas station explodes, and the robot carries the injured to safety. This is its channel: the cut
+/// scene has ended and the objective may be shown.
 /// </summary>
-public sealed partial class gasBlast : Behaviour
+public sealed partial class gasBlast : MissionScript
 {
     public delegate void ShowObjective();
 
