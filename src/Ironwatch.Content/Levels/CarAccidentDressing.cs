@@ -49,6 +49,9 @@ public static class CarAccidentDressing
 
     // The slow car waits at the crossing's line; the shove throws it forward and swings its nose into her.
     private static readonly Vector3 StopLine = new(63.5f, 0f, -56f);
+
+    /// <summary>Where the ambulance has pulled up: up Crossing Street from the crash, beyond the robot's start.</summary>
+    private static readonly Vector3 AmbulanceStop = new(57f, 0f, 25f);
     private static readonly Vector3 ShoveTo = new(-1.2f, 0f, 3.2f);
     private const float ShoveTurn = 35f;
     private static readonly Vector3 FastFrom = new(118f, 0f, -57.8f);
@@ -82,7 +85,8 @@ public static class CarAccidentDressing
         people.inPainFemale = lying;
 
         var (picking, heading) = LevelPlan.PickingOf(3);
-        var rescue = SingleRescue.Build(level, picking, heading);
+        // The robot has no flight in this level: the ambulance waits up the street, a straight walk from her.
+        var rescue = SingleRescue.Build(level, picking, heading, new WaitingAmbulance(AmbulanceStop, 0f));
         rescue.Switcher.level4LyingPerson = lying;
         people.pickingSpot = rescue.PickingSpot;
 
@@ -123,7 +127,7 @@ public static class CarAccidentDressing
         crash.transform.SetParent(actors, false);
         EmergencyEffects.Sparks(crash.transform, "Sparks", new Vector3(64.6f, 0.6f, -57.6f));
         DialogueBox.Build(crash.transform, "CrashDialogue", CutSceneRig.LaterDialogueOrder, "Police radio",
-            "A car has been thrown into a woman on the crossing!\nShe is badly hurt. Fly her to the hospital, fast!");
+            "A car has been thrown into a woman on the crossing!\nShe is badly hurt. Carry her to the ambulance up the street, fast!");
         crash.SetActive(false);
         cars.hitParticle = crash;
 

@@ -38,7 +38,7 @@ internal static class LevelPlan
         //  level kind         criminals start               heading picking
         new(1,  Rescue,      0,  TutorialRoute.Start, TutorialRoute.StartHeading, TutorialRoute.PickUp, "Learn to walk and fly, then carry the injured man to the hospital."),
         new(2,  Shooting,    6,  new(0, 0, -32),      0f,   null,                "A street gang is fighting downtown. Stop 6 criminals."),
-        new(3,  Rescue,      0,  new(60, 0, -8),      180f, new(65.3f, 0, -48.3f),    "A car hit a woman at the crossing. Fly her to the hospital."),
+        new(3,  Rescue,      0,  new(60, 0, -8),      180f, new(65.3f, 0, -48.3f),    "A car hit a woman at the crossing. Carry her to the ambulance up the street."),
         new(4,  Shooting,    6,  new(30, 0, 0),       180f, null,                "Car thieves are getting away. Take down 6 of them."),
         new(5,  Shooting,    8,  new(-95, 0, -2),     335f, null,                "A drug deal under the bridge. Stop 8 dealers."),
         new(6,  Rescue,      0,  new(30, 0, -120),    90f,  new(87, 0, -136.5f), "The gas station exploded. Carry the injured woman to safety."),

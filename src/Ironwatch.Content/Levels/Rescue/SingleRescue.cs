@@ -8,17 +8,22 @@ namespace Ironwatch.Content.Levels.Rescue;
 
 /// <summary>
 /// The zones of a one-person rescue. The pick-up zone beside the injured person, with the beam that guides the robot
-/// to it, stays hidden until the opening shows it; once the robot lands there the final spot on the hospital pad
-/// (with its own beam) opens and the guidance arrow turns to it. The dressing gives the person-switching handler
-/// its level's lying person, hidden once the robot has lifted them.
+/// to it, stays hidden until the opening shows it; once the robot lands there the final spot (on the hospital pad,
+/// or beside an ambulance come to the scene) opens with its own beam and the guidance arrow turns to it. The
+/// dressing gives the person-switching handler its level's lying person, hidden once the robot has lifted them.
 /// </summary>
 internal sealed record SingleRescue(GameObject PickingSpot, GameObject FinalSpot, PersonSwitchingHandler Switcher)
 {
-    /// <summary>The zones under <paramref name="model"/>; the robot lifts the person standing at <paramref name="picking"/> facing <paramref name="heading"/>.</summary>
-    public static SingleRescue Build(Transform model, Vector3 picking, float heading)
+    /// <summary>
+    /// The zones under <paramref name="model"/>; the robot lifts the person standing at <paramref name="picking"/>
+    /// facing <paramref name="heading"/>, and sets them down on the hospital pad, or by the ambulance parked at
+    /// <paramref name="ambulance"/> when the level brings one (it arrives with the final spot).
+    /// </summary>
+    public static SingleRescue Build(Transform model, Vector3 picking, float heading, WaitingAmbulance? ambulance = null)
     {
-        var finalSpot = RescueSpots.Zone(model, "FinalSpot", CityPlaces.HospitalPad, 0f, RescueSpots.DropColour);
+        var finalSpot = RescueSpots.Zone(model, "FinalSpot", ambulance?.DropAt ?? CityPlaces.HospitalPad, 0f, RescueSpots.DropColour);
         finalSpot.AddComponent<FinalSpotHandler>();
+        ambulance?.Build(finalSpot.transform);
         RescueSpots.MapPoint(finalSpot.transform, "FinalSpotBeam", Vector3.Zero, RescueSpots.DropColour);
         finalSpot.SetActive(false);
 
