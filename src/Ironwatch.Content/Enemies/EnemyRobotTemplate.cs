@@ -25,8 +25,8 @@ public static class EnemyRobotTemplate
     /// <summary>Seconds the wreck burns before it is cleared away.</summary>
     public const float WreckStayTime = 8f;
 
-    public const float CannonDamage = 2f;
-    public const float PunchDamage = 5f;
+    public const float CannonDamage = 1f;
+    public const float PunchDamage = 3f;
 
     private static readonly Lazy<GameObject> Template = new(Create);
 
@@ -76,7 +76,7 @@ public static class EnemyRobotTemplate
         var cannon = robot.AddComponent<NPCAttack>();
         cannon.fireMask = ArmedCriminalTemplate.SightMask;
         cannon.damage = CannonDamage;
-        cannon.fireRate = 0.7f;
+        cannon.fireRate = 1f;
         cannon.shotSpread = 0.03f;
         cannon.range = 80f;
         EnemyRobotCannon.Build(parts[RobotRig.GunMountRight], robot.transform, cannon);
@@ -107,7 +107,7 @@ public static class EnemyRobotTemplate
         var attack = fist.AddComponent<NPCAttack>();
         attack.fireMask = ArmedCriminalTemplate.SightMask;
         attack.damage = PunchDamage;
-        attack.fireRate = 1.1f;
+        attack.fireRate = 1.2f;
         attack.shotSpread = 0f;
         attack.range = ai.punchReach + 2.5f;
         attack.clips = clips;
