@@ -48,7 +48,7 @@ public sealed partial class EnemyRobotAI : Behaviour, ICharacterBrain
     public string punchClip = "Punch";
 
     private CharacterDamage? receiver;
-    private float blowRearmLeft;
+    private float rearmedAt = float.NegativeInfinity;
     private string? loopClip;
 
     public bool dead { get; private set; }
@@ -96,8 +96,6 @@ public sealed partial class EnemyRobotAI : Behaviour, ICharacterBrain
 
     protected override void Update()
     {
-        var elapsed = Time.deltaTime;
-        blowRearmLeft -= elapsed;
         if (!FindTarget())
         {
             HoldFire();
@@ -105,19 +103,19 @@ public sealed partial class EnemyRobotAI : Behaviour, ICharacterBrain
             return;
         }
 
-        Move(elapsed);
+        Move(Time.deltaTime);
         Attack();
         Animate();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (dead || blowRearmLeft > 0f || !other.CompareTag(GameTags.Attack) || receiver is null)
+        if (dead || Time.time < rearmedAt || !other.CompareTag(GameTags.Attack) || receiver is null)
         {
             return;
         }
 
-        blowRearmLeft = blowRearm;
+        rearmedAt = Time.time + blowRearm;
         var striker = other.attachedRigidbody is { } body ? body.transform : other.transform;
         SoundManager.instance?.PlayRobotHitSound();
         receiver.ApplyDamage(blowDamage, Vectors.Flat(transform.position - striker.position), striker.position, striker, isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
