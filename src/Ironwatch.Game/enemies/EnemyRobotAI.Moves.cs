@@ -31,8 +31,9 @@ public sealed partial class EnemyRobotAI
     /// <summary>It attacks only while the player is within this many degrees of where it faces.</summary>
     public float fireCone = 25f;
 
-    /// <summary>Height of the line it looks ahead along for obstacles.</summary>
+    /// <summary>Heights of the lines it looks ahead along for obstacles: its chest, and its knees, so its feet clear a wall too.</summary>
     public float chestHeight = 3.5f;
+    public float kneeHeight = 0.8f;
 
     /// <summary>How far ahead it looks for something in its way.</summary>
     public float lookAhead = 10f;
@@ -62,8 +63,7 @@ public sealed partial class EnemyRobotAI
         closing = distanceToTarget > punchReach;
         var ground = GroundBelow();
         var heading = distanceToTarget > 1e-3f ? toTarget / distanceToTarget : Vectors.Flat(transform.forward);
-        var blocked = closing && Physics.Raycast(
-            position + (Vectors.Up * chestHeight), heading, MathF.Min(distanceToTarget, lookAhead), groundMask, QueryTriggerInteraction.Ignore);
+        var blocked = closing && (Blocked(position, heading, chestHeight) || Blocked(position, heading, kneeHeight));
 
         // Blocked, it keeps climbing until the way ahead is clear; far off it cruises; near and clear it lands.
         var wantedHeight = blocked ? position.Y + cruiseHeight : distanceToTarget > flyDistance ? ground + cruiseHeight : ground;
@@ -85,6 +85,9 @@ public sealed partial class EnemyRobotAI
 
         facingTarget = Vectors.Angle(Vectors.Flat(transform.forward), heading) <= fireCone;
     }
+
+    private bool Blocked(Vector3 position, Vector3 heading, float height) =>
+        Physics.Raycast(position + (Vectors.Up * height), heading, MathF.Min(distanceToTarget, lookAhead), groundMask, QueryTriggerInteraction.Ignore);
 
     /// <summary>The top of whatever solid lies under the robot, or the street's level when nothing does.</summary>
     private float GroundBelow()
