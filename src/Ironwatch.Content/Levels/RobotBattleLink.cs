@@ -41,12 +41,26 @@ public sealed class RobotBattleLink : Behaviour
             mediator.prisonEscapeHandler = battle;
         }
 
-        battle.traffic ??= GameObject.Find(TrafficName);
-        battle.liveEnvironment ??= GameObject.Find(BystandersName);
+        battle.traffic ??= CityPart(TrafficName);
+        battle.liveEnvironment ??= CityPart(BystandersName);
         foreach (var point in battle.spawnPositions)
         {
             LiftOffRoof(point?.transform);
         }
+    }
+
+    /// <summary>A part of the city's scenery by name, found while the scenery may still be hidden.</summary>
+    private static GameObject? CityPart(string name)
+    {
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            if (root.transform.Find(name) is { } part)
+            {
+                return part.gameObject;
+            }
+        }
+
+        return null;
     }
 
     private static void LiftOffRoof(Transform? point)
