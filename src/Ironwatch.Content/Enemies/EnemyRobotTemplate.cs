@@ -19,8 +19,8 @@ public static class EnemyRobotTemplate
 {
     public const string Name = "EnemyRobot";
 
-    /// <summary>Seven blows, two rockets or bombs, or about a second and a half of locked minigun fire.</summary>
-    public const float HitPoints = 400f;
+    /// <summary>Ten blows, three rockets or bombs, or about two seconds of locked minigun fire.</summary>
+    public const float HitPoints = 600f;
 
     /// <summary>Seconds the wreck burns before it is cleared away.</summary>
     public const float WreckStayTime = 8f;
@@ -76,7 +76,7 @@ public static class EnemyRobotTemplate
         var cannon = robot.AddComponent<NPCAttack>();
         cannon.fireMask = ArmedCriminalTemplate.SightMask;
         cannon.damage = CannonDamage;
-        cannon.fireRate = 1f;
+        cannon.fireRate = 0.8f;
         cannon.shotSpread = 0.03f;
         cannon.range = 80f;
         EnemyRobotCannon.Build(parts[RobotRig.GunMountRight], robot.transform, cannon);
