@@ -38,19 +38,24 @@ internal static class ArmedCriminalGun
         flash.transform.localScale = new Vector3(FlashScale);
         RobotEffects.MuzzleFlash(flash);
 
+        attack.muzzle = muzzle.transform;
+        attack.muzzleFlash = flash.GetComponent<MeshRenderer>();
+        attack.tracer = Tracer(criminal, 1f);
+    }
+
+    /// <summary>A hidden streak under <paramref name="owner"/> that the shots draw, <paramref name="width"/> times a rifle's.</summary>
+    public static LineRenderer Tracer(Transform owner, float width)
+    {
         var tracerObject = new GameObject("Tracer");
-        tracerObject.transform.SetParent(criminal, false);
+        tracerObject.transform.SetParent(owner, false);
         var tracer = tracerObject.AddComponent<LineRenderer>();
         tracer.positionCount = 2;
-        tracer.startWidth = 0.09f;
-        tracer.endWidth = 0.05f;
+        tracer.startWidth = 0.09f * width;
+        tracer.endWidth = 0.05f * width;
         tracer.startColor = new Color(1f, 0.95f, 0.6f);
         tracer.endColor = new Color(1f, 0.65f, 0.2f, 0.5f);
         tracer.enabled = false;
-
-        attack.muzzle = muzzle.transform;
-        attack.muzzleFlash = flash.GetComponent<MeshRenderer>();
-        attack.tracer = tracer;
+        return tracer;
     }
 
     /// <summary>Receiver, barrel, magazine, grip and stock along +Z, dark steel with a wooden grip.</summary>

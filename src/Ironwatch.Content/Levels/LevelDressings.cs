@@ -30,6 +30,11 @@ internal static class LevelDressings
                 return BusBlastDressing.Build(model);
         }
 
+        if (RobotBattleDressing.IsBattle(level))
+        {
+            return RobotBattleDressing.Build(level, model);
+        }
+
         var placements = CriminalPlacements.For(level);
         if (placements.Count == 0)
         {

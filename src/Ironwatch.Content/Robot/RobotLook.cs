@@ -11,8 +11,16 @@ public static class RobotLook
 
     public static CharacterRenderer Dress(GameObject robot, IReadOnlyDictionary<string, Transform> parts, int skin)
     {
+        var renderer = Dress(robot, parts, RobotSkins.Sets);
+        renderer.SetMaterialSet(SkinIndex(skin));
+        return renderer;
+    }
+
+    /// <summary>Dresses the rig in the first of <paramref name="skins"/>, keeping the others to switch to.</summary>
+    public static CharacterRenderer Dress(GameObject robot, IReadOnlyDictionary<string, Transform> parts, IEnumerable<MaterialSet> skins)
+    {
         var renderer = robot.AddComponent<CharacterRenderer>();
-        renderer.materials.AddRange(RobotSkins.Sets);
+        renderer.materials.AddRange(skins);
         foreach (var part in RobotRig.Parts)
         {
             foreach (var (mesh, paint) in RobotMeshes.PiecesOf(part.Name))
@@ -21,7 +29,7 @@ public static class RobotLook
             }
         }
 
-        renderer.SetMaterialSet(SkinIndex(skin));
+        renderer.SetMaterialSet(0);
         return renderer;
     }
 }

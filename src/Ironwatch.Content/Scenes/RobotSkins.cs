@@ -10,7 +10,12 @@ public static class RobotSkins
 {
     private static readonly Lazy<MaterialSet[]> Built = new(Build);
 
+    private static readonly Lazy<MaterialSet> BuiltHostile = new(() => Skin("Hostile", "#1C1D22", "#5E1616", "#0D0E11", "#FF2A1A"));
+
     public static IReadOnlyList<MaterialSet> Sets => Built.Value;
+
+    /// <summary>The enemy robots' paint: near-black plates, dark red trim and a red visor, never one of the player's.</summary>
+    public static MaterialSet Hostile => BuiltHostile.Value;
 
     private static MaterialSet[] Build() =>
     [

@@ -22,7 +22,10 @@ public static class RobotWreck
         .AddCylinder(new Vector3(0f, 0.02f, 0f), ScatterRadius + 1.5f, 0.04f, Color.white)
         .ToMesh("Wreck scorch"));
 
-    public static GameObject Build(Transform? parent, int skin)
+    public static GameObject Build(Transform? parent, int skin) => Build(parent, RobotSkins.Sets[RobotLook.SkinIndex(skin)]);
+
+    /// <summary>The wreck of a robot painted <paramref name="paint"/>, hidden.</summary>
+    public static GameObject Build(Transform? parent, MaterialSet paint)
     {
         var wreck = new GameObject(Name);
         wreck.SetActive(false);
@@ -30,7 +33,6 @@ public static class RobotWreck
         var scorch = Piece(wreck.transform, "Scorch", Vector3.Zero, Quaternion.Identity);
         Draw(scorch, ScorchMesh.Value, Scorch.Value);
 
-        var paint = RobotSkins.Sets[RobotLook.SkinIndex(skin)];
         var layout = new Random(LayoutSeed);
         foreach (var part in RobotRig.Parts)
         {

@@ -57,7 +57,11 @@ public sealed class DamageRoadTests : IDisposable
         Brawler,
         ArmedCriminal,
         TrainingFigure,
+        EnemyRobot,
     }
+
+    /// <summary>Hit points of the enemy robots of the table: more than one blow or a locked second of fire, less than a rocket.</summary>
+    public const float TableRobotHitPoints = 110f;
 
     /// <summary>Weapon, target, whether the weapon's report channel speaks for it, kills counted.</summary>
     public static TheoryData<Weapon, Target, bool, int> Roads => new()
@@ -77,6 +81,11 @@ public sealed class DamageRoadTests : IDisposable
         { Weapon.Minigun, Target.TrainingFigure, true, 0 },
         { Weapon.Rocket, Target.TrainingFigure, true, 0 },
         { Weapon.PlasticBomb, Target.TrainingFigure, true, 0 },
+        { Weapon.Punch, Target.EnemyRobot, false, 1 },
+        { Weapon.Kick, Target.EnemyRobot, false, 1 },
+        { Weapon.Minigun, Target.EnemyRobot, true, 1 },
+        { Weapon.Rocket, Target.EnemyRobot, true, 1 },
+        { Weapon.PlasticBomb, Target.EnemyRobot, true, 1 },
     };
 
     [Theory]
@@ -87,6 +96,7 @@ public sealed class DamageRoadTests : IDisposable
         var brawler = target == Target.Brawler ? SpawnBrawler(spot) : null;
         var criminal = target == Target.ArmedCriminal ? SpawnArmedCriminal(spot, weapon) : null;
         var figure = target == Target.TrainingFigure ? KeepOneFigure(spot) : null;
+        var enemyRobot = target == Target.EnemyRobot ? SpawnEnemyRobot(spot) : null;
         if (weapon is Weapon.Punch or Weapon.Kick)
         {
             LookAway();
@@ -97,8 +107,9 @@ public sealed class DamageRoadTests : IDisposable
             Assert.True(RobotStage.RunUntil(() => brawler.attackOnce, 6.0) < 6.0, "the brawler closes in and strikes");
         }
 
-        var standing = (Component?)brawler ?? (Component?)criminal ?? figure!;
-        Use(weapon, () => standing.transform.position + new Vector3(0f, ChestHeight, 0f), () => brawler?.died == true || criminal?.state == ArmedCriminalState.Dead || figure?.hits >= 2);
+        var standing = (Component?)brawler ?? (Component?)criminal ?? (Component?)enemyRobot ?? figure!;
+        Use(weapon, () => standing.transform.position + new Vector3(0f, ChestHeight, 0f),
+            () => brawler?.died == true || criminal?.state == ArmedCriminalState.Dead || enemyRobot?.dead == true || figure?.hits >= 2);
         RobotStage.Run(0.5);
 
         Assert.Equal(reported, Reports(weapon) > 0);
@@ -119,6 +130,12 @@ public sealed class DamageRoadTests : IDisposable
             Assert.Equal(ArmedCriminalState.Dead, criminal.state);
             Assert.True(criminal.GetComponent<CharacterDamage>()!.dead);
             Assert.False(criminal.GetComponent<Rigidbody>()!.isKinematic, "the body is dropped");
+        }
+        else if (enemyRobot is not null)
+        {
+            Assert.True(enemyRobot.dead);
+            Assert.True(enemyRobot.GetComponent<CharacterDamage>()!.dead);
+            Assert.True(enemyRobot.wreck!.activeInHierarchy, "the wreck is shown");
         }
         else
         {
@@ -192,6 +209,20 @@ public sealed class DamageRoadTests : IDisposable
 
         RobotStage.Run(RobotStage.Frame);
         return criminal;
+    }
+
+    /// <summary>
+    /// An enemy robot of the real template at <paramref name="spot"/>, facing the robot, its brain switched off so it
+    /// stands where the weapon is used, and weakened to <see cref="TableRobotHitPoints"/>.
+    /// </summary>
+    private static EnemyRobotAI SpawnEnemyRobot(Vector3 spot)
+    {
+        var enemy = EngineObject.Instantiate(EnemyRobotTemplate.Value, spot, Rotations.Euler(0f, 180f, 0f));
+        var brain = enemy.GetComponent<EnemyRobotAI>()!;
+        brain.enabled = false;
+        enemy.GetComponent<CharacterDamage>()!.hitPoints = TableRobotHitPoints;
+        RobotStage.Run(RobotStage.Frame);
+        return brain;
     }
 
     /// <summary>One of the lab's training figures moved to <paramref name="spot"/>, the others taken away.</summary>
