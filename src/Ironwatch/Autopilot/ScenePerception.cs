@@ -26,6 +26,7 @@ internal sealed class ScenePerception
 
     private readonly List<EnemyAI> brawlers = [];
     private readonly List<ArmedCriminalAI> gunmen = [];
+    private readonly List<EnemyRobotAI> enemyRobots = [];
     private readonly List<MiniGun_FireScript_Handler> gunList = [];
     private readonly List<GameObject> tagged = [];
     private Scene? robotScene;
@@ -132,6 +133,7 @@ internal sealed class ScenePerception
     {
         brawlers.Clear();
         gunmen.Clear();
+        enemyRobots.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.Enemy, tagged);
         foreach (var candidate in tagged)
         {
@@ -142,6 +144,10 @@ internal sealed class ScenePerception
             else if (candidate.GetComponentInParent<ArmedCriminalAI>() is { } gunman)
             {
                 AddOnce(gunmen, gunman);
+            }
+            else if (candidate.GetComponentInParent<EnemyRobotAI>() is { } enemyRobot)
+            {
+                AddOnce(enemyRobots, enemyRobot);
             }
         }
 
@@ -181,6 +187,14 @@ internal sealed class ScenePerception
             if (gunman && gunman.state != ArmedCriminalState.Dead && gunman.gameObject.activeInHierarchy)
             {
                 Consider(from, gunman.transform.position, armed: true);
+            }
+        }
+
+        foreach (var enemyRobot in enemyRobots)
+        {
+            if (enemyRobot && !enemyRobot.dead && enemyRobot.gameObject.activeInHierarchy)
+            {
+                Consider(from, enemyRobot.transform.position, armed: true);
             }
         }
     }
