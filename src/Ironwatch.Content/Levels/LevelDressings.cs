@@ -13,9 +13,14 @@ internal static class LevelDressings
     /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
     public static LevelDressing? Dress(int level, Transform model)
     {
-        if (level == 2)
+        switch (level)
         {
-            return StreetFightDressing.Build(model);
+            case 2:
+                return StreetFightDressing.Build(model);
+            case 14:
+                return RoofTopFireDressing.Build(model);
+            case 16:
+                return AmbulanceDressing.Build(model);
         }
 
         var placements = CriminalPlacements.For(level);
