@@ -11,6 +11,9 @@ public sealed class RoofTopFireTests
 {
     private const double Frame = 1.0 / 60.0;
 
+    /// <summary>The burning roof's height: released after the lift, the robot stands on it.</summary>
+    private const float RoofTop = 20f;
+
     private readonly List<double> objectives = [];
 
     public RoofTopFireTests()
@@ -119,6 +122,7 @@ public sealed class RoofTopFireTests
             Assert.False(waiting.activeSelf, "the lifted person leaves the roof");
             Assert.Equal(carried[person - 1], play.Ui.personOnRobotBack!.name);
             Assert.True(play.Holds(play.Ui.personOnRobotBack), "and rides in the robot's hand");
+            Assert.Equal(RoofTop, play.Robot.transform.position.Y, 0.3f);
 
             play.StandIn(drop);
             Assert.False(drop.activeSelf);
