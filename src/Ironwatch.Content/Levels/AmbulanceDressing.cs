@@ -67,7 +67,7 @@ public static class AmbulanceDressing
         script.ambulance = driving;
 
         var (standing, _) = CutSceneAmbulance.Build(root.transform, "DummyAmbulance", StopsAt, 90f, parked: true);
-        EmergencyEffects.Smoke(standing.transform, "BonnetSmoke", CutSceneAmbulance.Bonnet, 0.6f);
+        EmergencyEffects.Smoke(standing.transform, "BonnetSmoke", CutSceneAmbulance.Bonnet, 1f);
         standing.SetActive(false);
         script.dummyAmbulance = standing;
 
@@ -99,7 +99,7 @@ public static class AmbulanceDressing
     private static PathMover Driving(Transform root)
     {
         var (ambulance, wheels) = CutSceneAmbulance.Build(root, "DrivingAmbulance", DriveFrom, 90f, parked: false);
-        EmergencyEffects.Smoke(ambulance.transform, "BonnetSmoke", CutSceneAmbulance.Bonnet, 0.3f);
+        EmergencyEffects.Smoke(ambulance.transform, "BonnetSmoke", CutSceneAmbulance.Bonnet, 0.5f);
         var route = new GameObject("DrivingAmbulance route");
         route.transform.SetParent(root, false);
         route.AddComponent<WaypointPath>().points.AddRange([DriveFrom, new Vector3(230f, 0f, Lane)]);

@@ -83,10 +83,20 @@ public static class RoofTopFireDressing
     {
         var blaze = new GameObject("Blaze");
         blaze.transform.SetParent(root, false);
-        EmergencyEffects.Fire(blaze.transform, "Fire 1", new Vector3(158.5f, Roof, 44.5f), 1.6f);
-        EmergencyEffects.Fire(blaze.transform, "Fire 2", new Vector3(163.5f, Roof, 47.5f), 1.3f);
-        EmergencyEffects.Fire(blaze.transform, "Fire 3", new Vector3(168f, Roof, 43.5f), 1.1f);
-        EmergencyEffects.Fire(blaze.transform, "Fire on the hut", new Vector3(154f, Roof + 2.9f, 46f), 0.8f);
+        ParticleSystem[] flames =
+        [
+            EmergencyEffects.Fire(blaze.transform, "Fire 1", new Vector3(158.5f, Roof, 44.5f), 1.6f),
+            EmergencyEffects.Fire(blaze.transform, "Fire 2", new Vector3(163.5f, Roof, 47.5f), 1.3f),
+            EmergencyEffects.Fire(blaze.transform, "Fire 3", new Vector3(168f, Roof, 43.5f), 1.1f),
+            EmergencyEffects.Fire(blaze.transform, "Fire on the hut", new Vector3(154f, Roof + 2.9f, 46f), 0.8f),
+        ];
+        foreach (var flame in flames)
+        {
+            // Blended over the roof rather than added to it: additive flames do not show in the desktop renderer at
+            // present, and blended ones read against a bright sky as well as at night.
+            flame.blend = ParticleBlend.Alpha;
+        }
+
         EmergencyEffects.Smoke(blaze.transform, "Smoke", new Vector3(161f, Roof + 1.5f, 46f), 2.2f);
         EmergencyEffects.Smoke(blaze.transform, "Smoke 2", new Vector3(167f, Roof + 1f, 44f), 1.2f);
     }
