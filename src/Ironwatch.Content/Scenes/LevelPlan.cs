@@ -50,7 +50,7 @@ internal static class LevelPlan
         new(13, Dual,        12, new(-60, 0, -50),    180f, new(-60, 0, -98),    "The gang hides in the police station. Land at the gate and go in on foot."),
         new(14, Rescue,      0,  new(205, 0, -2),     310f, RoofTopsPlace.HighRoofSpot,   "A roof top is on fire. Bring the 3 trapped people down."),
         new(15, Shooting,    12, new(-160, 0, 110),   315f, null,                "Rogue robots invade the harbour. Destroy 12 of them."),
-        new(16, Rescue,      0,  new(100, 0, 0),      90f,  new(134, 0, 0),      "The ambulance broke down. Carry both patients to the hospital."),
+        new(16, Rescue,      0,  new(120, 0, 12),     135f, new(134, 0, 0),      "The ambulance broke down. Carry both patients to the hospital."),
         new(17, Shooting,    10, new(140, 0, -60),    90f,  null,                "A gang is harassing a girl in the park. Stop 10 of them."),
         new(18, Shooting,    15, new(-160, 0, -100),  180f, null,                "Gang war in the old town. Stop 15 criminals."),
         new(19, RobotBattle, 0,  new(-170, 0, 130),   315f, null,                BattleObjective),
