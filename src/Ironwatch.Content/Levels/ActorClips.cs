@@ -45,6 +45,7 @@ internal static class ActorClips
             (StretcherClips.Hold(), StretcherClips.HoldStretcher),
             (DrivingClip.Build(), DrivingClip.Name),
             .. PassersByClips.Build(Named),
+            (WaveForHelpClip.Build(), WaveForHelpClip.Name),
         ];
     }
 

@@ -6,7 +6,7 @@ namespace Ironwatch.Content.Levels;
 /// <summary>A saloon for a cut scene, front along +Z, with four wheels that spin until they are stopped.</summary>
 internal static class CutSceneCar
 {
-    private const float WheelRadius = 0.36f;
+    public const float WheelRadius = 0.36f;
     private const float WheelWidth = 0.26f;
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("CutSceneCar") { color = Color.white });
@@ -37,16 +37,23 @@ internal static class CutSceneCar
         var index = 0;
         foreach (var (x, z) in WheelSpots)
         {
-            var wheel = new GameObject("Wheel " + (index + 1));
-            wheel.transform.SetParent(car.transform, false);
-            wheel.transform.localPosition = new Vector3(x, WheelRadius, z);
-            Draw(wheel, WheelMesh.Value);
-            var spin = wheel.AddComponent<Animation>();
-            spin.clip = Spin.Value;
-            wheels[index++] = spin;
+            wheels[index] = Wheel(car.transform, "Wheel " + (index + 1), x, z);
+            index++;
         }
 
         return (car, wheels);
+    }
+
+    /// <summary>A wheel of the cut-scene cars standing on the ground at (<paramref name="x"/>, <paramref name="z"/>) of its vehicle, spinning until stopped.</summary>
+    public static Animation Wheel(Transform vehicle, string name, float x, float z)
+    {
+        var wheel = new GameObject(name);
+        wheel.transform.SetParent(vehicle, false);
+        wheel.transform.localPosition = new Vector3(x, WheelRadius, z);
+        Draw(wheel, WheelMesh.Value);
+        var spin = wheel.AddComponent<Animation>();
+        spin.clip = Spin.Value;
+        return spin;
     }
 
     /// <summary>The same car standing still, body and wheels in one mesh, for the kerbs' parked rows.</summary>

@@ -28,6 +28,10 @@ internal static class LevelDressings
                 return PersonHitDressing.Build(model);
             case 11:
                 return BusBlastDressing.Build(model);
+            case 14:
+                return RoofTopFireDressing.Build(model);
+            case 16:
+                return AmbulanceDressing.Build(model);
         }
 
         if (RobotBattleDressing.IsBattle(level))

@@ -1,12 +1,8 @@
-#pragma warning disable CS0414 // Raised by the mission's own sequence, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Missions;
 
-/// <summary>
-/// The roof-top fire cut scene: people are trapped on a burning roof for the robot to bring down. Its cut scene and hand-over come with the mission's own work; this is its channel: the cut scene
-/// has ended and the objective may be shown.
-/// </summary>
+/// <summary>The roof-top fire's channel: its cut scene has ended and the objective may be shown.</summary>
 public sealed partial class RoofTopFireHandler : Behaviour
 {
     public delegate void ShowObjective();
