@@ -42,6 +42,7 @@ internal static class ActorClips
             (Named(BrawlerClipNames.Run + 1), StreetFight.RunClip),
             (Fall(StreetFight.GotShotClip), StreetFight.GotShotClip),
             (Writhe(InPain), InPain),
+            .. CrimeClips.All,
         ];
     }
 

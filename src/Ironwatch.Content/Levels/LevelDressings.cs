@@ -13,9 +13,16 @@ internal static class LevelDressings
     /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
     public static LevelDressing? Dress(int level, Transform model)
     {
-        if (level == 2)
+        switch (level)
         {
-            return StreetFightDressing.Build(model);
+            case 2:
+                return StreetFightDressing.Build(model);
+            case 4:
+                return CarTheftDressing.Build(model);
+            case 5:
+                return DrugDealDressing.Build(model);
+            case 10:
+                return OfficeRobberyDressing.Build(model);
         }
 
         var placements = CriminalPlacements.For(level);
