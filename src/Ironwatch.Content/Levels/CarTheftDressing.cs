@@ -122,7 +122,7 @@ public static class CarTheftDressing
         return new ClipBuilder(DirectorClipName, HandOver + 0.2f).Once()
             .Key(CutSceneRig.CameraName,
                 // Over the car park: the red car in its row, one man at its door, one watching.
-                new Shot(0f, 3.2f, new(24f, 13f, -60f), new(29f, 10f, -55f), new(43f, 0.5f, -37f), new(43f, 0.8f, -37.5f)),
+                new Shot(0f, 3.2f, new(33f, 5f, -48f), new(35.5f, 4f, -46f), new(43f, 0.8f, -37.5f), new(43f, 1f, -37.5f)),
                 // In at the door as the lookout runs over and both get in.
                 new Shot(3.2f, DriveOff + 0.6f, new(38.5f, 1.8f, -31.5f), new(39.2f, 1.6f, -32.5f), new(43.5f, 1f, -38f), new(44f, 1f, -36f)),
                 // Alongside as it pulls out and turns, the crew on foot behind it.

@@ -40,7 +40,7 @@ public static class DrugDealDressing
 
         var camera = CutSceneRig.Camera(root.transform, fieldOfView: 48f);
         DialogueBox.Build(camera.transform, "ArrivalDialogue", CutSceneRig.BarsOrder, "Police radio",
-            "River patrol: a drug deal is going down under the bridge, on the east towpath.\nLookouts are watching the water. Move in and stop the dealers.");
+            "River patrol: a drug deal is going down under the bridge.\nLookouts are watching the water. Move in and stop the dealers.");
         script.cutSceneCam = camera;
 
         var dummies = new GameObject(DummiesName);
@@ -95,7 +95,7 @@ public static class DrugDealDressing
                 // From the far bank, low over the river and in under the deck.
                 new Shot(0f, OpenCase - 0.2f, new(-136f, -1.2f, 42f), new(-116f, -2.1f, 50.5f), deal + new Vector3(-1f, 1.2f, -1f), deal + new Vector3(0f, 1f, 0f)),
                 // Over the buyer's shoulder: the case, the seller, the money.
-                new Shot(OpenCase - 0.2f, length, Buyer + new Vector3(-1.6f, 1.75f, -1.5f), Buyer + new Vector3(-1.2f, 1.7f, -1.2f), deal + new Vector3(0.3f, 0.9f, 0f), deal + new Vector3(0.6f, 1f, 0f)))
+                new Shot(OpenCase - 0.2f, length, Buyer + new Vector3(-2.6f, 1.9f, -2.3f), Buyer + new Vector3(-2.1f, 1.8f, -1.9f), deal + new Vector3(0.3f, 0.9f, 0f), deal + new Vector3(0.6f, 1f, 0f)))
             .Smooth()
             .Key(CasePath, 0f, rot: (0f, 0f, 0f))
             .Key(CasePath, OpenCase, rot: (0f, 0f, 0f))

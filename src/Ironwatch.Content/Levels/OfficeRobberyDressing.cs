@@ -43,7 +43,7 @@ public static class OfficeRobberyDressing
 
         var camera = CutSceneRig.Camera(root.transform, fieldOfView: 52f);
         DialogueBox.Build(camera.transform, "ArrivalDialogue", CutSceneRig.BarsOrder, "Police radio",
-            "All units: alarm at the office tower! Armed robbers are coming out with bags.\nA van is waiting for them. Don't let them get away.");
+            "Alarm at the office tower! Armed robbers are coming out with bags.\nA van is waiting for them. Don't let them get away.");
         script.cutSceneCam = camera;
 
         var (van, wheels) = CutSceneCar.Build(root.transform, "Getaway van", VanPaint, Van, 270f);
