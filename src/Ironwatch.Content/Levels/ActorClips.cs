@@ -46,6 +46,7 @@ internal static class ActorClips
             (DrivingClip.Build(), DrivingClip.Name),
             .. PassersByClips.Build(Named),
             (WaveForHelpClip.Build(), WaveForHelpClip.Name),
+            .. CrimeClips.All,
         ];
     }
 

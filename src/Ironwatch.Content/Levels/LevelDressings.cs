@@ -22,10 +22,16 @@ internal static class LevelDressings
                 return StreetFightDressing.Build(model);
             case 3:
                 return CarAccidentDressing.Build(model);
+            case 4:
+                return CarTheftDressing.Build(model);
+            case 5:
+                return DrugDealDressing.Build(model);
             case 6:
                 return GasBlastDressing.Build(model);
             case 7:
                 return PersonHitDressing.Build(model);
+            case 10:
+                return OfficeRobberyDressing.Build(model);
             case 11:
                 return BusBlastDressing.Build(model);
             case 14:

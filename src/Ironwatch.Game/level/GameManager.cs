@@ -54,7 +54,7 @@ public sealed class GameManager : Behaviour
     protected override void OnEnable()
     {
         DataMaster.OnClaimReward += ShowDailyAward;
-        LevelTraceFields.Register(IsSkipButtonShown);
+        LevelTraceFields.Register(IsSkipButtonShown, IsCutSceneShown);
     }
 
     protected override void OnDisable() => DataMaster.OnClaimReward -= ShowDailyAward;
@@ -156,4 +156,7 @@ public sealed class GameManager : Behaviour
 
     private bool IsSkipButtonShown() =>
         isActiveAndEnabled && levelHandler?.GetComponent<LevelHandler>() is { IsSkipButtonShown: true };
+
+    private bool IsCutSceneShown() =>
+        isActiveAndEnabled && levelHandler?.GetComponent<LevelHandler>() is { IsCutSceneShown: true };
 }

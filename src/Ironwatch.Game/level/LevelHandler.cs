@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ironwatch.Engine;
+using Ironwatch.Game.Missions;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Level;
@@ -46,6 +47,10 @@ public sealed class LevelHandler : Behaviour
 
     /// <summary>Whether the skip button of the opening cut scene is showing.</summary>
     public bool IsSkipButtonShown => skipButton is { activeInHierarchy: true };
+
+    /// <summary>Whether an opening is playing: one of the cut-scene cameras the skip button hides is showing.</summary>
+    public bool IsCutSceneShown =>
+        skipButton?.GetComponent<CutSceneSkipHandler>() is { } skip && Array.Exists(skip.cutsceneCam, static camera => camera is { activeInHierarchy: true });
 
     /// <summary>
     /// Asks for the objective dialog. The opening is over by then, skipped or not, so its skip button goes too:

@@ -10,8 +10,11 @@ namespace Ironwatch.Game.Level;
 /// <summary>The level's part of the trace's state snapshots, typed: numbers, flags, names and the robot's position.</summary>
 public static class LevelTraceFields
 {
-    /// <summary>Registers the run's fields; a later call (the next scene load) replaces the skip button's reader.</summary>
-    internal static void Register(Func<bool> skipButtonShown)
+    /// <summary>
+    /// Registers the run's fields; a later call (the next scene load) replaces the skip button's and the cut scene's
+    /// readers. "cutScene" is whether a level's opening is playing: one of its cut-scene cameras is showing.
+    /// </summary>
+    internal static void Register(Func<bool> skipButtonShown, Func<bool> cutSceneShown)
     {
         TraceLog.AddStateField("level", static () => GameConstants.currentLevel);
         TraceLog.AddStateField("playLevel", static () => GameConstants.PlayLevel);
@@ -20,6 +23,7 @@ public static class LevelTraceFields
         TraceLog.AddStateField("reasonOfFailure", static () => GameConstants.reasonOfFailure);
         TraceLog.AddStateField("coins", static () => Preferences.GetInt(MyPlayerPrefs.coins));
         TraceLog.AddStateField("skipButton", () => skipButtonShown());
+        TraceLog.AddStateField("cutScene", () => cutSceneShown());
         Menus.ShownPanel.RegisterTraceField();
         RegisterPlay();
     }

@@ -133,7 +133,7 @@ public sealed class GamePlaySceneTests
     }
 
     [Theory]
-    [InlineData(4)]
+    [InlineData(17)]
     [InlineData(18)]
     public void A_shooting_level_without_its_mission_yet_opens_with_the_objective_once_its_criminals_stand(int level)
     {

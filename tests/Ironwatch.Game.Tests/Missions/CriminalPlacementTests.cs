@@ -50,13 +50,13 @@ public sealed class CriminalPlacementTests
     [Fact]
     public void A_level_without_its_script_shows_its_criminals_with_its_content_and_asks_for_the_objective_after_placing_the_robot()
     {
-        LevelScene.Open(4);
-        var opening = LevelScene.Find(4, "LevelOpening").GetComponent<LevelOpening>()!;
+        LevelScene.Open(17);
+        var opening = LevelScene.Find(17, "LevelOpening").GetComponent<LevelOpening>()!;
         var asked = new List<double>();
         opening.objectiveRequested.AddListener(() => asked.Add(Time.time));
         double? placed = null;
         LevelHandler.SetStartPosition += _ => placed = Time.time;
-        var criminals = LevelScene.Find(4, CriminalSquad.GroupName);
+        var criminals = LevelScene.Find(17, CriminalSquad.GroupName);
 
         var shown = LevelScene.RunUntil(() => criminals.activeInHierarchy, 10)!.Value;
         Assert.InRange(shown, 8.95, 9.15);
