@@ -23,8 +23,10 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(6, complete.GetProperty("toKill").GetInt32());
         Assert.Contains(states, state => state.GetProperty("dialog").GetString() == "objective");
         Assert.Single(records, record => Is(record, "analytics") && record.GetProperty("name").GetString() == "level_completed_2");
-        // A first run's daily award waits for the main menu rather than stop the level; the level pays once.
-        var coins = records.Where(record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins").Select(record => record.GetProperty("value").GetInt32());
+        // A first run's daily award waits for the main menu rather than stop the level; the level pays once. (The
+        // autopilot then plays on through Next into level 3, which pays for itself.)
+        var levelTwo = records.TakeWhile(record => !(Is(record, "analytics") && record.GetProperty("name").GetString() == "level_playing_gameplay_3"));
+        var coins = levelTwo.Where(record => Is(record, "pref") && record.GetProperty("key").GetString() == "coins").Select(record => record.GetProperty("value").GetInt32());
         Assert.Equal([50], coins);
         Assert.DoesNotContain(states, state => state.GetProperty("panel").GetString() == "dailyAward");
     }
