@@ -87,12 +87,8 @@ public static class AmbulanceDressing
             persons[i] = new RescueChain.Person(lying, at + new Vector3(0f, 0f, ReachBack), 180f, carried, Drops[i], 90f);
         }
 
-        // The zones wait in a hidden group that the script shows at its hand-over.
-        var zones = new GameObject("PickingSpot");
-        zones.transform.SetParent(root.transform, false);
-        zones.SetActive(false);
-        var chain = RescueChain.Build(zones.transform, persons);
-        script.pickingSpot = zones;
+        var chain = RescueChain.Build(root.transform, "PickingSpot", persons);
+        script.pickingSpot = chain.Zones;
         var model = level.GetComponent<LevelModel>();
 
         var director = root.AddComponent<Animation>();

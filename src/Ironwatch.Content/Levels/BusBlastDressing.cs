@@ -89,11 +89,8 @@ public static class BusBlastDressing
         EmergencyEffects.Smoke(burning.transform, "Smoke", BusAt + new Vector3(0f, 3f, 0f), size: 1.8f);
         script.afterexplosion = burning;
 
-        var rescue = new GameObject("Rescue");
-        rescue.transform.SetParent(root.transform, false);
-        rescue.SetActive(false);
-        var chain = RescueChain.Build(rescue.transform, Persons(injured));
-        script.pickingSpot = rescue;
+        var chain = RescueChain.Build(root.transform, "Rescue", Persons(injured));
+        script.pickingSpot = chain.Zones;
 
         root.AddComponent<Animation>().clip = Director.Value;
         var model = level.GetComponent<LevelModel>();

@@ -70,12 +70,8 @@ public static class RoofTopFireDressing
         }
 
         WaitingAmbulance(root.transform);
-        // The zones wait in a hidden group that the script shows at its hand-over.
-        var zones = new GameObject("PickingPoint");
-        zones.transform.SetParent(root.transform, false);
-        zones.SetActive(false);
-        var chain = RescueChain.Build(zones.transform, persons);
-        script.pickingPoint = zones;
+        var chain = RescueChain.Build(root.transform, "PickingPoint", persons);
+        script.pickingPoint = chain.Zones;
         var model = level.GetComponent<LevelModel>();
 
         var director = root.AddComponent<Animation>();

@@ -77,13 +77,7 @@ public sealed class ControlGroupTests
     [Fact]
     public void After_a_pick_up_only_the_fly_button_works_and_the_person_rides_on_the_robot()
     {
-        var stage = HudStage.Open(11, kind: 2).Playing();
-        GpUiManager.OnPickUpPressed += () => { };
-        var lying = new GameObject("Lying");
-        var carried = new GameObject("Carried");
-        carried.SetActive(false);
-        stage.Manager.personLyingOnGround = lying;
-        stage.Manager.personOnRobotBack = carried;
+        var (stage, lying, carried) = RescueLevelWithAPerson();
 
         stage.Manager.pickUpButtonPressed();
         HudStage.Run(1.4);
@@ -104,13 +98,7 @@ public sealed class ControlGroupTests
     [Fact]
     public void A_pick_up_pressed_in_the_air_shows_no_one_in_the_hand()
     {
-        var stage = HudStage.Open(11, kind: 2).Playing();
-        GpUiManager.OnPickUpPressed += () => { };
-        var lying = new GameObject("Lying");
-        var carried = new GameObject("Carried");
-        carried.SetActive(false);
-        stage.Manager.personLyingOnGround = lying;
-        stage.Manager.personOnRobotBack = carried;
+        var (stage, lying, carried) = RescueLevelWithAPerson();
         stage.Manager.isFlying = true;
 
         stage.Manager.pickUpButtonPressed();
@@ -119,6 +107,19 @@ public sealed class ControlGroupTests
         Assert.True(lying.activeSelf);
         Assert.False(carried.activeSelf);
         Assert.True(stage.Hud.Robot.punch.interactable);
+    }
+
+    /// <summary>Level 11 in play, with someone lying on the ground and their figure waiting, hidden, on the robot.</summary>
+    private static (HudStage Stage, GameObject Lying, GameObject Carried) RescueLevelWithAPerson()
+    {
+        var stage = HudStage.Open(11, kind: 2).Playing();
+        GpUiManager.OnPickUpPressed += () => { };
+        var lying = new GameObject("Lying");
+        var carried = new GameObject("Carried");
+        carried.SetActive(false);
+        stage.Manager.personLyingOnGround = lying;
+        stage.Manager.personOnRobotBack = carried;
+        return (stage, lying, carried);
     }
 
     [Theory]

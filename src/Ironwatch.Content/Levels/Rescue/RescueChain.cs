@@ -22,14 +22,19 @@ internal sealed class RescueChain
 
     private readonly List<(Person Person, RescuePickUpPosition PickUp, RescueDropPosition Drop)> links = [];
 
-    private RescueChain()
-    {
-    }
+    private RescueChain(GameObject zones) => Zones = zones;
 
-    /// <summary>The zones of <paramref name="persons"/>, in order, under <paramref name="parent"/>.</summary>
-    public static RescueChain Build(Transform parent, IReadOnlyList<Person> persons)
+    /// <summary>The hidden group of every zone, which the level's script shows at its hand-over to play.</summary>
+    public GameObject Zones { get; }
+
+    /// <summary>The zones of <paramref name="persons"/>, in order, in a hidden group <paramref name="groupName"/> under <paramref name="parent"/>.</summary>
+    public static RescueChain Build(Transform parent, string groupName, IReadOnlyList<Person> persons)
     {
-        var chain = new RescueChain();
+        var zones = new GameObject(groupName);
+        zones.transform.SetParent(parent, false);
+        zones.SetActive(false);
+        parent = zones.transform;
+        var chain = new RescueChain(zones);
         for (var i = 0; i < persons.Count; i++)
         {
             var person = persons[i];
