@@ -11,7 +11,8 @@ namespace Ironwatch.Content.Levels.Rescue;
 /// </summary>
 public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject SecondMan)
 {
-    public const int ManOutfit = 0;
+    // Shirts that stand out against the robot's own colours in its hand: orange, red, purple.
+    public const int ManOutfit = 5;
     public const int WomanOutfit = 1;
     public const int SecondManOutfit = 4;
 
