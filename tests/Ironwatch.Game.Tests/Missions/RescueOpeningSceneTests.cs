@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
@@ -100,8 +101,13 @@ public sealed class RescueOpeningSceneTests
         var arrow = GameObject.FindObjectOfType<LookingTarget>(includeInactive: true)!;
         Assert.Same(finalSpot.transform, arrow.target);
 
-        GameObject.FindObjectOfType<GamePlayManager>()!.SwitchPersons();
+        // Standing in the zone, the pick-up lifts her: she leaves the ground and lies in the robot's hand.
+        var ui = GameObject.FindObjectOfType<GpUiManager>()!;
+        LevelScene.RunUntil(() => false, 2);
+        ui.pickUpButtonPressed();
+        LevelScene.RunUntil(() => false, 2);
         Assert.False(lying.activeInHierarchy);
+        Assert.True(ui.mareezMuhtarma!.activeInHierarchy, "she shows in the robot's hand");
     }
 
     [Fact]

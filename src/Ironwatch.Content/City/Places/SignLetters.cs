@@ -35,7 +35,8 @@ internal static class SignLetters
     /// </summary>
     public static void Write(PlaceSketch sketch, string text, Vector3 centre, Vector3 facing, float cell, Color color)
     {
-        var right = Vector3.Cross(Vector3.UnitY, facing);
+        // The reader faces the sign, against its facing: their right is facing × up, so the text runs that way.
+        var right = Vector3.Cross(facing, Vector3.UnitY);
         var depth = (Vector3.Abs(facing) * (cell * 0.6f)) + (Vector3.Abs(right) * (cell * 0.92f)) + (Vector3.UnitY * (cell * 0.92f));
         foreach (var (x, y) in Cells(text))
         {
