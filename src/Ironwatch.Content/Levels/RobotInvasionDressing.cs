@@ -165,9 +165,9 @@ public static class RobotInvasionDressing
                 // Over the robot's shoulder: the quay, the containers, and two strangers among them.
                 new Shot(0f, LandersShow, new(6f, 9f, -10f), new(4f, 7f, -5f), new(0f, 3f, 45f), new(0f, 4f, 46f)),
                 // Low on the quay, looking up as more of them come down out of the sky.
-                new Shot(LandersShow, LandersShow + WalkStarts, new(-8f, 2.5f, 22f), new(-7f, 2.5f, 24f), new(4f, 28f, 50f), new(4f, 6f, 50f)),
+                new Shot(LandersShow, LandersShow + WalkStarts, new(4f, 2f, 20f), new(4f, 2.2f, 23f), new(6f, 30f, 50f), new(6f, 8f, 50f)),
                 // In the walkers' way as they march on the city.
-                new Shot(LandersShow + WalkStarts, HandOver + 0.2f, new(3f, 3f, 12f), new(2f, 3.5f, 6f), new(0f, 4f, 40f), new(0f, 4f, 30f)));
+                new Shot(LandersShow + WalkStarts, HandOver + 0.2f, new(3f, 3f, 12f), new(2f, 3.5f, 6f), new(0f, 1.5f, 40f), new(0f, 1f, 30f)));
         clip.Smooth();
         for (var i = 0; i < Touchdowns.Length; i++)
         {
