@@ -101,6 +101,30 @@ public sealed class RobotInvasionLevelTests
         Assert.Equal(RobotInvasionDressing.Enemies, mediator.enemiesKilledSoFar);
     }
 
+    [Fact]
+    public void A_skip_in_the_middle_of_the_landing_puts_the_first_four_in_play_at_once()
+    {
+        LevelScene.Open(15);
+        var cutScene = LevelScene.Find(15, CutScene);
+        var camera = LevelScene.Find(15, CutScene + "/" + CutSceneRig.CameraName);
+        var firstPoint = LevelScene.Find(15, Root + "/" + RobotInvasionDressing.FirstPointName);
+        var shown = LevelScene.RunUntil(() => camera.activeInHierarchy, 15)!.Value;
+        LevelScene.RunUntil(() => false, RobotInvasionDressing.LandersShow + 1);
+        var skip = LevelScene.Root("LevelHandler").GetComponent<LevelHandler>()!.skipButton!.GetComponent<CutSceneSkipHandler>()!;
+
+        skip.SkippButtonPressed();
+
+        Assert.False(camera.activeInHierarchy);
+        Assert.False(cutScene.activeInHierarchy, "the figures go with the cut scene");
+        Assert.True(firstPoint.activeInHierarchy);
+        Assert.Equal(RobotInvasionDressing.FirstGroup, Living().Count);
+
+        LevelScene.RunUntil(() => false, RobotInvasionDressing.HandOver + 1 - (Time.time - shown));
+        Assert.False(camera.activeInHierarchy);
+        Assert.True(firstPoint.activeInHierarchy);
+        Assert.Equal(RobotInvasionDressing.FirstGroup, Living().Count);
+    }
+
     /// <summary>Steps <paramref name="seconds"/> and returns how many times the level turned complete meanwhile.</summary>
     private static int RunCountingWins(double seconds)
     {
