@@ -36,6 +36,8 @@ internal static class LevelDressings
                 return BusBlastDressing.Build(model);
             case 14:
                 return RoofTopFireDressing.Build(model);
+            case 15:
+                return RobotInvasionDressing.Build(model);
             case 16:
                 return AmbulanceDressing.Build(model);
         }

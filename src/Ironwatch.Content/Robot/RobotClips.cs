@@ -86,7 +86,11 @@ public static class RobotClips
         .At(2f, p => p.Hips(RestHips).R(Chest, 0f).R(ArmLeft, 0f, 0f, -4f).R(ArmRight, 0f, 0f, 4f))
         .Build();
 
-    private static AnimationClip Walk(string name, bool carrying)
+    /// <summary>
+    /// The walking gait; with a <paramref name="lookYaw"/> the clip runs two strides while the head turns that many
+    /// degrees to one side and then the other, as a walker scanning the way ahead.
+    /// </summary>
+    internal static AnimationClip Walk(string name, bool carrying, float lookYaw = 0f)
     {
         RigPose Step(RigPose p, float side, float bob)
         {
@@ -96,14 +100,28 @@ public static class RobotClips
             return carrying ? p.Holding() : p.R(ArmRight, -16f * side, 0f, 5f).R(ForearmRight, -12f);
         }
 
-        return Start(name, WalkCycleSeconds, WrapMode.Loop)
-            .At(0f, p => Step(p, 1f, 0f))
-            .At(0.325f, p => Step(p, 0f, 0.12f))
-            .At(0.65f, p => Step(p, -1f, 0f))
-            .At(0.975f, p => Step(p, 0f, 0.12f))
-            .At(WalkCycleSeconds, p => Step(p, 1f, 0f))
-            .Footfalls(WalkCycleSeconds)
-            .Build();
+        float[] sides = [1f, 0f, -1f, 0f];
+        var strides = lookYaw == 0f ? 1 : 2;
+        var length = WalkCycleSeconds * strides;
+        var quarter = WalkCycleSeconds / 4f;
+        var builder = Start(name, length, WrapMode.Loop);
+        for (var key = 0; key <= strides * 4; key++)
+        {
+            var side = sides[key % 4];
+            var bob = side == 0f ? 0.12f : 0f;
+            var look = lookYaw * MathF.Sin(MathF.PI * 2f * key / (strides * 4));
+            builder = lookYaw == 0f
+                ? builder.At(key * quarter, p => Step(p, side, bob))
+                : builder.At(key * quarter, p => Step(p, side, bob).R(Head, 0f, look));
+        }
+
+        for (var stride = 0; stride < strides; stride++)
+        {
+            builder = builder.Event(stride * WalkCycleSeconds, RobotSoundEffects.FootfallEvent)
+                .Event((stride + 0.5f) * WalkCycleSeconds, RobotSoundEffects.FootfallEvent);
+        }
+
+        return builder.Build();
     }
 
     private static AnimationClip Run()

@@ -47,6 +47,7 @@ public sealed partial class GamePlayManager
             if (waveCleared)
             {
                 enemiesKilledSoFar = 0;
+                wavesCleared++;
             }
 
             playerControllerExtension?.AddHealth(RobotBattleKillHealth);

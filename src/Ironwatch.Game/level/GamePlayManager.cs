@@ -54,6 +54,9 @@ public sealed partial class GamePlayManager : Behaviour
 
     /// <summary>Carried persons set down so far in this level.</summary>
     public int personsRescued;
+
+    /// <summary>Robot-battle waves cleared so far in this level.</summary>
+    public int wavesCleared;
     public int totalEnemiesToKill;
     public int enemiesKilledSoFar;
 

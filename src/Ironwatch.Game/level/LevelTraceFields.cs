@@ -30,7 +30,7 @@ public static class LevelTraceFields
 
     /// <summary>
     /// What a level in play shows: "dialog" (the dialog on screen, or "none"), "kills" and "toKill" (the mediator's
-    /// score), "rescued" (persons set down so far) and "timer" (the level timer's fill, 1 full to 0 run out); a scene
+    /// score), "rescued" (persons set down so far), "wave" (robot-battle waves cleared so far) and "timer" (the level timer's fill, 1 full to 0 run out); a scene
     /// without them reads as none and 0.
     /// </summary>
     public static void RegisterPlay()
@@ -39,6 +39,7 @@ public static class LevelTraceFields
         TraceLog.AddStateField("kills", static () => GamePlayManager.instance is { } mediator ? mediator.enemiesKilledSoFar : 0);
         TraceLog.AddStateField("toKill", static () => GamePlayManager.instance is { } mediator ? mediator.totalEnemiesToKill : 0);
         TraceLog.AddStateField("rescued", static () => GamePlayManager.instance is { } mediator ? mediator.personsRescued : 0);
+        TraceLog.AddStateField("wave", static () => GamePlayManager.instance is { } mediator ? mediator.wavesCleared : 0);
         TraceLog.AddStateField("timer", static () => GpUiManager.instance?.timerFiller is { } timer ? timer.fillAmount : 0f);
     }
 
