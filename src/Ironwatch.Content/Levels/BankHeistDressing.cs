@@ -143,12 +143,12 @@ public static class BankHeistDressing
         var gunman = new Vector3(-37f, 1.5f, 73f);
         return new ClipBuilder(DirectorClipName, length).Once()
             .Key(CutSceneRig.CameraName,
-                // Over the officers' shoulders behind their cars: the bank's door as the robbers run out.
-                new Shot(0f, 3.2f, new(-21f, 2.2f, 51f), new(-23f, 2.4f, 52f), Door + new Vector3(0f, 2f, 0f), new(-30f, 1.5f, 77f)),
+                // Down the avenue along the police line: the officers in cover, the bank's door as the robbers run out.
+                new Shot(0f, 3.2f, new(-2f, 3.2f, 55f), new(-4f, 3.4f, 55.5f), new(-30f, 1.8f, 76f), new(-30f, 1.5f, 77f)),
                 // In front of a gunman as he turns on the police.
                 new Shot(3.2f, 5.6f, gunman + new Vector3(2.2f, 0.2f, -4f), gunman + new Vector3(1.8f, 0.25f, -3.5f), gunman, gunman + new Vector3(0f, 0.1f, 0f)),
                 // Up over the avenue: the officer lying between the police and the robbers.
-                new Shot(5.6f, length, new(-10f, 10f, 46f), new(-16f, 14f, 42f), WoundedOfficer + new Vector3(0f, 0.5f, 0f), WoundedOfficer + new Vector3(-2f, 0.5f, 4f)))
+                new Shot(5.6f, length, new(-20f, 9f, 52f), new(-27f, 12f, 53f), WoundedOfficer + new Vector3(0f, 0.5f, 0f), WoundedOfficer + new Vector3(-2f, 0.5f, 4f)))
             .Event(BurstOut, nameof(CutSceneCues.Cue), nameof(BurstOut))
             .Event(Threaten, nameof(CutSceneCues.Cue), nameof(Threaten))
             .Event(DelayTime + 0.05f, nameof(HiestHandler.ShowPickingPosition))

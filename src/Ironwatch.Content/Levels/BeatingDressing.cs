@@ -102,7 +102,7 @@ public static class BeatingDressing
         script.criminal1 = CutSceneActors.Actor(dummies, "Puncher", outfits, CornerGang, Man + new Vector3(-1.2f, 0f, 0f), 90f, ActorClips.Guard)
             .GetComponent<Animation>();
         CutSceneActors.Actor(dummies, "Kicker 1", outfits, CornerGang, Man + new Vector3(0.3f, 0f, 1.6f), 180f, ActorClips.Kicking);
-        CutSceneActors.Actor(dummies, "Kicker 2", outfits, CarGang, Man + new Vector3(0.5f, 0f, -1.6f), 0f, ActorClips.Punching);
+        CutSceneActors.Actor(dummies, "Kicker 2", outfits, CarGang, Man + new Vector3(1.7f, 0f, 1.2f), 225f, ActorClips.Punching);
         script.criminal3 = Arrival(dummies, "Gang 3", CornerGang, new(2.8f, 0f, 1.5f), 240f, ActorClips.Kicking);
         script.criminal4 = Arrival(dummies, "Gang 4", CarGang, new(2.5f, 0f, -2f), 290f, ActorClips.Guard);
         script.criminal5 = Arrival(dummies, "Gang 5", CornerGang, new(-2.2f, 0f, 2.6f), 230f, ActorClips.LookAround);
@@ -124,8 +124,8 @@ public static class BeatingDressing
             .Key(CutSceneRig.CameraName,
                 // From across Park Street: the gang round one man at the park's edge.
                 new Shot(0f, PunchTime - 0.6f, new(108f, 5f, -19f), new(111f, 4f, -21f), Man + new Vector3(0f, 1f, 0f), Man + new Vector3(0f, 1.1f, 0f)),
-                // Low and close as the punch lands and he goes down.
-                new Shot(PunchTime - 0.6f, FullCover, Man + new Vector3(-2.6f, 1.5f, 3.4f), Man + new Vector3(-2.2f, 1.2f, 3.2f), Man + new Vector3(-0.3f, 1.3f, 0f), Man + new Vector3(0.9f, 0.4f, 0f)),
+                // Low and close from the open side as the punch lands and he goes down.
+                new Shot(PunchTime - 0.6f, FullCover, Man + new Vector3(0.4f, 1.6f, -4.6f), Man + new Vector3(0.6f, 1.3f, -4f), Man + new Vector3(-0.4f, 1.2f, 0f), Man + new Vector3(0.8f, 0.4f, 0f)),
                 // After the fade: up over the crowd round him lying in pain.
                 new Shot(FullCover, HandOver + 0.2f, Man + new Vector3(-7f, 5f, -6f), Man + new Vector3(-5f, 8f, 5f), Man + new Vector3(1f, 0.3f, 0f), Man + new Vector3(1f, 0.3f, 0f)))
             .Build();
