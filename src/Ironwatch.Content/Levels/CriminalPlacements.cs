@@ -4,7 +4,7 @@ using Ironwatch.Content.City;
 namespace Ironwatch.Content.Levels;
 
 /// <summary>
-/// Where each shooting level's criminals stand when its play begins. Level 2's six hold the corner where the street
+/// Where each shooting or dual level's criminals stand when its play begins. Level 2's six hold the corner where the street
 /// fight broke out; the others gather at their crime's place in the city: the car thieves downtown, the dealers under
 /// the bridge, the robbers before the office tower, the gang in the park and the gang war in the old town.
 /// </summary>
@@ -48,7 +48,34 @@ public static class CriminalPlacements
             new(Armed, new(-103.5f, Towpath, 45f), 150f, CornerGang),
             new(Armed, new(-133f, Towpath, 38f), 80f, CarGang),
         ],
+        // The gang round the man they beat at the park's edge (the first five), and three who follow him to the
+        // hospital and wait on Bank Road below its pad.
+        [9] =
+        [
+            new(Brawler, new(125.8f, 0f, -28.4f), 180f, CornerGang),
+            new(Brawler, new(126f, 0f, -31.6f), 0f, CarGang),
+            new(Brawler, new(128.3f, 0f, -28.5f), 240f, CornerGang),
+            new(Armed, new(128f, 0f, -32f), 290f, CarGang),
+            new(Armed, new(123.3f, 0f, -27.4f), 230f, CornerGang),
+            new(Armed, new(146f, 0f, 121f), 0f, CarGang),
+            new(Brawler, new(152f, 0f, 119f), 0f, CornerGang),
+            new(Armed, new(158f, 0f, 122f), 340f, CarGang),
+        ],
         [10] = Gathering(new(0f, 0f, 125f), facing: 180f, radius: 9f, brawlers: 4, armed: 6),
+        // The robbers holding the bank's forecourt (the first six), then the crew still inside, out of its door.
+        [12] =
+        [
+            new(Armed, new(-37f, 0f, 73f), 180f, CornerGang),
+            new(Armed, new(-23f, 0f, 73.5f), 180f, CarGang),
+            new(Brawler, new(-30f, 0f, 76f), 170f, CornerGang),
+            new(Brawler, new(-42f, 0f, 70.5f), 200f, CarGang),
+            new(Brawler, new(-18f, 0f, 70.5f), 160f, CornerGang),
+            new(Armed, new(-30f, 0f, 71.5f), 180f, CarGang),
+            new(Armed, new(-44f, 0f, 77f), 180f, CornerGang),
+            new(Armed, new(-16f, 0f, 77f), 180f, CarGang),
+            new(Brawler, new(-33f, 0f, 79f), 180f, CornerGang),
+            new(Brawler, new(-27f, 0f, 79f), 180f, CarGang),
+        ],
         [17] = Gathering(new(160f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),
         [18] = Gathering(new(-158f, 0f, -140f), facing: 45f, radius: 12f, brawlers: 10, armed: 5),
     };

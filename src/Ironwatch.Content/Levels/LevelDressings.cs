@@ -30,10 +30,14 @@ internal static class LevelDressings
                 return GasBlastDressing.Build(model);
             case 7:
                 return PersonHitDressing.Build(model);
+            case 9:
+                return BeatingDressing.Build(model);
             case 10:
                 return OfficeRobberyDressing.Build(model);
             case 11:
                 return BusBlastDressing.Build(model);
+            case 12:
+                return BankHeistDressing.Build(model);
             case 14:
                 return RoofTopFireDressing.Build(model);
             case 15:

@@ -74,7 +74,7 @@ public static class PersonHitDressing
         level.gameObject.AddComponent<PersonSwitchingHandler>().level7LyingPerson = injured;
 
         var drop = HospitalHandOver.Build(level, CarriedPeople.SecondManOutfit);
-        var pickUp = PickingSpot(level, drop.gameObject);
+        var pickUp = RescueSpots.PickUpZone(level, Lying, drop.gameObject);
         script.pickingSpot = pickUp.gameObject;
 
         var director = root.AddComponent<Animation>();
@@ -85,22 +85,6 @@ public static class PersonHitDressing
             drop.lastPoint = wiring.Carried.SecondMan;
             script.trafficCar = CityTrafficOf(wiring.Robot.Root);
         });
-    }
-
-    /// <summary>The pick-up zone beside him, facing him as the robot will when it lifts him, with its beam; off until play.</summary>
-    private static PickUpHandler PickingSpot(Transform level, GameObject drop)
-    {
-        var zone = RescueSpots.Zone(level, "PickingSpot", Lying, 0f, RescueSpots.PickUpColour);
-        if (level.GetComponent<LevelModel>()?.pickingPosition is { } picking)
-        {
-            zone.transform.SetLocalPositionAndRotation(picking.localPosition, picking.localRotation);
-        }
-
-        zone.SetActive(false);
-        var handler = zone.AddComponent<PickUpHandler>();
-        handler.finalSpot = drop;
-        handler.mapPoint = RescueSpots.MapPoint(zone.transform, "PickingBeam", Vector3.Zero, RescueSpots.PickUpColour);
-        return handler;
     }
 
     /// <summary>The city's traffic, in the scene the robot stands in; none when the city has none.</summary>

@@ -59,7 +59,8 @@ public static class RobotAnimators
         idle.AddTransition(walk, Blend).Greater(P.Speed, 0.05f);
         walk.AddTransition(idle, Blend).Less(P.Speed, 0.04f);
         controller.AddAnyStateTransition(takeOff, 0.1f).If(P.TakeOff);
-        controller.AddAnyStateTransition(gotHit, 0.1f).If(P.GotHit);
+        // A blow does not break off a lift: cut short, the person would be shown in the hand and left on the ground.
+        controller.AddAnyStateTransition(gotHit, 0.1f).If(P.GotHit).IfNot(P.PickUp);
         gotHit.AddTransition(idle, Blend).ExitTime(1f);
         land.AddTransition(idle, 0.25f).ExitTime(1f);
         if (!carrying)

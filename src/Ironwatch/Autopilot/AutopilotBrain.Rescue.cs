@@ -10,7 +10,7 @@ namespace Ironwatch.Autopilot;
 /// walks the last metres to a zone nearer than <see cref="ZoneFlyBeyond"/>. A wall that holds it back in flight is
 /// met by pulling back while climbing, and by a higher cruise until the next landing (<see cref="WallWatch"/>). Held
 /// at a pick-up, it presses pick-up on the ground until the person is in hand. In a dual level the rescue goes first
-/// unless the robot is under attack.
+/// unless the robot is under attack, and once the person is in hand it goes on whatever happens.
 /// </summary>
 internal sealed partial class AutopilotBrain
 {
@@ -96,7 +96,8 @@ internal sealed partial class AutopilotBrain
     private bool RescueFirst(ScenePerception seen, double now)
     {
         var zones = seen.zones;
-        if (zones.holding || zones.lifting)
+        // With a person in hand only the fly button works, so there is no fighting back until they are set down.
+        if (zones.holding || zones.lifting || zones.carrying)
         {
             return true;
         }
@@ -209,6 +210,9 @@ internal sealed partial class AutopilotBrain
         return true;
     }
 
+    /// <summary>The view's pitch in flight that climbs toward a height <paramref name="below"/> metres over the robot (dives when negative).</summary>
+    private static float Cruising(float below) => CruisePitch - GameMath.Clamp(below * ClimbDegreesPerMetre, -MostDiveDegrees, MostClimbDegrees);
+
     /// <summary>
     /// Faces the zone from the robot, so that forward leads straight to it. Cruising, the view's pitch holds
     /// <paramref name="height"/> over the zone's ground; backing off a wall, it looks down as far as it can, since
@@ -228,8 +232,7 @@ internal sealed partial class AutopilotBrain
         }
         else if (cruising)
         {
-            var below = goal.Y + height - robot.Y;
-            pitch = CruisePitch - GameMath.Clamp(below * ClimbDegreesPerMetre, -MostDiveDegrees, MostClimbDegrees);
+            pitch = Cruising(goal.Y + height - robot.Y);
         }
         else
         {

@@ -169,8 +169,9 @@ internal sealed partial class AutopilotBrain(int seed)
         var across = Vectors.Flat(aim - (seen.targetDistance < FaceFromRobotWithin ? seen.robot!.transform.position : eye));
         var yaw = MathF.Atan2(across.X, across.Z) * GameMath.Rad2Deg;
         var toAim = aim - eye;
+        // A far criminal is flown to over the roofs, as a zone is; near, the flight levels out and comes down to it.
         var pitch = flying && seen.targetDistance > LandWithin
-            ? CruisePitch
+            ? seen.targetDistance > FlyBeyond ? Cruising(seen.target.Y + CruiseHeight - seen.robot!.transform.position.Y) : CruisePitch
             : -MathF.Atan2(toAim.Y, Vectors.Flat(toAim).Length()) * GameMath.Rad2Deg;
         Turn(view, yaw, pitch, ref intent);
     }

@@ -36,15 +36,18 @@ public sealed class CriminalPlacementTests
     }
 
     [Fact]
-    public void The_story_shooting_levels_of_people_on_foot_are_the_levels_with_placed_criminals()
+    public void The_story_levels_fought_on_foot_are_the_levels_with_placed_criminals()
     {
         LevelScene.Open(2);
-        var models = Enumerable.Range(1, Game.State.GameConstants.TotalLevels).Select(level => (Level: level, Model: LevelScene.Model(level).GetComponent<LevelModel>()!));
+        var models = Enumerable.Range(1, Game.State.GameConstants.TotalLevels).Select(level => (Level: level, Model: LevelScene.Model(level).GetComponent<LevelModel>()!)).ToList();
 
         // Level 15's criminals are robots of the harbour's invasion, which its own mission brings.
         var shooting = models.Where(entry => entry.Model.isShootingLevel && entry.Level != 15).Select(entry => entry.Level);
+        var fought = models.Where(entry => entry.Model.isShootingLevel || entry.Model.isDualLevel).Select(entry => entry.Level).ToList();
 
-        Assert.Equal(shooting, CriminalPlacements.Levels.Order());
+        Assert.Subset(CriminalPlacements.Levels.ToHashSet(), shooting.ToHashSet());
+        Assert.All(CriminalPlacements.Levels, level => Assert.Contains(level, fought));
+        Assert.All(CriminalPlacements.Levels, level => Assert.Equal(models[level - 1].Model.criminalCount, CriminalPlacements.For(level).Count));
     }
 
     [Fact]

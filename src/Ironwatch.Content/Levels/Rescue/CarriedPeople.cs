@@ -6,15 +6,18 @@ namespace Ironwatch.Content.Levels.Rescue;
 
 /// <summary>
 /// The people the robot carries, each lying limp across its right hand and hidden until a pick-up shows one: the
-/// injured man, the injured woman and a second man, so a level shows the person it had lying on the ground. Levels
+/// injured man, the injured woman, a second man and a wounded police officer, so a level shows the person it had lying on the ground. Levels
 /// with several persons hand the same figures from zone to zone.
 /// </summary>
-public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject SecondMan)
+public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject SecondMan, GameObject Officer)
 {
     // Shirts that stand out against the robot's own colours in its hand: orange, red, purple.
     public const int ManOutfit = 5;
     public const int WomanOutfit = 1;
     public const int SecondManOutfit = 4;
+
+    /// <summary>Of the police outfits.</summary>
+    public const int OfficerOutfit = 0;
 
     /// <summary>Height of the hips above the feet of a standing figure.</summary>
     private const float HipHeight = 0.95f;
@@ -39,6 +42,7 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
         PersonRig.Bake("Carried man", PeopleOutfits.Civilians, ManOutfit, pose: Limp),
         PersonRig.Bake("Carried woman", PeopleOutfits.Civilians, WomanOutfit, pose: Limp),
         PersonRig.Bake("Carried second man", PeopleOutfits.Civilians, SecondManOutfit, pose: Limp),
+        PersonRig.Bake("Carried officer", PeopleOutfits.Police, OfficerOutfit, pose: Limp),
     ]);
 
     public static CarriedPeople Build(Transform carryPoint)
@@ -47,7 +51,8 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
         return new CarriedPeople(
             Figure(carryPoint, "CarriedMan", meshes[0]),
             Figure(carryPoint, "CarriedWoman", meshes[1]),
-            Figure(carryPoint, "CarriedSecondMan", meshes[2]));
+            Figure(carryPoint, "CarriedSecondMan", meshes[2]),
+            Figure(carryPoint, "CarriedOfficer", meshes[3]));
     }
 
     private static GameObject Figure(Transform carryPoint, string name, Mesh mesh)

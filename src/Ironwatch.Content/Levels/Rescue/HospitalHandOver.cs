@@ -43,9 +43,11 @@ internal static class HospitalHandOver
 
     /// <summary>
     /// The drop zone (off until its turn) with its beam; the person on the stretcher wears <paramref name="outfit"/>
-    /// of the civilians, as the figure the robot carries does. The zone's carried person is the caller's to set.
+    /// of <paramref name="outfits"/> (the civilians when none), as the figure the robot carries does. The zone's
+    /// carried person is the caller's to set. A drop that does not <paramref name="win"/> hands the level on to
+    /// what the caller shows behind the curtain with the medics.
     /// </summary>
-    public static DropPerson Build(Transform level, int outfit)
+    public static DropPerson Build(Transform level, int outfit, OutfitSet? outfits = null, bool win = true)
     {
         var zone = RescueSpots.Zone(level, "HospitalDrop", CityPlaces.HospitalPad, RobotHeading, RescueSpots.DropColour);
         zone.SetActive(false);
@@ -54,11 +56,11 @@ internal static class HospitalHandOver
         drop.fadeImage = CutSceneRig.Curtain(zone.transform);
         drop.fadeAmount = FadeStep;
         drop.fadeDelay = FadeTick;
-        drop.nextObj = Medics(level, outfit);
+        drop.nextObj = Medics(level, outfits ?? PeopleOutfits.Civilians, outfit, win);
         return drop;
     }
 
-    private static GameObject Medics(Transform level, int outfit)
+    private static GameObject Medics(Transform level, OutfitSet outfits, int outfit, bool win)
     {
         var medics = new GameObject("MedicsHandOver");
         medics.transform.SetParent(level, false);
@@ -73,9 +75,14 @@ internal static class HospitalHandOver
         renderer.material = VertexColours.Value;
 
         // Feet to the ambulance, lying on the mattress.
-        CutSceneActors.Actor(medics.transform, "Rescued", PeopleOutfits.Civilians, outfit, Stretcher + new Vector3(0.95f, 0.91f, 0f), 90f, ActorClips.InPain);
+        CutSceneActors.Actor(medics.transform, "Rescued", outfits, outfit, Stretcher + new Vector3(0.95f, 0.91f, 0f), 90f, ActorClips.InPain);
         CutSceneActors.Actor(medics.transform, "Medic 1", PeopleOutfits.Medics, 0, Stretcher + new Vector3(-1.75f, 0f, 0f), 90f, StretcherClips.HoldStretcher);
         CutSceneActors.Actor(medics.transform, "Medic 2", PeopleOutfits.Medics, 1, Stretcher + new Vector3(1.75f, 0f, 0f), 270f, StretcherClips.HoldStretcher);
+
+        if (!win)
+        {
+            return medics;
+        }
 
         var arrival = new GameObject("ArrivalSpot");
         arrival.transform.SetParent(medics.transform, false);

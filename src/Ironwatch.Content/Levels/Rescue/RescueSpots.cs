@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Level;
 
 namespace Ironwatch.Content.Levels.Rescue;
 
@@ -52,6 +53,26 @@ internal static class RescueSpots
         var point = Drawn(parent, name, Beam.Value, Glow(colour, 0.3f));
         point.transform.localPosition = feet;
         return point;
+    }
+
+    /// <summary>
+    /// The pick-up zone of a one-person rescue, where the level model holds the robot to lift the person (at
+    /// <paramref name="feet"/> when the model has no such place), opening <paramref name="drop"/>; with its beam, and
+    /// off until the level shows it.
+    /// </summary>
+    public static PickUpHandler PickUpZone(Transform level, Vector3 feet, GameObject drop)
+    {
+        var zone = Zone(level, "PickingSpot", feet, 0f, PickUpColour);
+        if (level.GetComponent<LevelModel>()?.pickingPosition is { } picking)
+        {
+            zone.transform.SetLocalPositionAndRotation(picking.localPosition, picking.localRotation);
+        }
+
+        zone.SetActive(false);
+        var handler = zone.AddComponent<PickUpHandler>();
+        handler.finalSpot = drop;
+        handler.mapPoint = MapPoint(zone.transform, "PickingBeam", Vector3.Zero, PickUpColour);
+        return handler;
     }
 
     /// <summary>The trigger of a zone built by <see cref="Zone"/>.</summary>
