@@ -110,9 +110,9 @@ public static class FemaleTeasingDressing
         var clip = new ClipBuilder(DirectorClipName, length).Once()
             .Key(CutSceneRig.CameraName,
                 // Over the lawn: the path, the girl and the two in her way.
-                new Shot(0f, GangMovesIn, new(150f, 11f, -79f), new(153f, 7f, -74f), new(165f, 0.8f, -60f), new(164f, 1f, -60f)),
+                new Shot(0f, GangMovesIn, new(153f, 8f, -74f), new(155.5f, 5.5f, -70f), new(165f, 0.8f, -60f), new(164f, 1f, -60f)),
                 // Over a teaser's shoulder, on her face as she backs off.
-                new Shot(GangMovesIn, 6.6f, new(168.5f, 1.9f, -56.4f), new(167.2f, 1.85f, -56.6f), new(163f, 1.3f, -60f), new(161.5f, 1.2f, -60f)),
+                new Shot(GangMovesIn, 6.6f, new(171f, 2.8f, -54.5f), new(169.5f, 2.6f, -55.2f), new(163f, 1.3f, -60f), new(161.5f, 1.2f, -60f)),
                 // Up and back: the gang closing in across the lawn.
                 new Shot(6.6f, length, new(149f, 3.5f, -48f), new(146f, 12f, -42f), new(161f, 0.8f, -60f), new(161f, 0.5f, -60f)))
             .Smooth()

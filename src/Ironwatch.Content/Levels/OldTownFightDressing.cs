@@ -131,7 +131,7 @@ public static class OldTownFightDressing
                 // After the fade: round the brawl.
                 new Shot(8.4f, FirstBlow, Site + new Vector3(-16f, 4f, -12f), Site + new Vector3(-9f, 3.4f, -15f), Site, Site + new Vector3(0f, 0.5f, 1f)),
                 // Close on the striker and his man.
-                new Shot(FirstBlow, FirstBlow + 1.4f, striker + new Vector3(3.2f, 1.7f, 0.2f), striker + new Vector3(3.6f, 1.6f, 0.8f), striker + new Vector3(0f, 1.2f, 0.6f), striker + new Vector3(0f, 1f, 0.6f)),
+                new Shot(FirstBlow, FirstBlow + 1.4f, striker + new Vector3(2.6f, 3.2f, -2.8f), striker + new Vector3(3f, 2.8f, -2.2f), striker + new Vector3(0f, 1.2f, 0.6f), striker + new Vector3(0f, 1f, 0.6f)),
                 // Up and back over the square as the two run.
                 new Shot(FirstBlow + 1.4f, length, Site + new Vector3(10f, 5f, -14f), Site + new Vector3(16f, 14f, -24f), Site, Site + new Vector3(-2f, 0f, 2f)))
             .Linear();
