@@ -47,6 +47,7 @@ internal static class ActorClips
             .. PassersByClips.Build(Named),
             (WaveForHelpClip.Build(), WaveForHelpClip.Name),
             .. CrimeClips.All,
+            .. TeasingClips.All,
         ];
     }
 

@@ -46,6 +46,9 @@ internal static class CutSceneActors
         return mover;
     }
 
+    /// <summary>The heading (degrees) that turns someone at <paramref name="from"/> to face <paramref name="to"/>.</summary>
+    public static float Facing(Vector3 from, Vector3 to) => (float.RadiansToDegrees(MathF.Atan2(to.X - from.X, to.Z - from.Z)) + 360f) % 360f;
+
     /// <summary>
     /// Where a walker that set off from the first of <paramref name="points"/> stands after <paramref name="distance"/>
     /// metres, and the heading (degrees) it walks there: a dressing lays what it leaves behind on that spot.

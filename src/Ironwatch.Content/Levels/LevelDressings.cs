@@ -44,6 +44,10 @@ internal static class LevelDressings
                 return RobotInvasionDressing.Build(model);
             case 16:
                 return AmbulanceDressing.Build(model);
+            case 17:
+                return FemaleTeasingDressing.Build(model);
+            case 18:
+                return OldTownFightDressing.Build(model);
         }
 
         if (RobotBattleDressing.IsBattle(level))

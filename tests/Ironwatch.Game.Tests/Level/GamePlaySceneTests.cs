@@ -133,18 +133,18 @@ public sealed class GamePlaySceneTests
     }
 
     [Theory]
-    [InlineData(17)]
-    [InlineData(18)]
-    public void A_shooting_level_without_its_mission_yet_opens_with_the_objective_once_its_criminals_stand(int level)
+    [InlineData(17, Content.Levels.FemaleTeasingDressing.HandOver)]
+    [InlineData(18, Content.Levels.OldTownFightDressing.HandOver)]
+    public void The_last_story_levels_open_with_the_objective_once_their_cut_scene_hands_over_to_the_criminals(int level, float handOver)
     {
         LaunchRequest.Level = level;
 
         LoadGamePlay();
         var ui = Root("GpUiManager").GetComponent<GpUiManager>()!;
-        GameLoop.RunFor(9.0, Step);
+        GameLoop.RunFor(9.0 + handOver - 0.5, Step);
         Assert.Equal("none", ui.shownDialog);
 
-        GameLoop.RunFor(2.0, Step);
+        GameLoop.RunFor(1.5, Step);
         Assert.Equal("objective", ui.shownDialog);
         var criminals = LevelModelAt(level)!.GetComponentsInChildren<Platform.ShooterKit.CharacterDamage>();
         Assert.Equal(LevelModelAt(level)!.criminalCount, criminals.Length);

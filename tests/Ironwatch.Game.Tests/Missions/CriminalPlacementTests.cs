@@ -51,23 +51,27 @@ public sealed class CriminalPlacementTests
     }
 
     [Fact]
-    public void A_level_without_its_script_shows_its_criminals_with_its_content_and_asks_for_the_objective_after_placing_the_robot()
+    public void A_plain_opening_shows_its_criminals_when_it_starts_and_asks_for_the_objective_after_its_delay()
     {
-        LevelScene.Open(17);
-        var opening = LevelScene.Find(17, "LevelOpening").GetComponent<LevelOpening>()!;
+        var criminals = new GameObject("Criminals");
+        criminals.SetActive(false);
+        var content = new GameObject("Content");
+        content.SetActive(false);
+        var opening = content.AddComponent<LevelOpening>();
+        opening.realCriminals = criminals;
         var asked = new List<double>();
         opening.objectiveRequested.AddListener(() => asked.Add(Time.time));
-        double? placed = null;
-        LevelHandler.SetStartPosition += _ => placed = Time.time;
-        var criminals = LevelScene.Find(17, CriminalSquad.GroupName);
+        GameLoop.RunFor(1, 0.05);
+        Assert.False(criminals.activeSelf);
 
-        var shown = LevelScene.RunUntil(() => criminals.activeInHierarchy, 10)!.Value;
-        Assert.InRange(shown, 8.95, 9.15);
+        content.SetActive(true);
+        var shown = Time.time;
+        GameLoop.RunFrame(0.05);
+        Assert.True(criminals.activeSelf);
         Assert.Empty(asked);
 
-        LevelScene.RunUntil(() => false, 5);
+        GameLoop.RunFor(2, 0.05);
 
-        Assert.True(placed < Assert.Single(asked));
-        Assert.Equal(shown + opening.delay, asked[0], 0.06);
+        Assert.Equal(shown + opening.delay, Assert.Single(asked), 0.11);
     }
 }
