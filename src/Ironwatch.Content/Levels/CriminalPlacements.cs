@@ -48,6 +48,19 @@ public static class CriminalPlacements
             new(Armed, new(-103.5f, Towpath, 45f), 150f, CornerGang),
             new(Armed, new(-133f, Towpath, 38f), 80f, CarGang),
         ],
+        // The raid on the police station: brawlers just inside the gate and along the front of the building, gunmen
+        // among the parked patrol cars and at the entrance, all turned toward the gate the robot comes through.
+        [8] =
+        [
+            new(Brawler, new(-64f, 0f, -137f), 20f, CornerGang),
+            new(Brawler, new(-71f, 0f, -141f), 40f, CarGang),
+            new(Brawler, new(-58f, 0f, -146f), 0f, CornerGang),
+            new(Brawler, new(-78f, 0f, -135f), 60f, CarGang),
+            new(Armed, new(-86f, 0f, -154f), 40f, CornerGang),
+            new(Armed, new(-55f, 0f, -158f), 330f, CarGang),
+            new(Armed, new(-95f, 0f, -140f), 70f, CornerGang),
+            new(Armed, new(-40f, 0f, -134f), 280f, CarGang),
+        ],
         [10] = Gathering(new(0f, 0f, 125f), facing: 180f, radius: 9f, brawlers: 4, armed: 6),
         [17] = Gathering(new(160f, 0f, -60f), facing: 270f, radius: 11f, brawlers: 6, armed: 4),
         [18] = Gathering(new(-158f, 0f, -140f), facing: 45f, radius: 12f, brawlers: 10, armed: 5),

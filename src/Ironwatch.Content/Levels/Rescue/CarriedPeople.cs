@@ -40,6 +40,9 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
         PersonRig.Bake("Carried second man", PeopleOutfits.Civilians, SecondManOutfit, pose: Limp),
     ]);
 
+    /// <summary>Limp figures of people other than the three, by name, baked once per process.</summary>
+    private static readonly Dictionary<string, Mesh> OthersMeshes = [];
+
     public static CarriedPeople Build(Transform carryPoint)
     {
         var meshes = Meshes.Value;
@@ -47,6 +50,21 @@ public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject 
             Figure(carryPoint, "CarriedMan", meshes[0]),
             Figure(carryPoint, "CarriedWoman", meshes[1]),
             Figure(carryPoint, "CarriedSecondMan", meshes[2]));
+    }
+
+    /// <summary>
+    /// One more limp figure on the hand that holds the three, wearing <paramref name="outfits"/>' outfit
+    /// <paramref name="outfit"/>, hidden: for a level whose person is none of the three (an officer, say).
+    /// </summary>
+    internal GameObject Other(string name, OutfitSet outfits, int outfit)
+    {
+        if (!OthersMeshes.TryGetValue(name, out var mesh))
+        {
+            mesh = PersonRig.Bake(name, outfits, outfit, pose: Limp);
+            OthersMeshes.Add(name, mesh);
+        }
+
+        return Figure(Man.transform.parent!, name, mesh);
     }
 
     private static GameObject Figure(Transform carryPoint, string name, Mesh mesh)
