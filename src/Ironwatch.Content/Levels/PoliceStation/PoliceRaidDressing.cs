@@ -175,9 +175,9 @@ public static class PoliceRaidDressing
                 // High up the street behind the gang: the charge toward the station's gate, the officer on guard.
                 new Shot(0f, 3.5f, new(-47f, 14f, -84f), new(-49f, 11f, -93f), new(-60f, 1f, -118f), new(-60f, 1f, -124f)),
                 // From inside the yard: the gang pours through the gate, the officer beyond it.
-                new Shot(3.5f, ShotAt - 0.1f, new(-46f, 4.5f, -139f), new(-48f, 3.8f, -137f), new(-63f, 1.2f, -130f), new(-59f, 1.2f, -124f)),
+                new Shot(3.5f, ShotAt - 0.1f, new(-65f, 4.5f, -144f), new(-64f, 4f, -141f), new(-60f, 1.2f, -129f), new(-58f, 1.2f, -124f)),
                 // Close on the officer as he is shot.
-                new Shot(ShotAt - 0.1f, RunAt + 0.1f, new(-50.5f, 1.9f, -121f), new(-51.5f, 1.7f, -121.6f), new(-57f, 1.3f, -124f), new(-57f, 0.6f, -124.5f)),
+                new Shot(ShotAt - 0.1f, RunAt + 0.1f, new(-52.5f, 1.8f, -121.5f), new(-53f, 1.6f, -122f), new(-57f, 1.3f, -124f), new(-57f, 0.6f, -124.5f)),
                 // Up over the gate: he lies outside it, the gunmen vanish into the yard.
                 new Shot(RunAt + 0.1f, DelayTime + 0.2f, new(-49f, 6f, -115f), new(-47f, 14f, -106f), new(-57f, 0.5f, -124f), new(-64f, 0.5f, -134f)))
             .Linear();
