@@ -44,7 +44,11 @@ public sealed class CriminalPlacementTests
         // Level 15's criminals are robots of the harbour's invasion, which its own mission brings.
         var shooting = models.Where(entry => entry.Model.isShootingLevel && entry.Level != 15).Select(entry => entry.Level);
 
-        Assert.Equal(shooting, CriminalPlacements.Levels.Order());
+        // A dual level whose fight is on foot places its criminals too: the police-station raid's yard.
+        int[] dualFights = [8];
+        Assert.All(dualFights, level => Assert.True(models.Single(entry => entry.Level == level).Model.isDualLevel));
+
+        Assert.Equal(shooting.Concat(dualFights).Order(), CriminalPlacements.Levels.Order());
     }
 
     [Fact]
