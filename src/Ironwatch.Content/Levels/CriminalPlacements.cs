@@ -48,6 +48,19 @@ public static class CriminalPlacements
             new(Armed, new(-103.5f, Towpath, 45f), 150f, CornerGang),
             new(Armed, new(-133f, Towpath, 38f), 80f, CarGang),
         ],
+        // The raid on the police station: brawlers just inside the gate and along the front of the building, gunmen
+        // among the parked patrol cars and at the entrance, all turned toward the gate the robot comes through.
+        [8] =
+        [
+            new(Brawler, new(-64f, 0f, -137f), 20f, CornerGang),
+            new(Brawler, new(-71f, 0f, -141f), 40f, CarGang),
+            new(Brawler, new(-58f, 0f, -146f), 0f, CornerGang),
+            new(Brawler, new(-78f, 0f, -135f), 60f, CarGang),
+            new(Armed, new(-86f, 0f, -154f), 40f, CornerGang),
+            new(Armed, new(-55f, 0f, -158f), 330f, CarGang),
+            new(Armed, new(-95f, 0f, -140f), 70f, CornerGang),
+            new(Armed, new(-40f, 0f, -134f), 280f, CarGang),
+        ],
         // The gang round the man they beat at the park's edge (the first five), and three who follow him to the
         // hospital and wait on Bank Road below its pad.
         [9] =

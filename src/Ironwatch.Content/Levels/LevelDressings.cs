@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Content.Levels.PoliceStation;
 using Ironwatch.Content.Levels.Tutorial;
 using Ironwatch.Game.Missions;
 
@@ -30,6 +31,8 @@ internal static class LevelDressings
                 return GasBlastDressing.Build(model);
             case 7:
                 return PersonHitDressing.Build(model);
+            case 8:
+                return PoliceRaidDressing.Build(model);
             case 9:
                 return BeatingDressing.Build(model);
             case 10:
@@ -38,6 +41,8 @@ internal static class LevelDressings
                 return BusBlastDressing.Build(model);
             case 12:
                 return BankHeistDressing.Build(model);
+            case 13:
+                return StationHeistDressing.Build(model);
             case 14:
                 return RoofTopFireDressing.Build(model);
             case 15:

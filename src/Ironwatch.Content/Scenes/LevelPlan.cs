@@ -43,7 +43,7 @@ internal static class LevelPlan
         new(5,  Shooting,    8,  new(-95, 0, -2),     335f, null,                "A drug deal under the bridge. Stop 8 dealers."),
         new(6,  Rescue,      0,  new(30, 0, -120),    90f,  new(87, 0, -136.5f), "The gas station exploded. Carry the injured woman to safety."),
         new(7,  Rescue,      0,  new(60, 0, 130),     180f, new(62.6f, 0, 56.8f),      "A man was hit by a car. Get him to the hospital."),
-        new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-56, 0, -104),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
+        new(8,  Dual,        8,  new(-60, 0, -60),    180f, new(-57, 0, -117),   "Criminals stormed the police station. Save the officer and stop 8 of them."),
         new(9,  Dual,        8,  new(150, 0, -20),    270f, new(120, 0, -30),    "A gang is beating a man. Stop 8 of them and carry him away."),
         new(10, Shooting,    10, new(0, 0, 90),       0f,   null,                "Robbers hold the office tower. Stop 10 of them."),
         new(11, Rescue,      0,  new(150, 0, 62),     270f, new(75, 0, 54),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),

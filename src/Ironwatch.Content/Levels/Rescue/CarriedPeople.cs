@@ -6,8 +6,8 @@ namespace Ironwatch.Content.Levels.Rescue;
 
 /// <summary>
 /// The people the robot carries, each lying limp across its right hand and hidden until a pick-up shows one: the
-/// injured man, the injured woman, a second man and a wounded police officer, so a level shows the person it had lying on the ground. Levels
-/// with several persons hand the same figures from zone to zone.
+/// injured man, the injured woman, a second man and a wounded police officer, so a level shows the person it had
+/// lying on the ground. Levels with several persons hand the same figures from zone to zone.
 /// </summary>
 public sealed record CarriedPeople(GameObject Man, GameObject Woman, GameObject SecondMan, GameObject Officer)
 {
