@@ -1,18 +1,16 @@
 using Ironwatch.Engine;
 using Ironwatch.Content.Levels.PoliceStation;
 using Ironwatch.Content.Levels.Tutorial;
-using Ironwatch.Game.Missions;
 
 namespace Ironwatch.Content.Levels;
 
 /// <summary>
-/// Dresses the level models: each level that has its own opening gets it under its model, hidden with the model
-/// until the level handler shows the level's content. Levels whose mission script is still to come open plainly:
-/// their criminals stand ready and the objective is asked for once the robot is placed.
+/// Dresses the level models: each level gets its own opening, play and people under its model, hidden with the
+/// model until the level handler shows the level's content.
 /// </summary>
 internal static class LevelDressings
 {
-    /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null when it has no dressing yet.</summary>
+    /// <summary>Dresses <paramref name="level"/> under its model <paramref name="model"/>; null for a number outside the plan.</summary>
     public static LevelDressing? Dress(int level, Transform model)
     {
         switch (level)
@@ -55,22 +53,6 @@ internal static class LevelDressings
                 return OldTownFightDressing.Build(model);
         }
 
-        if (RobotBattleDressing.IsBattle(level))
-        {
-            return RobotBattleDressing.Build(level, model);
-        }
-
-        var placements = CriminalPlacements.For(level);
-        if (placements.Count == 0)
-        {
-            return null;
-        }
-
-        var criminals = CriminalSquad.Build(model, placements);
-        var opening = new GameObject("LevelOpening");
-        opening.transform.SetParent(model, false);
-        var plain = opening.AddComponent<LevelOpening>();
-        plain.realCriminals = criminals;
-        return new LevelDressing(criminals, null, null, plain);
+        return RobotBattleDressing.IsBattle(level) ? RobotBattleDressing.Build(level, model) : null;
     }
 }

@@ -4,8 +4,8 @@ using Ironwatch.Engine;
 namespace Ironwatch.Game.Missions;
 
 /// <summary>
-/// The opening of a level that has no cut scene yet: when the level's content shows, its criminals stand ready and,
-/// once the robot is in place, the objective is asked for. The request is bound in the scene to the mediator's
+/// The opening of a level without a cut scene (the tutorial): when the level's content shows, its criminals (if any)
+/// stand ready and, once the robot is in place, the objective is asked for. The request is bound in the scene to the mediator's
 /// objective hook (<c>ShowAfterCall</c>), which opens the dialog once per level whoever asks.
 /// </summary>
 public sealed class LevelOpening : Behaviour
