@@ -6,8 +6,9 @@ namespace Ironwatch.Game.Missions;
 
 /// <summary>
 /// The robot battle: after a short opening, waves of enemies appear at random spawn points for as long as the level
-/// runs. The mediator asks for the next wave each time the current one is cleared. A wave's first enemy never
-/// takes a point the previous wave used, so a new wave does not open where the last one fell.
+/// runs. The mediator asks for the next wave each time the current one is cleared. While points are left, no enemy
+/// takes a point the previous wave used or another of its own wave took, so a new wave neither opens where the last
+/// one fell nor stacks two robots on one spot.
 /// </summary>
 #pragma warning disable CA2211 // Editor values are plain fields by design.
 public sealed partial class RobotBattleHandler : Behaviour
@@ -68,17 +69,20 @@ public sealed partial class RobotBattleHandler : Behaviour
             return;
         }
 
-        // With every point taken by the previous wave there is nothing to avoid it with.
-        positionMatched = AnyPointFree();
         var count = Math.Min(GameRandom.Range(minimumEnemiesToSpawn, maximumEnemiesToSpawn), newPositions.Length);
         numberOfEnemiesToSpawn = count;
         for (var i = 0; i < count; i++)
         {
+            // Each enemy takes a point that neither the last wave nor this wave's earlier enemies took, while one is
+            // left, so a wave does not open where the last one fell; failing that, one of the last wave's points
+            // rather than one of its own wave's, as two robots copied onto one point would stand inside each other.
+            // With every point taken by its own wave the draw stands as it is.
+            var avoidLastWave = AnyPointFree(i, avoidLastWave: true);
+            positionMatched = avoidLastWave || AnyPointFree(i, avoidLastWave: false);
             newPositions[i] = GameRandom.Range(0, spawnPositions.Length);
-            // The flag is raised once per wave, so only the wave's first point is kept off the previous wave's points.
             while (positionMatched)
             {
-                if (UsedByLastWave(newPositions[i]))
+                if (Taken(newPositions[i], i, avoidLastWave))
                 {
                     newPositions[i] = GameRandom.Range(0, spawnPositions.Length);
                 }
@@ -95,11 +99,12 @@ public sealed partial class RobotBattleHandler : Behaviour
         SetEnemiesToKill?.Invoke(count);
     }
 
-    private bool AnyPointFree()
+    /// <summary>Whether some point is taken neither by the first <paramref name="placed"/> of this wave nor, when asked, by the last wave.</summary>
+    private bool AnyPointFree(int placed, bool avoidLastWave)
     {
         for (var position = 0; position < spawnPositions.Length; position++)
         {
-            if (!UsedByLastWave(position))
+            if (!Taken(position, placed, avoidLastWave))
             {
                 return true;
             }
@@ -108,11 +113,14 @@ public sealed partial class RobotBattleHandler : Behaviour
         return false;
     }
 
-    private bool UsedByLastWave(int position)
+    private bool Taken(int position, int placed, bool avoidLastWave) =>
+        (avoidLastWave && Contains(lastSpawnPosition, lastEnemiesCount, position)) || Contains(newPositions, placed, position);
+
+    private static bool Contains(int[] positions, int count, int position)
     {
-        for (var j = 0; j < lastEnemiesCount; j++)
+        for (var j = 0; j < count; j++)
         {
-            if (lastSpawnPosition[j] == position)
+            if (positions[j] == position)
             {
                 return true;
             }

@@ -61,6 +61,23 @@ public sealed class RobotBattleTests : IDisposable
         Assert.Equal(told.Sum(call => call.Count), BattleFixture.Enemies().Length);
     }
 
+    [Fact]
+    public void While_points_are_free_no_enemy_takes_the_last_waves_points_or_shares_one_with_its_own_wave()
+    {
+        // Seven points and waves of up to five: the first enemies of a wave take the points the last wave left free,
+        // the rest the last wave's own, and no two share a point.
+        for (var wave = 0; wave < 200; wave++)
+        {
+            var previous = battle.lastSpawnPosition[..battle.lastEnemiesCount];
+            battle.ManageEnemies();
+            var points = battle.newPositions[..battle.numberOfEnemiesToSpawn];
+            var free = 7 - previous.Length;
+            var avoiding = points.Take(free).ToArray();
+            Assert.Empty(avoiding.Intersect(previous));
+            Assert.Equal(points.Length, points.Distinct().Count());
+        }
+    }
+
     private void Told(int count) => told.Add((count, BattleFixture.Enemies().Length));
 
     private void ObjectiveAsked() => objectiveAsked++;
