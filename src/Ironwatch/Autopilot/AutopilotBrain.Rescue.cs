@@ -62,8 +62,6 @@ internal sealed partial class AutopilotBrain
     private double walkInsteadUntil;
     private double lastHurt = double.NegativeInfinity;
     private float lastHealth = 1f;
-    private int lastLevelKind = -1;
-    private bool levelKindChanged;
 
     private void NoteHurt(float health, double now)
     {
@@ -97,15 +95,6 @@ internal sealed partial class AutopilotBrain
 
     private bool RescueFirst(ScenePerception seen, double now)
     {
-        // A change of level kind hides and shows the controls, and a key held through that is lost: one frame
-        // hands off (in Rescue), so the next press is a fresh one.
-        levelKindChanged = lastLevelKind >= 0 && seen.levelKind != lastLevelKind;
-        lastLevelKind = seen.levelKind;
-        if (levelKindChanged)
-        {
-            return true;
-        }
-
         var zones = seen.zones;
         // With a person in hand only the fly button works, so there is no fighting back until they are set down.
         if (zones.holding || zones.lifting || zones.carrying)
@@ -129,11 +118,6 @@ internal sealed partial class AutopilotBrain
 
     private void Rescue(ScenePerception seen, bool flying, double now, ref AutopilotIntent intent)
     {
-        if (levelKindChanged)
-        {
-            return;
-        }
-
         var zones = seen.zones;
         var robot = seen.robot!;
         if (zones.holding || zones.lifting)

@@ -115,6 +115,24 @@ public sealed class JoystickTests
     }
 
     [Fact]
+    public void A_key_held_while_the_stick_is_hidden_steers_it_again_as_soon_as_it_shows()
+    {
+        InputFeed.KeyDown(KeyCode.W);
+        Frame();
+        joystick.gameObject.SetActive(false);
+        Frame();
+        Assert.True(joystick.released);
+
+        joystick.gameObject.SetActive(true);
+        Frame();
+
+        AssertClose(new Vector2(0f, 1f), joystick.deflection);
+        InputFeed.KeyUp(KeyCode.W);
+        Frame();
+        Assert.True(joystick.released);
+    }
+
+    [Fact]
     public void A_script_press_with_a_deflection_holds_the_stick_there()
     {
         InputScriptRunner.Run(InputScript.Parse("0 press Move 0 1\n0.02 press Move -1 0\n0.04 release Move"));

@@ -39,6 +39,9 @@ public sealed class Joystick : Selectable
         }
     }
 
+    /// <summary>A direction key held through the moment the stick is taken away and given back keeps steering.</summary>
+    protected override bool takesHeldBindingsOnAppearing => true;
+
     internal override Vector2 BindingPosition(Vector2 direction) =>
         uiRect.screenRect.center + (new Vector2(direction.X, -direction.Y) * radius);
 

@@ -239,8 +239,12 @@ public abstract class Selectable : Behaviour
 
         // A key already held when the control appears does not press it, just as a finger already down does not;
         // nor does a tap that another control has just answered by showing this one (Esc pauses, not resumes).
-        bindingsWereHeld = BindingsHeld(out _, out var tapped) || tapped;
+        // A control that is steered rather than pressed takes the held key at once.
+        bindingsWereHeld = !takesHeldBindingsOnAppearing && (BindingsHeld(out _, out var tapped) || tapped);
     }
+
+    /// <summary>Whether a binding already held when the control appears drives it from its first frame.</summary>
+    protected virtual bool takesHeldBindingsOnAppearing => false;
 
     /// <summary>A control that goes away mid-press releases, so nothing stays held (a fire button, a stick).</summary>
     protected override void OnDisable()
