@@ -34,6 +34,10 @@ internal static class CommandLineParser
                                   a Next); in a level it confirms the dialogs (Enter), waits out the cut
                                   scene, goes after the criminals through the on-screen controls, and
                                   presses Next at the end (repeatable with --seed)
+          --monkey                random input from the seed (taps on the controls shown, bound keys,
+                                  taps, drags and stick sweeps anywhere, focus lost and regained) at
+                                  human and inhuman speed; never quits or writes game state; ends with
+                                  a summary line: frames, inputs, panels, levels and errors logged
           --mute                  play no sound
 
         Exit status: 0 done, 1 unexpected error (see the log), 2 bad command line,
@@ -54,6 +58,7 @@ internal static class CommandLineParser
                 "--fullscreen" => options with { Fullscreen = true, WindowChosen = true },
                 "--mute" => options with { Mute = true },
                 "--autopilot" => options with { Autopilot = true },
+                "--monkey" => options with { Monkey = true },
                 "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },

@@ -40,5 +40,7 @@ internal sealed record LaunchOptions
 
     public bool Autopilot { get; init; }
 
+    public bool Monkey { get; init; }
+
     public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
 }

@@ -6,6 +6,7 @@ using Ironwatch.Engine;
 using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.Analytics;
 using Ironwatch.Game.State;
+using Ironwatch.Monkey;
 
 namespace Ironwatch.Hosting;
 
@@ -37,13 +38,16 @@ internal static class GameSession
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, PreferencesFileName));
         int status;
         bool saved;
+        MonkeyPlayer? monkey = null;
         try
         {
-            Start(options, dataFolder, preferences);
+            monkey = Start(options, dataFolder, preferences);
             status = options.Headless ? RunHeadless(options) : RunDesktop(options);
         }
         finally
         {
+            // The summary counts the errors of the run itself, before the save at the end.
+            monkey?.Finish();
             saved = Stop(preferences);
         }
 
@@ -74,7 +78,8 @@ internal static class GameSession
         }
     }
 
-    private static void Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences)
+    /// <summary>Sets the run up; returns the monkey when one gives the input.</summary>
+    private static MonkeyPlayer? Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences)
     {
         var seed = options.Seed ?? Environment.TickCount;
         GameRandom.InitState(seed);
@@ -119,8 +124,11 @@ internal static class GameSession
             AutopilotPlayer.Start(seed);
         }
 
+        var monkey = options.Monkey ? MonkeyPlayer.Start(seed) : null;
+
         // A zero-length frame puts the first scene in place before the host's first real frame.
         GameLoop.RunFrame(0);
+        return monkey;
     }
 
     private static InputScript LoadScript(string file)

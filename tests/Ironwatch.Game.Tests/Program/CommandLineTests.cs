@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         [
             "--headless", "--frames", "300", "--seed", "-7", "--data-dir", "/tmp/d", "--trace", "t.jsonl",
             "--scene", "GamePlay", "--level", "18", "--skin", "6", "--weather", "rainy", "--window", "1600x900", "--fullscreen", "--mute",
-            "--script", "demo.txt", "--autopilot",
+            "--script", "demo.txt", "--autopilot", "--monkey",
             "--screenshot", "3:a.png", "--screenshot", "4.5:b.png",
         ]);
 
@@ -28,6 +28,7 @@ public sealed class CommandLineTests
         Assert.True(options.Mute);
         Assert.Equal("demo.txt", options.ScriptFile);
         Assert.True(options.Autopilot);
+        Assert.True(options.Monkey);
         Assert.Equal((1600, 900), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Fullscreen);
         Assert.Equal([(3.0, "a.png"), (4.5, "b.png")], options.Screenshots);

@@ -89,6 +89,9 @@ public abstract class Selectable : Behaviour
 
     internal static List<Selectable> Enabled => EnabledControls;
 
+    /// <summary>Every control enabled now, in any scene; read it, never hold on to it across frames.</summary>
+    public static IReadOnlyList<Selectable> enabledControls => EnabledControls;
+
     /// <summary>Something of it shows: a rectangle with an area, under no group faded out.</summary>
     internal bool IsVisible()
     {
