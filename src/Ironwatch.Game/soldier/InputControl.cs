@@ -14,6 +14,11 @@ public sealed class InputControl : Behaviour
     /// <summary>How long a momentary press stays raised.</summary>
     public const float PressSeconds = 0.1f;
 
+    public FPSPlayer? FPSPlayerComponent;
+
+    /// <summary>Radial dead zone of the analogue axes.</summary>
+    public float deadzone = 0.25f;
+
     public bool fireHold;
     public bool reloadPress;
     public bool sprintHold;
@@ -26,6 +31,20 @@ public sealed class InputControl : Behaviour
     public bool selectWeap1Press;
     public bool selectWeap2Press;
     public bool selectWeap3Press;
+
+    public bool leftHold;
+    public bool rightHold;
+    public bool backHold;
+    public bool jumpHold;
+    public bool crouchHold;
+
+    /// <summary>Movement input per axis: the direction flags' value plus the analogue stick's.</summary>
+    public float moveX;
+    public float moveY;
+
+    /// <summary>Look input: the pointer's raw motion plus the accelerated analogue look.</summary>
+    public float lookX;
+    public float lookY;
 
     public void TogglePressed() => zoomHold = !zoomHold;
 

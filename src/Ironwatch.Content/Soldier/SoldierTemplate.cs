@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Soldier;
+
+namespace Ironwatch.Content.Soldier;
+
+/// <summary>
+/// Builds the first-person soldier, inactive, for a level that hands over to it: the soldier's object with its feet,
+/// sights, input and health; the camera at its eyes with the look pivot and the weapon holder; the guns, the body,
+/// the look controls, the shot effects and the soldier's own head-up pieces.
+/// </summary>
+public static class SoldierTemplate
+{
+    public const string RootName = "Soldier";
+    public const string CameraName = "SoldierCamera";
+    public const string WeaponHolderName = "WeaponHolder";
+
+    /// <summary>The layer enemies' shots hurt the soldier on.</summary>
+    public const int SoldierLayer = 11;
+
+    public const float EyeHeight = 1.65f;
+
+    public static BuiltSoldier Build(Transform? parent, Vector3 feet, float heading)
+    {
+        var root = new GameObject(RootName);
+        root.SetActive(false);
+        root.tag = "Player";
+        root.layer = SoldierLayer;
+        root.transform.SetParent(parent, false);
+        root.transform.position = feet;
+        root.transform.rotation = Quaternion.CreateFromAxisAngle(Vectors.Up, heading * GameMath.Deg2Rad);
+
+        var input = root.AddComponent<InputControl>();
+        var walker = root.AddComponent<FPSRigidBodyWalker>();
+        var sights = root.AddComponent<Ironsights>();
+        var player = root.AddComponent<FPSPlayer>();
+
+        var camera = new GameObject(CameraName);
+        camera.transform.SetParent(root.transform, false);
+        camera.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        camera.AddComponent<Camera>();
+        var cameraControl = camera.AddComponent<CameraControl>();
+        var look = camera.AddComponent<SmoothMouseLook>();
+        look.playerObj = root;
+
+        var holder = new GameObject(WeaponHolderName);
+        holder.transform.SetParent(camera.transform, false);
+        var weapons = holder.AddComponent<PlayerWeapons>();
+        cameraControl.weaponObj = holder;
+        cameraControl.playerObj = root;
+
+        var soldier = new BuiltSoldier(root, player, input, walker, sights, camera, cameraControl, look, holder, weapons);
+        SoldierGuns.Build(soldier);
+        SoldierBody.Build(soldier);
+        SoldierLook.Build(soldier);
+        SoldierShotEffects.Build(soldier);
+        SoldierHudPieces.Build(soldier);
+        return soldier;
+    }
+}
