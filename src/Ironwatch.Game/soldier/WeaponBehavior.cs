@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 
 namespace Ironwatch.Game.Soldier;
 
@@ -38,5 +39,85 @@ public sealed partial class WeaponBehavior : Behaviour
 
     /// <summary>The visible model; its animation component holds the weapon's clips.</summary>
     public GameObject? weaponMesh;
+
+    // Shared by firing and by reloading and poses; each side's own fields live in its own file.
+    public bool doReload = true;
+    public bool nonReloadWeapon;
+    public bool fireOnRelease;
+    public bool semiAuto;
+    public bool burstFire;
+    public bool burstState;
+    public int burstShotsFired;
+    public bool doReleaseFire;
+    public bool pullAnimState;
+    public bool releaseAnimState;
+    public bool fireOnReleaseState;
+    public float fireHoldTimer;
+    public float fireHoldMult;
+    public float pullTimer = 0.5f;
+    public float releaseTimer = 0.5f;
+    public int projectileCount = 1;
+    public float fireRate = 0.097f;
+    public double firingPauseMinimumTime = 0.05;
+    public float shootStartTime = -16f;
+    public bool shooting;
+    public int bulletsJustFired;
+    public bool PistolSprintAnim;
+
+    /// <summary>Readiness, kept by the poses: no shot in the sprint and hide poses, nor before the weapon is up.</summary>
+    public bool canShoot = true;
+    public float startTime;
+    public float readyTimeAmt;
+    public float recoveryTime = -16f;
+    public float recoveryTimeAmt = 0.4f;
+
+    public float reloadTime = 1.75f;
+    public float reloadStartTime = -16f;
+    public float reloadEndTime = -16f;
+    public int bulletsNeeded;
+    public int bulletsReloaded;
+    public bool sprintReloadState;
+
+    /// <summary>The running reload and shot routines, so either side can stop the other's.</summary>
+    public Coroutine? reloadRoutine;
+    public Coroutine? fireOneShotRoutine;
+
+    /// <summary>The weapon model's clips ("Ready", "Fire", "Reload", "Neutral", "Pull", the sprint poses).</summary>
+    public Animation? weaponAnimation;
+
+    public Transform? muzzleFlash;
+
+    /// <summary>The weapon holder's first, second, first and third audio sources.</summary>
+    public AudioSource? firefx;
+    public AudioSource? otherfx;
+    public AudioSource? autoFireAsource1;
+    public AudioSource? autoFireAsource2;
+
+    // The soldier's parts, found when the weapon starts.
+    public FPSPlayer? FPSPlayerComponent;
+    public InputControl? InputComponent;
+    public FPSRigidBodyWalker? FPSWalkerComponent;
+    public Ironsights? IronsightsComponent;
+    public PlayerWeapons? PlayerWeaponsComponent;
+    public CameraControl? CameraControlComponent;
+    public SmoothMouseLook? MouseLookComponent;
+    public WeaponPivot? WeaponPivotComponent;
+    public WeaponEffects? WeaponEffectsComponent;
+    public ObjectPool? ObjectPoolComponent;
+    public VisibleBody? VisibleBodyComponent;
+    public Transform? mainCamTransform;
+
+    // The frame's firing work, called in its order by the frame's update.
+    partial void MuzzleFade();
+
+    partial void EmptyClick();
+
+    partial void PullAndRelease();
+
+    partial void TriggerHandling();
+
+    partial void BarrelSmoke();
+
+    partial void AudioPitch();
 }
 #pragma warning restore CA2211
