@@ -87,6 +87,21 @@ public sealed partial class WeaponBehavior : Behaviour
 
     public Transform? muzzleFlash;
 
+    // What the gun's model gives it: sounds, the muzzle's light and smoke, where shells leave and shots start.
+    public AudioClip? fireSnd;
+    public AudioClip? noammoSnd;
+    public AudioClip? pullSnd;
+    public AudioClip? blockSound;
+    public AudioClip? reloadSnd;
+    public AudioClip? reloadLastSnd;
+    public AudioClip? readySnd;
+    public GameObject? muzzleLightObj;
+    public ParticleSystem? muzzleSmokeParticles;
+    public ParticleSystem? barrelSmokeParticles;
+    public Transform? shellEjectPosition;
+    public Transform? shellEjectPositionZoom;
+    public Transform? shotOrigin;
+
     /// <summary>The weapon holder's first, second, first and third audio sources.</summary>
     public AudioSource? firefx;
     public AudioSource? otherfx;
