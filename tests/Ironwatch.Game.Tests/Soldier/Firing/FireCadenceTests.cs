@@ -83,6 +83,26 @@ public sealed class FireCadenceTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_stops_short_when_a_switch_of_weapons_begins()
+    {
+        rig.weapon.burstFire = true;
+        rig.input.fireHold = true;
+        while (rig.shotCount < 1)
+        {
+            GameLoop.RunFrame(FiringRig.Frame);
+        }
+
+        rig.selector.switching = true;
+        rig.Rest(0.5);
+        rig.selector.switching = false;
+        rig.Rest(0.5);
+
+        Assert.Equal(1, rig.shotCount);
+        Assert.False(rig.weapon.burstState);
+        Assert.Equal(0, rig.weapon.burstShotsFired);
+    }
+
+    [Fact]
     public void In_slow_motion_the_game_clock_holds_the_rate_too()
     {
         Time.timeScale = 0.3f;
