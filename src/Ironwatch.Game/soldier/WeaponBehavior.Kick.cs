@@ -30,7 +30,7 @@ public sealed partial class WeaponBehavior
         if (mainCamTransform is { } cam)
         {
             var angles = cam.localEulerAngles;
-            kickRotation = Rotations.Euler(Positive(angles.X) - up, Positive(angles.Y) - side, Positive(angles.Z));
+            kickRotation = Rotations.Euler(angles.X - up, angles.Y - side, angles.Z);
             cam.localRotation = Rotations.Slerp(cam.localRotation, kickRotation, KickShare);
         }
 
@@ -87,6 +87,4 @@ public sealed partial class WeaponBehavior
             look.recoilX += growth * steady * ((side * 0.25f * viewClimbSide) + viewClimbRight);
         }
     }
-
-    private static float Positive(float degrees) => degrees < 0f ? degrees + 360f : degrees;
 }

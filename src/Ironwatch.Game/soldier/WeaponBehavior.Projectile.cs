@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.ShooterKit;
 
@@ -34,7 +35,7 @@ public sealed partial class WeaponBehavior
         fireHoldMult = 0f;
     }
 
-    private void PushOff(GameObject projectile, System.Numerics.Vector3 along)
+    private void PushOff(GameObject projectile, Vector3 along)
     {
         if (projectile.GetComponent<Collider>() is { } collider && FPSWalkerComponent?.capsule is { } capsule)
         {
@@ -46,8 +47,8 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        body.velocity = System.Numerics.Vector3.Zero;
-        body.angularVelocity = System.Numerics.Vector3.Zero;
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
         body.AddForce(along * projectileForceAmt, ForceMode.Impulse);
         if (projRotUp > 0f || projRotSide > 0f)
         {

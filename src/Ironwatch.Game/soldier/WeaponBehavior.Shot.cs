@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 
 namespace Ironwatch.Game.Soldier;
 
@@ -138,7 +139,7 @@ public sealed partial class WeaponBehavior
         }
     }
 
-    private void DrawTracer(Platform.ShooterKit.WeaponEffects effects, Transform cam, bool thirdPerson)
+    private void DrawTracer(WeaponEffects effects, Transform cam, bool thirdPerson)
     {
         if (thirdPerson)
         {

@@ -21,7 +21,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (Time.timeScale <= 0f || unarmed || player.hitPoints <= 0f)
+        if (Time.timeScale <= 0f || unarmed)
         {
             return;
         }

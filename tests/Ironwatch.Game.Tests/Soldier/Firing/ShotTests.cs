@@ -47,6 +47,7 @@ public sealed class ShotTests : IDisposable
         Assert.Equal("5/6", rig.shots[0].text);
         Assert.Equal(5, weapon.bulletsLeft);
         Assert.Equal(0.75f, rig.look.recoilX, 5);
+        Assert.True(rig.camera.forward.Y > 0f, "the kick lifts the view");
         Assert.Equal(8, weapon.hitCount);
         Assert.Equal(1000f - 80f, enemy.hitPoints);
         Assert.Equal(8, enemy.GetComponent<CountingBrain>()!.hurts);
