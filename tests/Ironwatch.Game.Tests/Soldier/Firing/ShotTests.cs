@@ -119,6 +119,33 @@ public sealed class ShotTests : IDisposable
         Assert.False(light.enabled);
     }
 
+    /// <summary>Seconds of sustained fire, and whether the barrel smokes once the gun rests.</summary>
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.2, false)]
+    public void A_barrel_smokes_for_half_a_second_after_a_long_enough_burst(double firing, bool smokes)
+    {
+        var smoke = new GameObject("BarrelSmoke").AddComponent<ParticleSystem>();
+        smoke.emissionEnabled = false;
+        smoke.Stop();
+        rig.weapon.barrelSmokeParticles = smoke;
+        rig.weapon.barrelSmokeShots = 5;
+
+        rig.Hold(firing);
+        rig.Rest(0.35);
+
+        Assert.Equal(smokes, smoke.emissionEnabled);
+        Assert.Equal(smokes, smoke.isPlaying);
+        if (smokes)
+        {
+            var expected = rig.camera.position + (rig.camera.forward * rig.weapon.smokeForward);
+            Assert.True(Vector3.Distance(expected, smoke.transform.position) < 1e-4f);
+        }
+
+        rig.Rest(0.5);
+        Assert.False(smoke.emissionEnabled);
+    }
+
     [Fact]
     public void In_third_person_no_flash_is_lit()
     {
