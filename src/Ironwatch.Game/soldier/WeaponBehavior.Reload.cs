@@ -220,8 +220,9 @@ public sealed partial class WeaponBehavior
 
         var walker = FPSWalkerComponent;
         var notSprinting = walker is null || !walker.sprintActive || walker.sprintReload || TriggerHeld || walker.cancelSprint || !walker.moving;
+        // The next shell is due at the same moment; the frame's work runs before routines resume, so the shot wins.
         var breakForShot = notSprinting && TriggerHeld && !IsMagazineWeapon
-            && bulletsReloaded >= 2 * bulletsToReload && Time.time > reloadEndTime + reloadTime;
+            && bulletsReloaded >= 2 * bulletsToReload && Time.time >= reloadEndTime + reloadTime;
         var hidden = walker?.hideWeapon == true;
         if (notSprinting && !hidden && !breakForShot)
         {
