@@ -47,8 +47,15 @@ public sealed partial class WeaponBehavior
     /// <summary>Ends a reload under way without loading more: the selector calls it when the weapon goes down.</summary>
     public void StopReload()
     {
+        var wasReloading = reloadRoutine is { isFinished: false } || SightsReloading;
         StopReloadRoutine();
         SetSightsReloading(false);
+
+        // A shell chain cut short starts afresh next time, its first shell going in at once.
+        if (wasReloading && !IsMagazineWeapon)
+        {
+            bulletsReloaded = 0;
+        }
     }
 
     private bool ReloadWanted() =>

@@ -11,7 +11,7 @@ public sealed partial class FPSRigidBodyWalker
     public bool sprintReload;
 
     /// <summary>Only a forward push sprints.</summary>
-    public bool forwardSprintOnly = true;
+    public bool forwardSprintOnly;
 
     public bool jumping;
 
