@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Soldier;
 using Ironwatch.Game.Tests.Audio;
 using static Ironwatch.Game.Tests.Soldier.Reload.GunStage;
@@ -200,5 +201,20 @@ public sealed class SwitchingTests
         Run(1.0);
 
         Assert.Same(stage.Guns[expected], stage.Selector.CurrentWeaponBehaviorComponent);
+    }
+
+    [Fact]
+    public void A_gun_chosen_by_key_shows_on_the_switch_gun_button()
+    {
+        var stage = ThreeGuns();
+        stage.Selector.grenadeWeapon = 2;
+        var hud = new GameObject("Interface").AddComponent<GpUiManager>();
+        PassLevelOpening();
+
+        Choose(stage, 1);
+        Run(0.5);
+
+        Assert.Equal(1, hud.currentGun);
+        Assert.Equal(2, hud.imageToShow);
     }
 }
