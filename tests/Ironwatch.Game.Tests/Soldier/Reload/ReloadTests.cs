@@ -141,6 +141,9 @@ public sealed class ReloadTests
     [InlineData("trigger held", false)]
     [InlineData("just fired", false)]
     [InlineData("already reloading", false)]
+    [InlineData("sprinting flat out", false)]
+    [InlineData("sprinting, sprint cancelled", true)]
+    [InlineData("weapon hidden", false)]
     public void A_reload_starts_only_with_spare_rounds_a_clip_to_fill_and_the_trigger_free(string situation, bool starts)
     {
         var stage = new GunStage(gun => Magazine(gun, clip: 30, left: 12, reserve: 40));
@@ -161,6 +164,16 @@ public sealed class ReloadTests
                 break;
             case "already reloading":
                 stage.Sights.reloading = true;
+                break;
+            case "sprinting flat out":
+                stage.Sprint(true);
+                break;
+            case "sprinting, sprint cancelled":
+                stage.Sprint(true);
+                stage.Walker.cancelSprint = true;
+                break;
+            case "weapon hidden":
+                stage.Walker.hideWeapon = true;
                 break;
         }
 
