@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Soldier;
@@ -85,7 +86,7 @@ public sealed partial class WeaponBehavior
         }
 
         hiddenForThirdPerson = ThirdPerson;
-        mesh.transform.localScale = hiddenForThirdPerson ? new System.Numerics.Vector3(0.001f) : initialWeaponMeshScale;
+        mesh.transform.localScale = hiddenForThirdPerson ? new Vector3(0.001f) : initialWeaponMeshScale;
     }
 
     /// <summary>Shots leave from the shot origin, or a little behind the muzzle without one.</summary>
@@ -97,7 +98,7 @@ public sealed partial class WeaponBehavior
         }
         else if (muzzleFlash is { } muzzle)
         {
-            muzzle.localRotation = System.Numerics.Quaternion.Identity;
+            muzzle.localRotation = Quaternion.Identity;
             origin = muzzle.position - (shotOriginDist * muzzle.forward);
         }
         else
