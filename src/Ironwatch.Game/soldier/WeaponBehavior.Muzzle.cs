@@ -9,7 +9,6 @@ public sealed partial class WeaponBehavior
     private const float MuzzleLightIntensity = 8f;
 
     private MeshRenderer? flashRenderer;
-    private Light? muzzleLight;
     private bool barrelSmoking;
 
     private MeshRenderer? FlashRenderer => flashRenderer ??= muzzleFlash?.GetComponent<MeshRenderer>();

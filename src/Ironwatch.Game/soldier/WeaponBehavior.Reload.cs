@@ -101,7 +101,7 @@ public sealed partial class WeaponBehavior
 
         if (ammo <= 0)
         {
-            RaiseBulletsCount();
+            BulletsHandler();
             yield break;
         }
 
@@ -113,7 +113,7 @@ public sealed partial class WeaponBehavior
         if (IsMagazineWeapon)
         {
             PlayOnOther(reloadSnd, 1f);
-            WeaponClips.FadeInFromStart(cameraAnimation, CameraReloadMove, 1f, 0.35f);
+            WeaponClips.FadeInFromStart(CameraAnimationComponent, CameraReloadMove, 1f, 0.35f);
             WeaponClips.FadeInFromStart(weaponAnimation, "Reload", reloadAnimSpeed, 0.35f);
         }
 
@@ -133,7 +133,7 @@ public sealed partial class WeaponBehavior
         {
             SetSightsReloading(false);
             FillClipFromReserve();
-            RaiseBulletsCount();
+            BulletsHandler();
             reloadRoutine = null;
             yield break;
         }
@@ -198,9 +198,9 @@ public sealed partial class WeaponBehavior
             weaponAnimation!.CrossFade("Reload", 0.35f);
         }
 
-        WeaponClips.FadeInFromStart(cameraAnimation, CameraReloadSingle, 1f, 0.35f);
+        WeaponClips.FadeInFromStart(CameraAnimationComponent, CameraReloadSingle, 1f, 0.35f);
         reloadEndTime = Time.time;
-        RaiseBulletsCount();
+        BulletsHandler();
     }
 
     /// <summary>The reload sounds are the other source's clip, so a shot that cuts a reload short can take it away.</summary>

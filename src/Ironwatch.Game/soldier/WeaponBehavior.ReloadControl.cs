@@ -40,7 +40,7 @@ public sealed partial class WeaponBehavior
         }
 
         bulletsLeft = bulletsToReload;
-        RaiseBulletsCount();
+        BulletsHandler();
         if (IsMagazineWeapon)
         {
             WeaponClips.SetSpeed(weaponAnimation, "Reload", reloadAnimSpeed);
@@ -67,7 +67,7 @@ public sealed partial class WeaponBehavior
 
         foreach (var move in CameraReloadMoves)
         {
-            WeaponClips.PutAtEnd(cameraAnimation, move);
+            WeaponClips.PutAtEnd(CameraAnimationComponent, move);
         }
 
         var pastHalf = Time.time > reloadStartTime + (0.5f * reloadTime);
@@ -76,7 +76,7 @@ public sealed partial class WeaponBehavior
             bulletsNeeded = bulletsPerClip - bulletsLeft;
             FillClipFromReserve();
             sprintReloadState = true;
-            RaiseBulletsCount();
+            BulletsHandler();
             return;
         }
 

@@ -32,7 +32,7 @@ public sealed partial class WeaponBehavior
 
     protected override void OnEnable()
     {
-        RaiseBulletsCount();
+        BulletsHandler();
         if (isGrenade)
         {
             ammo = GrenadeSupply;
@@ -95,7 +95,7 @@ public sealed partial class WeaponBehavior
         weaponObj ??= CameraControlComponent?.weaponObj ?? PlayerWeaponsComponent?.gameObject;
         playerObj ??= CameraControlComponent?.playerObj;
         mainCamTransform ??= CameraControlComponent?.transform;
-        cameraAnimation ??= mainCamTransform?.GetComponent<Animation>();
+        CameraAnimationComponent ??= mainCamTransform?.GetComponent<Animation>();
         weaponAnimation ??= weaponMesh?.GetComponent<Animation>();
         sprintAnimation ??= GetComponent<Animation>() ?? weaponAnimation;
         if (playerObj is { } soldier)
@@ -159,8 +159,5 @@ public sealed partial class WeaponBehavior
             WeaponClips.SetSpeed(weaponAnimation, "Neutral", 1.5f);
         }
     }
-
-    /// <summary>Tells the head-up display the cartridges in the clip and the clip's size.</summary>
-    private void RaiseBulletsCount() => UpdateBulletsCount?.Invoke(bulletsLeft + "/" + bulletsPerClip);
 }
 #pragma warning restore CA2211

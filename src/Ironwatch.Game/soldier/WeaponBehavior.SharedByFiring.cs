@@ -10,12 +10,8 @@ namespace Ironwatch.Game.Soldier;
 public sealed partial class WeaponBehavior
 {
     /// <summary>Layers the shots' rays strike; <see cref="liquidMask"/> is the same without the water's layer, for the ray below a surface.</summary>
-    public int bulletMask = Physics.DefaultRaycastLayers;
-    public int liquidMask = Physics.DefaultRaycastLayers;
-
-    /// <summary>The walker's strafe and forward input of this frame; moving while crouched kicks harder.</summary>
-    public float horizontal;
-    public float vertical;
+    public LayerMask bulletMask = Physics.DefaultRaycastLayers;
+    public LayerMask liquidMask = Physics.DefaultRaycastLayers;
 
     /// <summary>Alpha the muzzle flash loses per second; shotguns and single shots keep it longer.</summary>
     public float muzzleFlashReduction = 6.5f;
