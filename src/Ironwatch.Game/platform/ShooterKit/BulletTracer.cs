@@ -5,7 +5,7 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 
 /// <summary>
 /// A pooled streak flying along a shot: a short bright line whose head runs at <see cref="speed"/> from where it
-/// was spawned until it has covered the shot's length, then it goes back to its pool.
+/// was spawned until it reaches the end of the shot, then it goes back to its pool.
 /// </summary>
 public sealed class BulletTracer : Behaviour
 {
@@ -46,13 +46,14 @@ public sealed class BulletTracer : Behaviour
 
     protected override void Update()
     {
-        travelled += speed * Time.deltaTime;
-        if (travelled >= length + streakLength)
+        // The frame the head reaches the end is drawn, so the streak is seen to arrive where the shot struck.
+        if (travelled >= length)
         {
             ObjectPool.RecyclePooledObj(gameObject);
             return;
         }
 
+        travelled += speed * Time.deltaTime;
         Draw();
     }
 
@@ -64,7 +65,7 @@ public sealed class BulletTracer : Behaviour
         }
 
         var head = MathF.Min(travelled, length);
-        var tail = MathF.Max(0f, travelled - streakLength);
+        var tail = MathF.Max(0f, head - streakLength);
         streak.enabled = head > tail;
         streak.SetPosition(0, start + (heading * tail));
         streak.SetPosition(1, start + (heading * head));

@@ -38,6 +38,9 @@ public sealed partial class ObjectPool : Behaviour
     /// <summary>How many objects pool <paramref name="objRegIndex"/> holds; 0 when there is no such pool.</summary>
     public int PoolSize(int objRegIndex) => Ring(objRegIndex)?.size ?? 0;
 
+    /// <summary>How many objects of pool <paramref name="objRegIndex"/> are out in the world now.</summary>
+    public int CountActive(int objRegIndex) => Ring(objRegIndex)?.CountActive() ?? 0;
+
     /// <summary>Takes the next object of pool <paramref name="objRegIndex"/>, placed and active; null when there is no such pool.</summary>
     public GameObject? SpawnPooledObj(int objRegIndex, Vector3 spawnPosition, Quaternion spawnRotation) =>
         Ring(objRegIndex)?.Take(spawnPosition, spawnRotation);

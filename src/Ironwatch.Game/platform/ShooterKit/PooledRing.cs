@@ -31,6 +31,20 @@ internal sealed class PooledRing
 
     public int size => members.Length;
 
+    public int CountActive()
+    {
+        var active = 0;
+        foreach (var member in members)
+        {
+            if (member && member.activeSelf)
+            {
+                active++;
+            }
+        }
+
+        return active;
+    }
+
     public GameObject? Take(Vector3 position, Quaternion rotation)
     {
         for (var tries = 0; tries < members.Length; tries++)
