@@ -11,10 +11,10 @@ internal static class ImpactParticles
 {
     public static ParticleSystem Sparks(Transform parent)
     {
-        var sparks = Burst(parent, "Sparks", 12, 35f);
+        var sparks = Burst(parent, "Sparks", 16, 40f);
         sparks.startSpeed = new ParticleRange(3f, 7f);
-        sparks.startLifetime = new ParticleRange(0.12f, 0.3f);
-        sparks.startSize = new ParticleRange(0.02f, 0.045f);
+        sparks.startLifetime = new ParticleRange(0.15f, 0.35f);
+        sparks.startSize = new ParticleRange(0.04f, 0.08f);
         sparks.colorOverLifetime = LifetimeGradient.Linear(new Color(1f, 0.95f, 0.65f), new Color(1f, 0.5f, 0.1f, 0f));
         sparks.gravityModifier = 1f;
         sparks.renderMode = ParticleRenderMode.Stretch;

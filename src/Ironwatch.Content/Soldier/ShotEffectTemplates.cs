@@ -82,9 +82,10 @@ internal static class ShotEffectTemplates
     public static GameObject Mark()
     {
         var mark = Template("BulletMark");
-        var quad = Model(mark, Primitives.quad, Hole.Value, new Vector3(MarkSize), Quaternion.Identity);
-        quad.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
-        mark.AddComponent<BulletMark>().mark = quad.GetComponent<MeshRenderer>();
+        // A round hole: a flattened disc lying across the mark's forward axis, which points into the surface.
+        var hole = Model(mark, Primitives.cylinder, Hole.Value, new Vector3(MarkSize, 0.002f, MarkSize), Rotations.Euler(90f, 0f, 0f));
+        hole.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        mark.AddComponent<BulletMark>().mark = hole.GetComponent<MeshRenderer>();
         return mark;
     }
 

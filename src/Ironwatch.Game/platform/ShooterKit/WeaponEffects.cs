@@ -93,7 +93,7 @@ public sealed partial class WeaponEffects : Behaviour
         ObjectPoolComponent ??= GetComponent<ObjectPool>();
     }
 
-    /// <summary>The mark's quad faces out of the surface: its front (-Z of the quad) along the normal.</summary>
+    /// <summary>The mark faces out of the surface: its forward axis points into it, along the normal reversed.</summary>
     private static Quaternion MarkRotation(Vector3 normal)
     {
         var spin = Rotations.AngleAxis(GameRandom.Range(0f, 360f), Vectors.Forward);

@@ -65,8 +65,8 @@ public sealed class WeaponEffectsTests
         var fade = mark.GetComponent<BulletMark>()!;
 
         Assert.Equal(hit.point.Z - effects.markLift, mark.transform.position.Z, 0.001f);
-        var quadFront = -mark.transform.forward;
-        Assert.True(Vector3.Dot(quadFront, hit.normal) > 0.999f, "the quad's face looks along the surface normal");
+        var face = -mark.transform.forward;
+        Assert.True(Vector3.Dot(face, hit.normal) > 0.999f, "the hole faces out of the surface");
 
         EffectsStage.Run(fade.stayTime - 0.5);
         Assert.Equal(1f, fade.opacity);
