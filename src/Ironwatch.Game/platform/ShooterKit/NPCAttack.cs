@@ -8,7 +8,7 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 // of the target's collider with a random spread. Its ray stops at the first solid thing; only a shot that reaches
 // the player ("Player", on the struck collider or the body it belongs to) is reported. Every shot flashes, draws
 // its tracer to where it stopped and sounds through the sound manager, so a miss reads as one too. A shot that
-// strikes the soldier on foot hurts the soldier as well.
+// strikes the soldier on foot hurts the soldier as well, and one that misses it strikes sparks off the walls.
 public sealed partial class NPCAttack
 {
     /// <summary>Damage of one shot that reaches the player.</summary>
@@ -132,6 +132,10 @@ public sealed partial class NPCAttack
         {
             ConsumePlayerHealth?.Invoke(damage);
             HurtSoldier(hit);
+        }
+        else if (reached)
+        {
+            MarkMiss(hit);
         }
 
         ShowShot(from);

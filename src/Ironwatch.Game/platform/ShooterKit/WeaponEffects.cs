@@ -35,6 +35,7 @@ public sealed partial class WeaponEffects : Behaviour
     /// <summary>The walker whose head under water picks the tracers' swim distance; may be absent.</summary>
     public FPSRigidBodyWalker? FPSWalkerComponent;
 
+    /// <summary>Sparks and dust, or blood, at <paramref name="hitPoint"/>; alike whoever struck and with what.</summary>
     public void ImpactEffects(Collider hitcol, Vector3 hitPoint, bool NpcAttack, bool meleeAttack, Vector3 rayNormal)
     {
         ArgumentNullException.ThrowIfNull(hitcol);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.Enemies;
+using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
@@ -43,9 +44,11 @@ public sealed class EnemiesVersusSoldierTests : IDisposable
     }
 
     [Fact]
-    public void A_shot_stopped_by_a_wall_short_of_the_soldier_hurts_nobody()
+    public void A_shot_stopped_by_a_wall_short_of_the_soldier_hurts_nobody_and_leaves_its_sparks_and_holes_on_the_wall()
     {
         var soldier = EffectsStage.SoldierOnFoot(new Vector3(0f, 0f, 12f));
+        var (_, pool, effects) = EffectsStage.BuiltEffects();
+        soldier.WeaponEffectsComponent = effects;
         RobotStage.Block("Wall", new Vector3(0f, 1.5f, 6f), new Vector3(4f, 3f, 0.3f));
         var attack = new GameObject("Shooter").AddComponent<NPCAttack>();
         attack.target = soldier.transform;
@@ -57,6 +60,8 @@ public sealed class EnemiesVersusSoldierTests : IDisposable
         Assert.True(attack.shotsFired > 1);
         Assert.Equal(100f, soldier.hitPoints);
         Assert.Empty(robotChannel);
+        Assert.True(pool.CountActive(SoldierPools.Impact) > 0, "sparks");
+        Assert.Equal(attack.shotsFired, pool.CountActive(SoldierPools.BulletMark));
     }
 
     /// <summary>Where the soldier stands from a criminal at the origin, whether a wall with a door lies between, and whether it fights.</summary>
