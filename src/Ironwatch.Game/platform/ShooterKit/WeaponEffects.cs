@@ -46,9 +46,9 @@ public sealed partial class WeaponEffects : Behaviour
 
     public void BulletMarks(RaycastHit hit, bool meleeAttack)
     {
-        if (hit.collider is null || hit.collider.isTrigger || IsFlesh(hit.collider) || hit.rigidbody is { isKinematic: false })
+        if (hit.collider is null || hit.collider.isTrigger || IsFlesh(hit.collider) || hit.rigidbody is { isKinematic: false } || WillGo(hit.collider))
         {
-            // Bodies and things that move or fall would carry a mark off into the air.
+            // Bodies, things that move or fall, and things about to break or blow up would leave a mark in the air.
             return;
         }
 
@@ -88,6 +88,9 @@ public sealed partial class WeaponEffects : Behaviour
         return struck.CompareTag(FleshTag) || struck.CompareTag(GameTags.Enemy) || struck.GetComponent<LocationDamage>() is not null ||
                struck.GetComponentInParent<CharacterDamage>() is not null;
     }
+
+    private static bool WillGo(Collider struck) =>
+        struck.GetComponentInParent<BreakableObject>() is not null || struck.GetComponentInParent<ExplosiveObject>() is not null;
 
     protected override void Awake()
     {

@@ -27,6 +27,8 @@ public sealed class WeaponEffectsTests
         EnemyTagged,
         BodyPartZone,
         TriggerVolume,
+        Breakable,
+        LooseBody,
     }
 
     /// <summary>What is struck, and whether it bleeds (else sparks and dust) and keeps a mark.</summary>
@@ -37,6 +39,8 @@ public sealed class WeaponEffectsTests
         { Surface.EnemyTagged, true, false },
         { Surface.BodyPartZone, true, false },
         { Surface.TriggerVolume, false, false },
+        { Surface.Breakable, false, false },
+        { Surface.LooseBody, false, false },
     };
 
     [Theory]
@@ -142,6 +146,12 @@ public sealed class WeaponEffectsTests
                 break;
             case Surface.TriggerVolume:
                 box.isTrigger = true;
+                break;
+            case Surface.Breakable:
+                box.gameObject.AddComponent<BreakableObject>();
+                break;
+            case Surface.LooseBody:
+                box.gameObject.AddComponent<Rigidbody>().useGravity = false;
                 break;
         }
 
