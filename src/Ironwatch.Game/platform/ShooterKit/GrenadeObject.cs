@@ -45,7 +45,15 @@ public sealed class GrenadeObject : Behaviour
 
     protected override void Awake() => body = GetComponent<Rigidbody>();
 
-    protected override void OnEnable() => burning = 0f;
+    protected override void OnEnable()
+    {
+        burning = 0f;
+        if (body is not null)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+    }
 
     protected override void Update()
     {

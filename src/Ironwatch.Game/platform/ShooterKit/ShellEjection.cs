@@ -66,6 +66,13 @@ public sealed class ShellEjection : Behaviour
     {
         age = 0f;
         landed = false;
+
+        // A case taken back while still flying starts still, so only its new ejection moves it.
+        if (RBcomponent is not null)
+        {
+            RBcomponent.velocity = Vector3.Zero;
+            RBcomponent.angularVelocity = Vector3.Zero;
+        }
     }
 
     protected override void Update()

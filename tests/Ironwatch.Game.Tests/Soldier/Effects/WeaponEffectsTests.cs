@@ -128,6 +128,19 @@ public sealed class WeaponEffectsTests
         Assert.True(streak.distanceFlown >= 8f);
     }
 
+    [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 0.4f)]
+    public void Under_water_a_tracer_starts_at_its_swim_distance(bool headUnder, float ahead)
+    {
+        effects.FPSWalkerComponent!.holdingBreath = headUnder;
+        var along = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+
+        effects.BulletTracers(along * 3f, Eye, 1.5f, 0.4f, true);
+
+        Assert.True(Vector3.Distance(Eye + (along * ahead), Active(SoldierPools.Tracer).transform.position) < 1e-4f);
+    }
+
     private static Collider Target(Surface surface)
     {
         var box = new GameObject(surface.ToString()).AddComponent<BoxCollider>();
