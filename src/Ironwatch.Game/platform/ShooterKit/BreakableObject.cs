@@ -4,8 +4,8 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 
 /// <summary>
 /// Something shots and blasts break (a crate, a pane, a lamp): damage comes off <see cref="hitPoints"/>, and when
-/// they are gone the whole object goes, leaving <see cref="brokenObject"/> (its pieces, which fly apart, with the
-/// sound of the break on them) where it stood.
+/// they are gone the whole object goes with the sound of its break, leaving <see cref="brokenObject"/> (its pieces,
+/// which fly apart) where it stood.
 /// </summary>
 #pragma warning disable CA2211 // Kit values are plain fields by design.
 public sealed class BreakableObject : Behaviour
@@ -14,6 +14,11 @@ public sealed class BreakableObject : Behaviour
 
     /// <summary>An inactive child: the pieces left behind, each with its own rigid body; may be absent.</summary>
     public GameObject? brokenObject;
+
+    /// <summary>The break, heard; on a child of its own, which stays behind until it has played. May be absent.</summary>
+    public AudioSource? breakSound;
+
+    public float breakVolume = 0.8f;
 
     /// <summary>Speed at which the pieces fly apart from the middle.</summary>
     public float scatterSpeed = 3f;
@@ -46,6 +51,13 @@ public sealed class BreakableObject : Behaviour
             brokenObject.SetActive(true);
             Scatter(brokenObject.transform);
             Destroy(brokenObject, piecesStayTime);
+        }
+
+        if (breakSound is not null && breakSound.gameObject != gameObject)
+        {
+            breakSound.transform.SetParent(transform.parent, true);
+            ImpactSound.Play(breakSound, breakVolume, 0.9f, 1.1f);
+            Destroy(breakSound.gameObject, breakSound.clip is { } clip ? clip.length + 0.1f : 0f);
         }
 
         gameObject.SetActive(false);

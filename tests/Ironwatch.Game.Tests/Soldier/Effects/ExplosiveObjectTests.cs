@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Tests.Audio;
 using Ironwatch.Game.Tests.Robot;
 
 namespace Ironwatch.Game.Tests.Soldier.Effects;
@@ -39,9 +40,15 @@ public sealed class ExplosiveObjectTests
     [Fact]
     public void A_breakable_in_a_blast_breaks_into_pieces_that_fly_off_and_one_out_of_reach_is_untouched()
     {
+        SoundFixture.Build();
         var near = Breakable(new Vector3(2f, 0.5f, 0f));
         var far = Breakable(new Vector3(0f, 0.5f, 15f));
         var pieces = near.brokenObject!;
+        var crack = new GameObject("BreakSound").AddComponent<AudioSource>();
+        crack.playOnAwake = false;
+        crack.clip = AudioClip.Create("crack", new float[4800], 1, 48000);
+        crack.transform.SetParent(near.transform, false);
+        near.breakSound = crack;
         EffectsStage.Run(0.1);
 
         BlastDamage.Explode(new Vector3(0f, 0.5f, 0f), 6f, 150f, 10f, null, null, true, BlastDamage.DefaultShelter);
@@ -51,6 +58,7 @@ public sealed class ExplosiveObjectTests
         Assert.False(near.gameObject.activeSelf);
         Assert.True(pieces.activeInHierarchy);
         Assert.True(pieces.transform.GetChild(0).GetComponent<Rigidbody>()!.velocity.Length() > 1f, "the pieces fly apart");
+        Assert.True(crack.isPlaying && crack.gameObject.activeInHierarchy, "the break is heard after the crate has gone");
         Assert.False(far.broken);
         Assert.Equal(30f, far.hitPoints);
     }
