@@ -120,4 +120,29 @@ public sealed class SoldierHealingTests
         Assert.False(button.interactable);
         Assert.Equal(50f, stage.Player.hitPoints);
     }
+
+    [Fact]
+    public void On_foot_the_bar_is_the_soldiers_so_the_parked_robots_falling_health_neither_shows_nor_fails_the_level()
+    {
+        var hud = HudStage.Open(13, kind: 3);
+        var stage = new SoldierHealthStage(fresh: false);
+        var mediatorHolder = new GameObject("GamePlayManager");
+        mediatorHolder.SetActive(false);
+        var mediator = mediatorHolder.AddComponent<GamePlayManager>();
+        mediator.gpUiManager = hud.Manager;
+        mediator.playerObj = stage.Root;
+        mediatorHolder.SetActive(true);
+        hud.Manager.ShowControls(null);
+        mediator.NormalizedHealthLeft(0.6f);
+        Assert.Equal(0.6f, hud.Manager.healthBarFiller!.fillAmount);
+        GameConstants.isFps = true;
+
+        stage.Player.ApplyDamage(20f, null, false);
+        mediator.NormalizedHealthLeft(0.005f);
+        SoldierHealthStage.Run(3.0);
+
+        Assert.Equal(0.9f, hud.Manager.healthBarFiller.fillAmount);
+        Assert.False(GameConstants.levelFailed);
+        Assert.False(hud.Manager.isGamePaused);
+    }
 }
