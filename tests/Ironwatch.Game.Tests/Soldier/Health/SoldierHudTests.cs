@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
+using Ironwatch.Game.Soldier;
 using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Hud;
 
@@ -58,5 +59,25 @@ public sealed class SoldierHudTests
         Assert.Equal(expected.X, aimed.X, 2f);
         Assert.Equal(expected.Y, aimed.Y, 2f);
         Assert.Equal(aimed, stage.Player.hitmarkerGuiTexture!.screenRect.center);
+    }
+
+    [Fact]
+    public void The_built_soldier_taking_over_a_robot_at_full_health_shows_a_full_bar_and_its_cross_hair_and_keeps_its_level()
+    {
+        GameStatics.Reset();
+        GameConstants.currentLevel = 13;
+        GameConstants.hitPointsLeft = 2f * Ironwatch.Content.Robot.RobotBuilder.EditorHealth;
+        var reports = new List<float>();
+        FPSPlayer.UpdateHealthPoints += reports.Add;
+        var level = new GameObject("Level 13");
+        var soldier = SoldierTemplate.Build(level.transform, new Vector3(2f, 0f, 3f), 90f);
+
+        soldier.Root.SetActive(true);
+        GameLoop.RunFrames(3, SoldierHealthStage.Frame);
+
+        Assert.Equal([1f], reports);
+        Assert.True(soldier.Player.CrosshairGuiTexture is { enabled: true });
+        Assert.Same(level.transform, soldier.Root.transform.parent);
+        Assert.True(level);
     }
 }
