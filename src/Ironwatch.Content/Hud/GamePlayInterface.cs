@@ -36,6 +36,9 @@ public static class GamePlayInterface
         var timer = StatusDisplay.BuildTimer(layer, manager, TimerDrainPerSecond);
         var robot = RobotControls.Build(Layer(layer, "RobotControls").transform, manager, status, timer);
         SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager);
+
+        // On foot the soldier's health shows on the same bar, and the level's clock keeps running.
+        manager.fpsControls = [.. manager.fpsControls!, status, timer];
         var crossHair = CrossHairBoxes.Build(layer);
 
         // The cross-hair belongs to play: hidden with the controls in cut scenes and dialogs.
