@@ -31,28 +31,7 @@ public static class HelicopterBuilder
         ArgumentNullException.ThrowIfNull(controls);
         ArgumentNullException.ThrowIfNull(robot);
         LandingPad.Build(parent, padCentre);
-
-        var helicopter = new GameObject("Helicopter");
-        helicopter.transform.SetParent(parent, false);
-        helicopter.transform.localPosition = padCentre + new Vector3(0f, LandingPad.Top, 0f);
-        helicopter.transform.localRotation = Rotations.Euler(0f, heading, 0f);
-        var (mainRotor, tailRotor) = HelicopterModel.Build(helicopter.transform);
-        var hull = helicopter.AddComponent<BoxCollider>();
-        hull.center = HelicopterModel.HullCentre;
-        hull.size = HelicopterModel.HullSize;
-        var body = helicopter.AddComponent<Rigidbody>();
-        body.mass = Mass;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
-
-        var panel = HelicopterPanelControls.Build(controls.Canvas.transform, Music(parent));
-        var flight = helicopter.AddComponent<HelicopterController>();
-        flight.panel = panel.Panel;
-        flight.body = body;
-        var rotors = helicopter.AddComponent<HelicopterRotors>();
-        rotors.controller = flight;
-        rotors.mainRotor = mainRotor;
-        rotors.tailRotor = tailRotor;
-        rotors.rotorSound = RotorSource(helicopter);
+        var (flight, rotors, panel) = BuildFlyable(parent, padCentre + new Vector3(0f, LandingPad.Top, 0f), heading, controls.Canvas.transform);
 
         var view = new GameObject("HelicopterCamera");
         view.transform.SetParent(parent, false);
@@ -63,7 +42,7 @@ public static class HelicopterBuilder
         chase.helicopter = flight;
         view.SetActive(false);
 
-        var boarding = helicopter.AddComponent<HelicopterBoarding>();
+        var boarding = flight.gameObject.AddComponent<HelicopterBoarding>();
         boarding.robot = robot.Root;
         boarding.robotCamera = robot.Camera;
         boarding.helicopter = flight;
@@ -78,6 +57,33 @@ public static class HelicopterBuilder
         return new BuiltHelicopter(flight, rotors, boarding, chase, panel);
     }
 
+    /// <summary>The helicopter standing at <paramref name="feet"/>, its panel on <paramref name="canvas"/> (hidden), its engine off.</summary>
+    public static (HelicopterController Flight, HelicopterRotors Rotors, BuiltHelicopterPanel Panel) BuildFlyable(Transform? parent, Vector3 feet, float heading, Transform canvas)
+    {
+        var helicopter = new GameObject("Helicopter");
+        helicopter.transform.SetParent(parent, false);
+        helicopter.transform.localPosition = feet;
+        helicopter.transform.localRotation = Rotations.Euler(0f, heading, 0f);
+        var (mainRotor, tailRotor) = HelicopterModel.Build(helicopter.transform);
+        var hull = helicopter.AddComponent<BoxCollider>();
+        hull.center = HelicopterModel.HullCentre;
+        hull.size = HelicopterModel.HullSize;
+        var body = helicopter.AddComponent<Rigidbody>();
+        body.mass = Mass;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+
+        var panel = HelicopterPanelControls.Build(canvas, Music(parent));
+        var flight = helicopter.AddComponent<HelicopterController>();
+        flight.panel = panel.Panel;
+        flight.body = body;
+        var rotors = helicopter.AddComponent<HelicopterRotors>();
+        rotors.controller = flight;
+        rotors.mainRotor = mainRotor;
+        rotors.tailRotor = tailRotor;
+        rotors.rotorSound = RotorSource(helicopter);
+        return (flight, rotors, panel);
+    }
+
     private static AudioSource RotorSource(GameObject helicopter)
     {
         var source = helicopter.AddComponent<AudioSource>();
@@ -89,7 +95,7 @@ public static class HelicopterBuilder
     }
 
     /// <summary>The panel's music: the selection theme, silent until its key turns it up.</summary>
-    private static AudioSource Music(Transform parent)
+    private static AudioSource Music(Transform? parent)
     {
         var holder = new GameObject("HelicopterMusic");
         holder.transform.SetParent(parent, false);

@@ -58,7 +58,7 @@ public static class HelicopterPanelControls
         Held(ButtonAt(layer.transform, SinkName, "Sink\n[{0}]", 3, 0, ControlActions.Sink), panel.SpeedDownPressed, panel.SpeedDownReleased);
 
         var leave = LabelledButton(layer.transform, LeaveName, "Leave\n[{0}]", CaptionSize, SecondaryFace, TopLeft, new Vector2(24f, 170f), new Vector2(240f, 100f), ControlActions.Vehicle);
-        var board = LabelledButton(canvas, BoardName, "Board the helicopter\n[{0}]", 30f, PrimaryFace, Middle, new Vector2(0f, 220f), new Vector2(420f, 110f), ControlActions.Vehicle);
+        var board = LabelledButton(canvas, BoardName, "Board the helicopter\n[{0}]", 30f, PrimaryFace, TopCentre, new Vector2(0f, 130f), new Vector2(420f, 110f), ControlActions.Vehicle);
         board.gameObject.SetActive(false);
         layer.SetActive(false);
         return new BuiltHelicopterPanel(panel, layer, stick, lift, board, leave);
