@@ -60,7 +60,9 @@ public static class HelicopterBuilder
     /// <summary>The helicopter standing at <paramref name="feet"/>, its panel on <paramref name="canvas"/> (hidden), its engine off.</summary>
     public static (HelicopterController Flight, HelicopterRotors Rotors, BuiltHelicopterPanel Panel) BuildFlyable(Transform? parent, Vector3 feet, float heading, Transform canvas)
     {
+        // Asleep while it is put together, so its parts wake with their references in place.
         var helicopter = new GameObject("Helicopter");
+        helicopter.SetActive(false);
         helicopter.transform.SetParent(parent, false);
         helicopter.transform.localPosition = feet;
         helicopter.transform.localRotation = Rotations.Euler(0f, heading, 0f);
@@ -81,6 +83,7 @@ public static class HelicopterBuilder
         rotors.mainRotor = mainRotor;
         rotors.tailRotor = tailRotor;
         rotors.rotorSound = RotorSource(helicopter);
+        helicopter.SetActive(true);
         return (flight, rotors, panel);
     }
 
