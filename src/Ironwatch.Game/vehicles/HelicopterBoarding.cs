@@ -29,8 +29,11 @@ public sealed class HelicopterBoarding : Behaviour
 
     public GameObject? chaseCamera;
 
-    /// <summary>How near the helicopter, on the ground, the robot must stand to board.</summary>
+    /// <summary>How near the helicopter, across the ground, the robot must stand to board.</summary>
     public float boardingRadius = 10f;
+
+    /// <summary>How far above or below the helicopter's skids the robot may stand and still board: not while flying over it.</summary>
+    public float boardingHeight = 3f;
 
     /// <summary>How far to the helicopter's right the robot is set down on leaving.</summary>
     public float leaveDistance = 10f;
@@ -102,7 +105,7 @@ public sealed class HelicopterBoarding : Behaviour
     private bool Near(Vector3 point)
     {
         var offset = point - helicopter!.transform.position;
-        return (offset with { Y = 0f }).Length() <= boardingRadius;
+        return MathF.Abs(offset.Y) <= boardingHeight && (offset with { Y = 0f }).Length() <= boardingRadius;
     }
 
     /// <summary>The ground beside the helicopter, on its right, under wherever it flies now.</summary>

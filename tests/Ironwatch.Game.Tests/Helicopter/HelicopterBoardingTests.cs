@@ -101,6 +101,21 @@ public sealed class HelicopterBoardingTests
         Assert.True(Prompt.activeInHierarchy, "the robot beside the landed helicopter may board it again");
     }
 
+    [Fact]
+    public void Flying_over_the_landed_helicopter_the_robot_is_not_offered_it()
+    {
+        Assert.False(IsOfferedAt(new Vector3(2f, 6f, 7f)));
+        Assert.True(IsOfferedAt(new Vector3(2f, 0f, 7f)));
+        Assert.False(IsOfferedAt(new Vector3(2f, 0f, 12f)));
+    }
+
+    private bool IsOfferedAt(Vector3 offset)
+    {
+        Robot.transform.position = helicopter.transform.position + offset;
+        GameLoop.RunFrame(RobotStage.Frame);
+        return boarding.canBoard && Prompt.activeSelf;
+    }
+
     /// <summary>Puts the robot on the ground at the helicopter's nose, as walking there would.</summary>
     private void StandBesideHelicopter()
     {
