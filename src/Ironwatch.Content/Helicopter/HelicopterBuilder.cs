@@ -45,6 +45,7 @@ public static class HelicopterBuilder
         var boarding = flight.gameObject.AddComponent<HelicopterBoarding>();
         boarding.robot = robot.Root;
         boarding.robotCamera = robot.Camera;
+        boarding.robotHealth = robot.Extension;
         boarding.helicopter = flight;
         boarding.boardPrompt = panel.Board.gameObject;
         boarding.panelControls = panel.PanelLayer;

@@ -44,7 +44,7 @@ public static class HelicopterPanelControls
         panel.joystickValue = stick;
         Hint(layer.transform, "HelicopterStickHint", "Fly [{0}]", BottomLeft, new Vector2(70f, -380f), 300f, ControlActions.Move);
         var lift = BuildLift(layer.transform, panel);
-        Hint(layer.transform, "LiftHint", "Lift", BottomLeft, new Vector2(395f, -380f), 100f);
+        Hint(layer.transform, "LiftHint", "Lift", BottomLeft, new Vector2(435f, -380f), 100f);
         Hint(layer.transform, "HelicopterHint", "Climb [{0}] to take off · turn [{1}] [{2}] · music [M]", TopCentre, new Vector2(0f, 120f), 900f,
             ControlActions.Climb, ControlActions.TurnLeft, ControlActions.TurnRight);
 
@@ -94,7 +94,7 @@ public static class HelicopterPanelControls
     /// <summary>Up climbs, down sinks, the middle holds; the panel hears when it is taken and let go.</summary>
     private static Slider BuildLift(Transform layer, ControlPanel panel)
     {
-        var track = Panel(layer, LiftName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(400f, -70f), new Vector2(90f, 300f));
+        var track = Panel(layer, LiftName, new Color(1f, 1f, 1f, 0.18f), BottomLeft, new Vector2(440f, -70f), new Vector2(90f, 300f));
         var slider = track.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;
         slider.minValue = -1f;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.Robot;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Vehicles;
 
@@ -16,6 +18,9 @@ public sealed class HelicopterBoarding : Behaviour
 
     public GameObject? robot;
     public HeroCamera? robotCamera;
+
+    /// <summary>The robot's health, which the ride must leave as it was.</summary>
+    public HeroControllerExtension? robotHealth;
     public HelicopterController? helicopter;
 
     /// <summary>The board button, shown while the robot may board.</summary>
@@ -39,6 +44,9 @@ public sealed class HelicopterBoarding : Behaviour
     public float leaveDistance = 10f;
 
     public int groundMask = Physics.DefaultRaycastLayers;
+
+    private float healthLeftAboard;
+    private float totalHealthAboard;
 
     public bool aboard { get; private set; }
 
@@ -65,6 +73,12 @@ public sealed class HelicopterBoarding : Behaviour
         }
 
         aboard = true;
+        if (robotHealth is not null)
+        {
+            healthLeftAboard = robotHealth.healthLeft;
+            totalHealthAboard = robotHealth.totalHealth;
+        }
+
         Show(boardPrompt, false);
         Swap(aboardNow: true);
         robot!.SetActive(false);
@@ -87,8 +101,25 @@ public sealed class HelicopterBoarding : Behaviour
             robot.transform.position = LeavingSpot();
             robot.transform.rotation = Rotations.Euler(0f, helicopter.heading, 0f);
             robot.SetActive(true);
+            RestoreHealth();
             robotCamera?.SnapBehindTarget();
         }
+    }
+
+    /// <summary>
+    /// Switching the robot back on doubles its health, as a rescue pick-up wants; a ride in the helicopter is no
+    /// pick-up, so the health it boarded with is put back.
+    /// </summary>
+    private void RestoreHealth()
+    {
+        if (robotHealth is null)
+        {
+            return;
+        }
+
+        robotHealth.healthLeft = healthLeftAboard;
+        robotHealth.totalHealth = totalHealthAboard;
+        GameConstants.hitPointsLeft = healthLeftAboard;
     }
 
     private void Swap(bool aboardNow)

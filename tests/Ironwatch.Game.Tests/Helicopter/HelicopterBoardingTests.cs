@@ -47,6 +47,8 @@ public sealed class HelicopterBoardingTests
     public void Beside_it_the_robot_boards_with_the_key_shown_and_the_panel_and_chase_camera_take_over_until_it_leaves()
     {
         StandBesideHelicopter();
+        lab.Robot.Extension.ApplyDamage(30f);
+        var health = (lab.Robot.Extension.healthLeft, lab.Robot.Extension.totalHealth);
         Assert.True(Prompt.activeInHierarchy);
         Assert.Contains("[T]", Prompt.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
 
@@ -69,6 +71,7 @@ public sealed class HelicopterBoardingTests
         Assert.False(boarding.panelControls.activeInHierarchy);
         Assert.Same(lab.Robot.Camera.cameraRig!.GetComponentInChildren<Camera>()!.gameObject, Camera.main!.gameObject);
         Assert.False(helicopter.engineOn);
+        Assert.Equal(health, (lab.Robot.Extension.healthLeft, lab.Robot.Extension.totalHealth));
 
         // Set down on the ground on the helicopter's right, clear of its hull.
         var offset = Robot.transform.position - helicopter.transform.position;
