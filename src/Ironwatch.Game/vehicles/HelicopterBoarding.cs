@@ -57,6 +57,15 @@ public sealed class HelicopterBoarding : Behaviour
 
     protected override void Update()
     {
+        // The interface shows its groups again when a dialog closes; aboard, the robot's stay away.
+        if (aboard)
+        {
+            foreach (var control in robotControls)
+            {
+                Show(control, false);
+            }
+        }
+
         var offered = canBoard;
         if (boardPrompt is not null && boardPrompt.activeSelf != offered)
         {

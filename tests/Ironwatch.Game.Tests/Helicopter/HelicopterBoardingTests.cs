@@ -119,6 +119,24 @@ public sealed class HelicopterBoardingTests
         return boarding.canBoard && Prompt.activeSelf;
     }
 
+    [Fact]
+    public void A_pause_and_resume_while_aboard_bring_back_neither_the_robots_controls_nor_its_cross_hair()
+    {
+        StandBesideHelicopter();
+        PressVehicleKey();
+        var crossHair = lab.Controls.CrossHair.Green.transform.parent!.gameObject;
+        Assert.False(crossHair.activeInHierarchy);
+
+        lab.Controls.Manager.ShowPauseDialogue();
+        RobotStage.Run(0.2);
+        lab.Controls.Manager.ShowControls(null);
+        RobotStage.Run(RobotStage.Frame);
+
+        Assert.False(crossHair.activeInHierarchy);
+        Assert.False(lab.Controls.Robot.joystick.gameObject.activeInHierarchy);
+        Assert.True(boarding.panelControls!.activeInHierarchy);
+    }
+
     /// <summary>Puts the robot on the ground at the helicopter's nose, as walking there would.</summary>
     private void StandBesideHelicopter()
     {
