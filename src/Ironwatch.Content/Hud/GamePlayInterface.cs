@@ -35,7 +35,7 @@ public static class GamePlayInterface
         var status = StatusDisplay.BuildStatus(layer, manager);
         var timer = StatusDisplay.BuildTimer(layer, manager, TimerDrainPerSecond);
         var robot = RobotControls.Build(Layer(layer, "RobotControls").transform, manager, status, timer);
-        SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager);
+        SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager, robot.joystick);
         var crossHair = CrossHairBoxes.Build(layer);
 
         // The cross-hair belongs to play: hidden with the controls in cut scenes and dialogs.

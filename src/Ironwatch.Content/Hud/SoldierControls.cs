@@ -10,7 +10,8 @@ namespace Ironwatch.Content.Hud;
 /// <summary>The first-person soldier's controls, one group shown instead of the robot's once the soldier takes over.</summary>
 internal static class SoldierControls
 {
-    public static void Build(Transform layer, GpUiManager manager)
+    /// <param name="stick">The movement stick, shared with the robot: the soldier walks with it too.</param>
+    public static void Build(Transform layer, GpUiManager manager, Joystick stick)
     {
         var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}]", 1, 0, ControlActions.Fire);
         OnHold(fire, manager.fireButtonPressed);
@@ -38,6 +39,6 @@ internal static class SoldierControls
         manager.healthPackButton = healthPack;
         manager.healthPacksField = packs;
         manager.bulletsCountTextField = bullets;
-        manager.fpsControls = [fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, healthPack.gameObject, counts.gameObject];
+        manager.fpsControls = [stick.gameObject, fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, healthPack.gameObject, counts.gameObject];
     }
 }

@@ -15,7 +15,7 @@ public static class ControlActions
     public const int Dialogs = 4;
     public const int CutScene = 8;
 
-    public static InputAction Move => InputActions.Define("Move", "Move", Robot,
+    public static InputAction Move => InputActions.Define("Move", "Move", Robot | Soldier,
         KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W), KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow), Stick(GamepadStick.Left));
 
     public static InputAction Fly => InputActions.Define("Fly", "Fly / Land", Robot, Key(KeyCode.Space), Gamepad(GamepadButton.LeftStickPress));
