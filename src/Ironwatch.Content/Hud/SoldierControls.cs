@@ -7,15 +7,22 @@ using static Ironwatch.Content.Interface.InterfaceBoxes;
 
 namespace Ironwatch.Content.Hud;
 
-/// <summary>The first-person soldier's controls, one group shown instead of the robot's once the soldier takes over.</summary>
+/// <summary>The soldier's buttons a level connects to the soldier itself.</summary>
+public sealed record SoldierButtons(Button Fire, Button Aim, Button SwitchGun, Button Sprint);
+
+/// <summary>
+/// The first-person soldier's controls, one group shown instead of the robot's once the soldier takes over. The
+/// right mouse button aims and the wheel changes guns; the left button fires while the soldier holds the pointer.
+/// </summary>
 internal static class SoldierControls
 {
     /// <param name="stick">The movement stick, shared with the robot: the soldier walks with it too.</param>
-    public static void Build(Transform layer, GpUiManager manager, Joystick stick)
+    public static SoldierButtons Build(Transform layer, GpUiManager manager, Joystick stick)
     {
-        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}]", 1, 0, ControlActions.Fire);
+        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}] [Left mouse]", 1, 0, ControlActions.Fire);
         OnHold(fire, manager.fireButtonPressed);
-        var aim = Action(layer, "AimButton", "Aim\n[{0}]", 0, 0, ControlActions.Aim);
+        var aim = Action(layer, "AimButton", "Aim\n[{0}] [Right mouse]", 0, 0, ControlActions.Aim);
+        aim.bindings.Add(InputBinding.Mouse(MouseInput.Right));
         aim.onClick.AddListener(manager.ToggleButtonPressed);
         var reload = Action(layer, "ReloadButton", "Reload\n[{0}]", 2, 0, ControlActions.Reload);
         OnHold(reload, manager.ReloadButtonPressed);
@@ -25,7 +32,9 @@ internal static class SoldierControls
         OnHold(sprint, manager.SprintButtonPressed);
         var grenade = Action(layer, "GrenadeButton", "Grenade\n[{0}]", 2, 1, ControlActions.Grenade);
         grenade.onClick.AddListener(manager.GrenadeButtonPressed);
-        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[{0}]", 0, 2, ControlActions.SwitchGun);
+        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[{0}] [Wheel]", 0, 2, ControlActions.SwitchGun);
+        switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelDown));
+        switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelUp));
         switchGun.onClick.AddListener(manager.SwitchGunsPressed);
         var healthPack = Action(layer, "HealthPackButton", "Health pack\n[{0}]", 1, 2, ControlActions.HealthPack);
         healthPack.onClick.AddListener(manager.HealthPackUsed);
@@ -40,5 +49,6 @@ internal static class SoldierControls
         manager.healthPacksField = packs;
         manager.bulletsCountTextField = bullets;
         manager.fpsControls = [stick.gameObject, fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, healthPack.gameObject, counts.gameObject];
+        return new SoldierButtons(fire, aim, switchGun, sprint);
     }
 }

@@ -40,7 +40,8 @@ public static class ControlActions
 
     public static InputAction Reload => InputActions.Define("Reload", "Soldier: reload", Soldier, Key(KeyCode.R), Gamepad(GamepadButton.FaceLeft));
 
-    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Key(KeyCode.W), Gamepad(GamepadButton.DpadUp));
+    // The stick walks the soldier on W A S D; this button is for a pad or a finger.
+    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Gamepad(GamepadButton.DpadUp));
 
     public static InputAction Sprint => InputActions.Define("Sprint", "Soldier: sprint", Soldier, Key(KeyCode.LeftShift), Gamepad(GamepadButton.LeftStickPress));
 

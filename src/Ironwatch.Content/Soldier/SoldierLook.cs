@@ -2,6 +2,7 @@ using Ironwatch.Content.Hud;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.ShooterKit;
+using Ironwatch.Game.Soldier;
 
 namespace Ironwatch.Content.Soldier;
 
@@ -56,18 +57,24 @@ public static class SoldierLook
     }
 
     /// <summary>
-    /// Gives the soldier the interface's movement stick and look region: the stick steers it as it steers the robot,
-    /// and drags on the region turn its view. The region's touch channels are heard only while the soldier is active.
+    /// Gives the soldier the interface's movement stick, look region and fire button: the stick steers it as it steers
+    /// the robot, drags on the region turn its view, and on the desktop the captured mouse looks and its left button
+    /// fires. The region's touch channels are heard only while the soldier is active.
     /// </summary>
     public static void WireControls(BuiltSoldier soldier, BuiltInterface controls)
     {
         ArgumentNullException.ThrowIfNull(soldier);
         ArgumentNullException.ThrowIfNull(controls);
         soldier.Input.joystickValue = controls.Robot.joystick;
+        soldier.Input.sprintControl = controls.Soldier?.Sprint;
         var region = controls.LookRegion.gameObject;
         if (region.GetComponent<ZuFPSTouchesHandler>() is null)
         {
             region.AddComponent<ZuFPSTouchesHandler>();
         }
+
+        var pointer = soldier.Camera.GetComponent<SoldierPointerLock>() ?? soldier.Camera.AddComponent<SoldierPointerLock>();
+        pointer.touchLook = soldier.Camera.GetComponent<TouchScriptNavy>();
+        pointer.fireControl = controls.Soldier?.Fire;
     }
 }

@@ -20,6 +20,12 @@ public sealed partial class InputControl
     /// <summary>The on-screen movement stick; without it the directions stay as the setters leave them.</summary>
     public Joystick? joystickValue;
 
+    /// <summary>
+    /// The interface's sprint control. Pushing the stick forward asks for a sprint; with this control set, the
+    /// soldier runs only while it is held too, so that walking and running stay the player's choice.
+    /// </summary>
+    public Selectable? sprintControl;
+
     public float moveXButton;
     public float moveYButton;
     public Vector2 moveInput;
@@ -44,6 +50,9 @@ public sealed partial class InputControl
     public bool selectPrevPress;
     public bool selectGrenPress;
     public float mouseWheel;
+
+    /// <summary>A sprint is asked for and, when the interface has a sprint control, that control is held.</summary>
+    public bool sprintRequested => sprintHold && (sprintControl is null || !sprintControl || sprintControl.isPressed);
 
     public void LeftButtonPressed(bool check) => leftHold = check;
 

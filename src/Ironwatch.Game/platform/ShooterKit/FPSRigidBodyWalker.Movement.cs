@@ -187,12 +187,12 @@ public sealed partial class FPSRigidBodyWalker
     private void UpdateSprint(bool alive)
     {
         var input = InputComponent!;
-        if (!input.sprintHold && alive)
+        if (!input.sprintRequested && alive)
         {
             cancelSprint = false;
         }
 
-        canRun = alive && input.sprintHold && inputY > 0f && !crouched && !cancelSprint && FPSPlayerComponent is not { zoomed: true };
+        canRun = alive && input.sprintRequested && inputY > 0f && !crouched && !cancelSprint && FPSPlayerComponent is not { zoomed: true };
         sprintActive = canRun && grounded && moving;
         if (wasSprinting && !sprintActive)
         {
