@@ -36,6 +36,7 @@ internal static class SoldierControls
         switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelDown));
         switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelUp));
         switchGun.onClick.AddListener(manager.SwitchGunsPressed);
+        var gunKeys = GunKeys(layer, manager);
         var healthPack = Action(layer, "HealthPackButton", "Health pack\n[{0}]", 1, 2, ControlActions.HealthPack);
         healthPack.onClick.AddListener(manager.HealthPackUsed);
 
@@ -48,7 +49,33 @@ internal static class SoldierControls
         manager.healthPackButton = healthPack;
         manager.healthPacksField = packs;
         manager.bulletsCountTextField = bullets;
-        manager.fpsControls = [stick.gameObject, fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, healthPack.gameObject, counts.gameObject];
+        manager.fpsControls = [stick.gameObject, fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, .. gunKeys, healthPack.gameObject, counts.gameObject];
         return new SoldierButtons(fire, aim, switchGun, sprint);
+    }
+
+    /// <summary>A row of three chips above the buttons: keys 1, 2 and 3 choose a gun straight away.</summary>
+    private static GameObject[] GunKeys(Transform layer, GpUiManager manager)
+    {
+        var chips = new GameObject[3];
+        var icons = HudIcons.Guns;
+        for (var gun = 0; gun < chips.Length; gun++)
+        {
+            var number = gun + 1;
+            var offset = new Vector2(-40f - ((chips.Length - 1 - gun) * (ActionSize + ActionGap)), -40f - (3 * (ActionSize + ActionGap)));
+            var chip = LabelledButton(layer, "GunKey" + number, "[" + number + "]", CaptionSize, ButtonFace, BottomRight, offset,
+                new Vector2(ActionSize, 70f), InputBinding.Key(KeyCode.Alpha1 + gun));
+            var picked = gun;
+            chip.onClick.AddListener(() => manager.SelectGunPressed(picked));
+            if (gun < icons.Length)
+            {
+                var icon = Panel(chip.transform, "Icon", Color.white, TopLeft, new Vector2(8f, 5f), new Vector2(60f, 60f));
+                icon.sprite = icons[gun];
+            }
+
+            CaptionOf(chip).uiRect.anchoredPosition = new Vector2(30f, 0f);
+            chips[gun] = chip.gameObject;
+        }
+
+        return chips;
     }
 }

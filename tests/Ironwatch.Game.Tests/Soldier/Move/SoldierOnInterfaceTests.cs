@@ -131,6 +131,22 @@ public sealed class SoldierOnInterfaceTests : IDisposable
         Assert.True(SoldierStage.Travel(soldier.Root.transform, 0.5) < 0.05f, "letting go stops the soldier");
     }
 
+    [Fact]
+    public void Keys_one_to_three_choose_a_gun_straight_away()
+    {
+        var guns = new List<int>();
+        GpUiManager.OnSwitchGunsPressed += guns.Add;
+
+        foreach (var key in new[] { KeyCode.Alpha3, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha4 })
+        {
+            HudStage.Tap(key);
+        }
+
+        Assert.Equal([2, 0, 1], guns);
+        Assert.Equal(1, stage.Manager.currentGun);
+        Assert.Equal(2, stage.Manager.imageToShow);
+    }
+
     [Theory]
     [InlineData("Mouse:Left", MouseInput.Left)]
     [InlineData("mouse:right", MouseInput.Right)]
