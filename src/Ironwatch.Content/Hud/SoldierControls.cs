@@ -19,9 +19,9 @@ internal static class SoldierControls
     /// <param name="stick">The movement stick, shared with the robot: the soldier walks with it too.</param>
     public static SoldierButtons Build(Transform layer, GpUiManager manager, Joystick stick)
     {
-        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}] [Left mouse]", 1, 0, ControlActions.Fire);
+        var fire = Action(layer, "SoldierFireButton", "Fire (hold)\n[{0}]\n[Click]", 1, 0, ControlActions.Fire);
         OnHold(fire, manager.fireButtonPressed);
-        var aim = Action(layer, "AimButton", "Aim\n[{0}] [Right mouse]", 0, 0, ControlActions.Aim);
+        var aim = Action(layer, "AimButton", "Aim\n[{0}]\n[R-click]", 0, 0, ControlActions.Aim);
         aim.bindings.Add(InputBinding.Mouse(MouseInput.Right));
         aim.onClick.AddListener(manager.ToggleButtonPressed);
         var reload = Action(layer, "ReloadButton", "Reload\n[{0}]", 2, 0, ControlActions.Reload);
@@ -32,7 +32,7 @@ internal static class SoldierControls
         OnHold(sprint, manager.SprintButtonPressed);
         var grenade = Action(layer, "GrenadeButton", "Grenade\n[{0}]", 2, 1, ControlActions.Grenade);
         grenade.onClick.AddListener(manager.GrenadeButtonPressed);
-        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[{0}] [Wheel]", 0, 2, ControlActions.SwitchGun);
+        var switchGun = Action(layer, "SwitchGunButton", "Gun\n[{0}]\n[Wheel]", 0, 2, ControlActions.SwitchGun);
         switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelDown));
         switchGun.bindings.Add(InputBinding.Mouse(MouseInput.WheelUp));
         switchGun.onClick.AddListener(manager.SwitchGunsPressed);
@@ -40,7 +40,8 @@ internal static class SoldierControls
         var healthPack = Action(layer, "HealthPackButton", "Health pack\n[{0}]", 1, 2, ControlActions.HealthPack);
         healthPack.onClick.AddListener(manager.HealthPackUsed);
 
-        var counts = Panel(layer, "SoldierCounts", PanelBack, BottomLeft, new Vector2(70f, -40f), new Vector2(360f, 120f));
+        // Beside the movement stick, which stands at the bottom left for the soldier too.
+        var counts = Panel(layer, "SoldierCounts", PanelBack, BottomLeft, new Vector2(400f, -40f), new Vector2(360f, 120f));
         var bullets = Label(counts.transform, "BulletsCount", "", 34f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 8f), new Vector2(320f, 50f), bold: true);
         var packs = Label(counts.transform, "HealthPacksCount", "", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 62f), new Vector2(320f, 50f));
 

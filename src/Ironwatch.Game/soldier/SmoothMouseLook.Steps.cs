@@ -15,6 +15,9 @@ public sealed partial class SmoothMouseLook
     private Quaternion smoothedRotation = Quaternion.Identity;
     private float lastYaw;
 
+    /// <summary>Degrees a full push of a pad's look stick turns per 1/60 s, on the input's accelerated curve.</summary>
+    public float padLookDegrees = 2.5f;
+
     /// <summary>The soldier's input state, taken from <see cref="playerObj"/> at start.</summary>
     public InputControl? InputComponent => input;
 
@@ -46,6 +49,14 @@ public sealed partial class SmoothMouseLook
         if (Time.timeScale <= 0f || Time.smoothDeltaTime <= 0f)
         {
             return;
+        }
+
+        // A pad's look stick turns at a rate; pointer drags come in through the touch look.
+        if (input is not null && input)
+        {
+            var frames = Time.unscaledDeltaTime * 60f;
+            rotationX += input.lookInput.X * MathF.Abs(input.lookInput.X) * padLookDegrees * frames;
+            rotationY += input.lookInput.Y * MathF.Abs(input.lookInput.Y) * padLookDegrees * frames;
         }
 
         // The weapons' climb stays in the view: the player pulls it back down.

@@ -76,6 +76,22 @@ public sealed class SmoothMouseLookTests
         Assert.Equal(0f, soldier.Look.horizontalDelta, 2);
     }
 
+    [Fact]
+    public void A_pads_look_stick_turns_the_view_at_a_rate_and_a_slight_push_not_at_all()
+    {
+        var soldier = SoldierStage.Soldier();
+        InputFeed.SetAxis("Joystick Look Y", 0.2f);
+        SoldierStage.Run(0.5);
+        Assert.Equal(0f, soldier.Look.rotationY, 3);
+
+        InputFeed.ClearAxis("Joystick Look Y");
+        InputFeed.SetAxis("Joystick Look X", 1f);
+        SoldierStage.Run(1.0);
+
+        Assert.InRange(soldier.Look.rotationX, 140f, 155f);
+        Assert.Equal(0f, soldier.Look.rotationY, 3);
+    }
+
     private static float YawAfterOneFrame(float timeScale)
     {
         var soldier = SoldierStage.Soldier();
