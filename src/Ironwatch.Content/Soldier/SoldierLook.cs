@@ -1,6 +1,7 @@
 using Ironwatch.Content.Hud;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -59,7 +60,8 @@ public static class SoldierLook
     /// <summary>
     /// Gives the soldier the interface's movement stick, look region and fire button: the stick steers it as it steers
     /// the robot, drags on the region turn its view, and on the desktop the captured mouse looks and its left button
-    /// fires. The region's touch channels are heard only while the soldier is active.
+    /// fires; Shift or the sprint button turns the walk into a run. The region's touch channels are heard only while
+    /// the soldier is active. The trace's snapshots take the soldier's place and stance from here on.
     /// </summary>
     public static void WireControls(BuiltSoldier soldier, BuiltInterface controls)
     {
@@ -76,5 +78,6 @@ public static class SoldierLook
         var pointer = soldier.Camera.GetComponent<SoldierPointerLock>() ?? soldier.Camera.AddComponent<SoldierPointerLock>();
         pointer.touchLook = soldier.Camera.GetComponent<TouchScriptNavy>();
         pointer.fireControl = controls.Soldier?.Fire;
+        LevelTraceFields.RegisterSoldier(soldier.Walker);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
@@ -145,6 +146,28 @@ public sealed class SoldierOnInterfaceTests : IDisposable
         Assert.Equal([2, 0, 1], guns);
         Assert.Equal(1, stage.Manager.currentGun);
         Assert.Equal(2, stage.Manager.imageToShow);
+    }
+
+    [Fact]
+    public void The_trace_follows_the_soldier_on_foot()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "soldier-trace-" + Guid.NewGuid().ToString("N") + ".jsonl");
+        soldier.Input.crouchHold = true;
+        soldier.Root.transform.position = new Vector3(3f, 0f, 4f);
+        Assert.True(TraceLog.Open(file));
+        SoldierStage.Run(1.05);
+        TraceLog.Close();
+
+        var state = File.ReadAllLines(file)
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Last(record => record.GetProperty("type").GetString() == "state");
+        File.Delete(file);
+        Assert.True(state.GetProperty("soldier.on").GetBoolean());
+        Assert.True(state.GetProperty("soldier.crouched").GetBoolean());
+        Assert.False(state.GetProperty("soldier.sprinting").GetBoolean());
+        var feet = state.GetProperty("soldier.pos").EnumerateArray().Select(value => value.GetSingle()).ToArray();
+        Assert.Equal(3f, feet[0], 1);
+        Assert.Equal(4f, feet[2], 1);
     }
 
     [Theory]
