@@ -45,12 +45,23 @@ public sealed partial class FPSRigidBodyWalker
 
     public bool jumping;
 
+    /// <summary>How far the soldier has dropped since the top of its jump or the edge it walked off; 0 on the ground.</summary>
+    public float fallingDistance;
+
+    /// <summary>Only a forward push runs; a strafe or a step back while sprint is held walks.</summary>
+    public bool forwardSprintOnly = true;
+
+    // Poses of the kit this game never enters: reloading on the run and lowering the gun to climb.
+    public bool sprintReload;
+    public bool lowerGunForClimb;
+
     /// <summary>The soldier's components, found at start.</summary>
     public InputControl? InputComponent;
     public FPSPlayer? FPSPlayerComponent;
     public CharacterBody? characterBody;
 
     private bool wasSprinting;
+    private float airborneTop;
 
     protected override void Awake()
     {
@@ -88,6 +99,8 @@ public sealed partial class FPSRigidBodyWalker
         {
             jumping = false;
         }
+
+        TrackFall();
 
         UpdateStance(InputComponent.crouchHold && alive);
         UpdateSprint(alive);
@@ -159,6 +172,20 @@ public sealed partial class FPSRigidBodyWalker
         }
     }
 
+    private void TrackFall()
+    {
+        var height = transform.position.Y;
+        if (grounded)
+        {
+            airborneTop = height;
+            fallingDistance = 0f;
+            return;
+        }
+
+        airborneTop = MathF.Max(airborneTop, height);
+        fallingDistance = airborneTop - height;
+    }
+
     private void UpdateStance(bool wantsCrouch)
     {
         if (wantsCrouch && !crouched && grounded)
@@ -192,7 +219,8 @@ public sealed partial class FPSRigidBodyWalker
             cancelSprint = false;
         }
 
-        canRun = alive && input.sprintRequested && inputY > 0f && !crouched && !cancelSprint && FPSPlayerComponent is not { zoomed: true };
+        var pushed = forwardSprintOnly ? inputY > 0f : inputY > 0f || inputX != 0f;
+        canRun = alive && input.sprintRequested && pushed && !crouched && !cancelSprint && FPSPlayerComponent is not { zoomed: true };
         sprintActive = canRun && grounded && moving;
         if (wasSprinting && !sprintActive)
         {

@@ -182,7 +182,15 @@ public sealed class WalkerTests
 
         Assert.False(soldier.Walker.grounded);
         Assert.True(soldier.Root.transform.position.Y > 0.3f);
-        SoldierStage.Run(1.5);
+        var fell = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            GameLoop.RunFrame(SoldierStage.Frame);
+            fell = MathF.Max(fell, soldier.Walker.fallingDistance);
+        }
+
+        Assert.InRange(fell, 0.4f, 1.5f);
+        Assert.Equal(0f, soldier.Walker.fallingDistance);
         Assert.True(soldier.Walker.grounded);
         Assert.Equal(0f, soldier.Root.transform.position.Y, 1);
     }
