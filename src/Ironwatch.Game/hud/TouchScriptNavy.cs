@@ -65,18 +65,27 @@ public sealed class TouchScriptNavy : Behaviour
 
     public void OnTouchUp(Vector2 touch) => onTouchEndEvent?.Invoke(touch);
 
-    /// <summary>Turns the view by a pointer movement in pixels, as a drag of that length would.</summary>
+    /// <summary>Turns the view by a drag of <paramref name="pixels"/>, finer while the soldier aims.</summary>
     public void Turn(Vector2 pixels)
+    {
+        var divisor = FPSPlayerComponent is { zoomed: true } ? ZoomedTouchDrag : UnZoomedTouchDrag;
+        TurnDegrees(pixels / divisor);
+    }
+
+    /// <summary>
+    /// Turns the view by a pointer's movement already in degrees, x to the right and y down the screen, with the
+    /// player's sensitivity and invert setting.
+    /// </summary>
+    public void TurnDegrees(Vector2 degrees)
     {
         if (smoothMouseLook is null)
         {
             return;
         }
 
-        var divisor = FPSPlayerComponent is { zoomed: true } ? ZoomedTouchDrag : UnZoomedTouchDrag;
         var vertical = invertLook ? -1f : 1f;
-        smoothMouseLook.rotationX += pixels.X * lookSensitivity / divisor;
-        smoothMouseLook.rotationY -= pixels.Y * lookSensitivity * vertical / divisor;
+        smoothMouseLook.rotationX += degrees.X * lookSensitivity;
+        smoothMouseLook.rotationY -= degrees.Y * lookSensitivity * vertical;
     }
 
     /// <summary>A sensitivity slider for aimed look: 0 makes it as quick as the unaimed look, 1 gives back the default.</summary>

@@ -4,9 +4,10 @@ using Ironwatch.Game.Hud;
 namespace Ironwatch.Game.Soldier;
 
 /// <summary>
-/// On the desktop the mouse looks while the soldier plays: the pointer is captured and its motion turns the view as
-/// a drag of the same length would, and the left button fires. The pointer is given back whenever the soldier's
-/// controls are hidden (a dialog, the pause or a menu shows), the game is paused or the window loses focus.
+/// On the desktop the mouse looks while the soldier plays: the pointer is captured, its motion turns the view (with
+/// the player's look sensitivity and invert setting) and the left button fires. The pointer is given back whenever
+/// the soldier's controls are hidden (a dialog, the pause or a menu shows), the game is paused or the window loses
+/// focus.
 /// </summary>
 public sealed class SoldierPointerLock : Behaviour
 {
@@ -17,6 +18,12 @@ public sealed class SoldierPointerLock : Behaviour
 
     /// <summary>The soldier's fire control: shown only while the soldier plays, and pressed by the left button while captured.</summary>
     public Selectable? fireControl;
+
+    /// <summary>Degrees the view turns per pixel of mouse motion; a mouse reports many more pixels per hand movement than a finger.</summary>
+    public float degreesPerPixel = 0.07f;
+
+    /// <summary>Share of that speed while aiming down the sights, where the view is narrower.</summary>
+    public float aimedShare = 0.6f;
 
     /// <summary>The pointer is captured by this soldier.</summary>
     public bool capturing { get; private set; }
@@ -34,9 +41,11 @@ public sealed class SoldierPointerLock : Behaviour
             SetCapture(wanted);
         }
 
-        if (capturing && touchLook is not null && touchLook && Input.lockedPointerDelta != System.Numerics.Vector2.Zero)
+        var motion = Input.lockedPointerDelta;
+        if (capturing && touchLook is not null && touchLook && motion != System.Numerics.Vector2.Zero)
         {
-            touchLook.Turn(Input.lockedPointerDelta);
+            var share = touchLook.FPSPlayerComponent is { zoomed: true } ? aimedShare : 1f;
+            touchLook.TurnDegrees(motion * (degreesPerPixel * share));
         }
     }
 

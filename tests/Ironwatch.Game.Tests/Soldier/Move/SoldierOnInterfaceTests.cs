@@ -48,8 +48,14 @@ public sealed class SoldierOnInterfaceTests : IDisposable
         InputFeed.LockedPointerMotion(40f, 25f);
         GameLoop.RunFrame(SoldierStage.Frame);
 
-        Assert.Equal(20f, soldier.Look.rotationX, 3);
-        Assert.Equal(-5f, soldier.Look.rotationY, 3);
+        Assert.Equal(100f * pointer.degreesPerPixel, soldier.Look.rotationX, 3);
+        Assert.Equal(-25f * pointer.degreesPerPixel, soldier.Look.rotationY, 3);
+
+        soldier.Player.zoomed = true;
+        InputFeed.LockedPointerMotion(100f, 0f);
+        GameLoop.RunFrame(SoldierStage.Frame);
+        Assert.Equal(100f * pointer.degreesPerPixel * (1f + pointer.aimedShare), soldier.Look.rotationX, 3);
+        soldier.Player.zoomed = false;
 
         SoldierStage.Pointer(new Vector2(960f, 540f), down: true);
         SoldierStage.Pointer(new Vector2(960f, 540f), up: true);
