@@ -28,6 +28,13 @@ internal static class SoldierControls
         OnHold(reload, manager.ReloadButtonPressed);
         var walk = Action(layer, "WalkButton", "Walk\n[{0}]", 0, 1, ControlActions.Walk);
         OnHold(walk, manager.WalkButtonPressed);
+
+        // On the keyboard the stick's keys walk; the button itself answers a pad or a finger.
+        if (CaptionOf(walk).GetComponent<BindingCaption>() is { } walkKeys)
+        {
+            walkKeys.actions = [ControlActions.Move];
+            walkKeys.Refresh();
+        }
         var sprint = Action(layer, "SprintButton", "Sprint\n[{0}]", 1, 1, ControlActions.Sprint);
         OnHold(sprint, manager.SprintButtonPressed);
         var grenade = Action(layer, "GrenadeButton", "Grenade\n[{0}]", 2, 1, ControlActions.Grenade);
