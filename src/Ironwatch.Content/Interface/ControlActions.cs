@@ -16,8 +16,8 @@ public static class ControlActions
     public const int CutScene = 8;
     public const int Helicopter = 16;
 
-    // The helicopter's movement stick answers to the same keys as the robot's: one is on screen at a time.
-    public static InputAction Move => InputActions.Define("Move", "Move", Robot | Helicopter,
+    // The helicopter's movement stick and the soldier's answer to the same keys as the robot's: one is on screen at a time.
+    public static InputAction Move => InputActions.Define("Move", "Move", Robot | Soldier | Helicopter,
         KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W), KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow), Stick(GamepadStick.Left));
 
     public static InputAction Fly => InputActions.Define("Fly", "Fly / Land", Robot, Key(KeyCode.Space), Gamepad(GamepadButton.LeftStickPress));
@@ -42,7 +42,8 @@ public static class ControlActions
 
     public static InputAction Reload => InputActions.Define("Reload", "Soldier: reload", Soldier, Key(KeyCode.R), Gamepad(GamepadButton.FaceLeft));
 
-    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Key(KeyCode.W), Gamepad(GamepadButton.DpadUp));
+    // The stick walks the soldier on W A S D; this button is for a pad or a finger.
+    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Gamepad(GamepadButton.DpadUp));
 
     public static InputAction Sprint => InputActions.Define("Sprint", "Soldier: sprint", Soldier, Key(KeyCode.LeftShift), Gamepad(GamepadButton.LeftStickPress));
 

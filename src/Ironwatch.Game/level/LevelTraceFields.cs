@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Robot;
 using Ironwatch.Game.State;
 
@@ -58,5 +59,18 @@ public static class LevelTraceFields
         TraceLog.AddStateField("robot.health", () => extension ? extension.healthLeft : 0f);
         TraceLog.AddStateField("health", () => extension ? extension.normalizeHealth() : 0f);
         TraceLog.AddStateField("carrying", () => controller && controller.isPersonInHand);
+    }
+
+    /// <summary>
+    /// The soldier of the scene being built: "soldier.on" (it has taken over), "soldier.pos" (its feet, metres),
+    /// "soldier.sprinting" and "soldier.crouched"; a soldier gone with its scene reads as off, at the origin.
+    /// </summary>
+    public static void RegisterSoldier(FPSRigidBodyWalker walker)
+    {
+        ArgumentNullException.ThrowIfNull(walker);
+        TraceLog.AddStateField("soldier.on", () => walker && walker.gameObject.activeInHierarchy);
+        TraceLog.AddStateField("soldier.pos", () => walker ? walker.transform.position : Vector3.Zero);
+        TraceLog.AddStateField("soldier.sprinting", () => walker && walker.sprintActive);
+        TraceLog.AddStateField("soldier.crouched", () => walker && walker.crouched);
     }
 }
