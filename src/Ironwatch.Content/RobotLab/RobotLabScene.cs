@@ -33,6 +33,7 @@ public static class RobotLabScene
         var stage = LevelStage.Build((Vector3.Zero, 0f), controls, levelHandler: null, root.transform);
         var brawlers = RobotLabStreet.Build(root.transform);
         var gunmen = ArmedCriminalLabPosts.Build(root.transform);
+        SoldierRange.Build(root.transform, stage.Mediator);
 
         var opening = new GameObject("LabOpening");
         opening.transform.SetParent(root.transform, false);
