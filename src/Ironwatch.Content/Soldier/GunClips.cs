@@ -88,14 +88,14 @@ internal static class GunClips
     private static AnimationClip NeutralClip() => Begin(Neutral, 0.3f, WrapMode.Once, Rest).Pose(0.3f, p => Rest(p)).Build();
 
     /// <summary>The left hand tugs the pin free and the arm draws back to throw; held until the throw.</summary>
-    private static AnimationClip GrenadePull() => Begin(Pull, 0.55f, WrapMode.ClampForever, Rest)
+    private static AnimationClip GrenadePull() => Begin(Pull, 0.55f, WrapMode.ClampForever, Rest, smooth: false)
         .Pose(0.2f, p => Rest(p).Move(RigPath, y: 0.03f).Move(HandLeftPath, x: 0.02f, y: 0.03f))
         .Pose(0.32f, p => Rest(p).Move(RigPath, y: 0.03f).Move(HandLeftPath, x: -0.06f, y: 0.01f, z: -0.04f).Move(ActionPath, x: -0.07f).Scale(ActionPath, 0f))
         .Pose(0.55f, p => WoundUp(Rest(p)).Scale(ActionPath, 0f))
         .Build();
 
     /// <summary>The arm swings through and lets go; the hand drops out of view and comes back up with the next grenade.</summary>
-    private static AnimationClip GrenadeThrow() => Begin(Fire, 0.9f, WrapMode.Once, p => WoundUp(p).Scale(ActionPath, 0f))
+    private static AnimationClip GrenadeThrow() => Begin(Fire, 0.9f, WrapMode.Once, p => WoundUp(p).Scale(ActionPath, 0f), smooth: false)
         .Pose(0.12f, p => Rest(p).Move(RigPath, x: -0.06f, y: 0.04f, z: 0.18f).Rotate(RigPath, x: 50f, y: -15f).Scale(ActionPath, 0f))
         .Pose(0.13f, p => Rest(p).Move(RigPath, x: -0.06f, y: 0.04f, z: 0.18f).Rotate(RigPath, x: 50f, y: -15f).Scale(GunPath, 0f).Scale(ActionPath, 0f))
         .Pose(0.45f, p => Rest(p).Move(RigPath, y: -0.35f).Rotate(RigPath, x: 40f).Scale(GunPath, 0f).Scale(ActionPath, 0f))
@@ -111,8 +111,12 @@ internal static class GunClips
 
     private static PoseKeys WoundUp(PoseKeys p) => p.Move(RigPath, x: 0.05f, y: 0.07f, z: -0.16f).Rotate(RigPath, x: -35f, z: 12f).Move(HandLeftPath, x: -0.08f, y: -0.05f, z: 0.05f);
 
-    private static ClipBuilder Begin(string name, float length, WrapMode wrap, Func<PoseKeys, PoseKeys> first) =>
-        new ClipBuilder(name, length).Wrap(wrap).Smooth().Pose(0f, p => first(Rest(p)));
+    /// <summary>A clip from its first pose; one that hides a part by scale runs straight, since easing would overshoot the scale below zero.</summary>
+    private static ClipBuilder Begin(string name, float length, WrapMode wrap, Func<PoseKeys, PoseKeys> first, bool smooth = true)
+    {
+        var clip = new ClipBuilder(name, length).Wrap(wrap);
+        return (smooth ? clip.Smooth() : clip.Linear()).Pose(0f, p => first(Rest(p)));
+    }
 
     /// <summary>Every moving part at rest; later keys of the same pose override the parts they name.</summary>
     private static PoseKeys Rest(PoseKeys pose)

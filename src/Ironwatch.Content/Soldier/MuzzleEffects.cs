@@ -79,6 +79,12 @@ internal static class MuzzleEffects
         smoke.gravityModifier = -0.02f;
         smoke.blend = ParticleBlend.Alpha;
         smoke.maxParticles = 40;
+        if (!looping)
+        {
+            // A puff waits for its shot: the weapon plays it.
+            smoke.Stop();
+        }
+
         return smoke;
     }
 

@@ -22,11 +22,11 @@ internal static class GunSounds
     /// <summary>A hard crack over a heavy chest-thump and a longer tail than the criminals' rifles heard from afar.</summary>
     public static AudioClip RifleShot(string name)
     {
-        var crack = Partials.NoiseBurst(BiquadFilter.BandPass(3200f, 0.7f), 0.025f, 43);
-        var punch = Partials.Thump(180f, 55f, 0.04f, 0.11f);
-        var body = Partials.NoiseBurst(BiquadFilter.LowPass(900f), 0.08f, 44);
-        var tail = Partials.NoiseBurst(BiquadFilter.LowPass(700f), 0.35f, 45);
-        return ClipShaping.Finish(name, 0.55f, t => crack(t) + (1.3f * punch(t)) + (0.8f * body(t)) + (0.22f * tail(t - 0.05f)));
+        var crack = Partials.NoiseBurst(BiquadFilter.BandPass(2800f, 0.7f), 0.035f, 43);
+        var punch = Partials.Thump(260f, 90f, 0.04f, 0.09f);
+        var body = Partials.NoiseBurst(BiquadFilter.BandPass(1100f, 0.8f), 0.07f, 44);
+        var tail = Partials.NoiseBurst(BiquadFilter.LowPass(900f), 0.35f, 45);
+        return ClipShaping.Finish(name, 0.55f, t => (1.6f * crack(t)) + punch(t) + (0.9f * body(t)) + (0.22f * tail(t - 0.05f)));
     }
 
     /// <summary>A wide, low boom: little crack, a deep falling thump and a rolling echo.</summary>
