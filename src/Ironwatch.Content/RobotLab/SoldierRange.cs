@@ -16,8 +16,11 @@ namespace Ironwatch.Content.RobotLab;
 /// </summary>
 public static class SoldierRange
 {
-    /// <summary>Where the robot steps in to hand over; the soldier stands there, facing down the lane (−Z).</summary>
+    /// <summary>Where the robot steps in to hand over.</summary>
     public static readonly Vector3 ZoneFeet = new(-20f, 0f, -4f);
+
+    /// <summary>Where the soldier takes over: at the head of the lane, past the zone's ring, facing down it (−Z).</summary>
+    public static readonly Vector3 SoldierFeet = new(-20f, 0f, -12f);
 
     public const float LaneHeading = 180f;
     public const float LaneStart = -10f;
@@ -27,8 +30,8 @@ public static class SoldierRange
     /// <summary>The target boards' feet: three near, two at mid range, one far.</summary>
     public static readonly Vector3[] TargetSpots =
     [
-        new(-23.5f, 0f, -18f), new(-20f, 0f, -19f), new(-16.5f, 0f, -18f),
-        new(-22f, 0f, -28f), new(-18f, 0f, -29f),
+        new(-23.5f, 0f, -20f), new(-20f, 0f, -21f), new(-16.5f, 0f, -20f),
+        new(-22f, 0f, -29f), new(-18f, 0f, -30f),
         new(-20f, 0f, -39f),
     ];
 
@@ -77,7 +80,7 @@ public static class SoldierRange
         var handler = zone.AddComponent<SwitchEnginesHandler>();
         handler.mapPoint = RescueSpots.MapPoint(zone.transform, "HandOverBeam", Vector3.Zero, RescueSpots.PickUpColour);
 
-        var soldier = SoldierTemplate.Build(range.transform, ZoneFeet, LaneHeading);
+        var soldier = SoldierTemplate.Build(range.transform, SoldierFeet, LaneHeading);
         mediator.playerObj = soldier.Root;
         mediator.playerInputControl = soldier.Input;
         return soldier;

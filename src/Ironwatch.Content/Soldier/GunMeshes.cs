@@ -10,12 +10,12 @@ namespace Ironwatch.Content.Soldier;
 /// </summary>
 internal static class GunMeshes
 {
-    private static readonly Color Steel = new(0.17f, 0.18f, 0.2f);
-    private static readonly Color Polymer = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color Steel = new(0.25f, 0.26f, 0.28f);
+    private static readonly Color Polymer = new(0.14f, 0.14f, 0.15f);
     private static readonly Color Wood = new(0.45f, 0.27f, 0.14f);
     private static readonly Color Olive = new(0.29f, 0.34f, 0.2f);
     private static readonly Color Lever = new(0.55f, 0.56f, 0.55f);
-    private static readonly Color Glove = new(0.11f, 0.11f, 0.1f);
+    private static readonly Color Glove = new(0.5f, 0.41f, 0.28f);
     private static readonly Color Sleeve = new(0.33f, 0.37f, 0.24f);
 
     private static readonly Lazy<Material> Vertex = new(() => new Material("SoldierGun") { color = Color.white });
@@ -85,8 +85,8 @@ internal static class GunMeshes
             .AddCylinder(new(0f, 0.07f, 0.02f), 0.012f, 0.02f, Lever)
             .AddBox(new(0.012f, 0.05f, 0.045f), new(0.01f, 0.07f, 0.012f), Rotations.Euler(10f, 0f, 0f), Lever);
         var pin = new MeshBuilder().Add(Primitives.torus, new Vector3(-0.022f, 0.082f, 0.02f), Rotations.Euler(0f, 0f, 90f), new Vector3(0.03f), Lever);
-        var right = RightHand(new(0.01f, 0.01f, 0.005f));
-        var left = LeftHand(new(-0.07f, 0.01f, 0.0f), new(-0.25f, -0.2f, -0.25f));
+        var right = RightHand(new(0.04f, -0.005f, 0.005f));
+        var left = LeftHand(new(-0.11f, -0.03f, -0.02f), new(-0.27f, -0.22f, -0.27f));
         return Set("Grenade", body, pin, null, right, left);
     }
 

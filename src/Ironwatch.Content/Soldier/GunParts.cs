@@ -34,10 +34,10 @@ internal static class GunParts
 
     public static GunLayout Layout(GunKind kind) => kind switch
     {
-        GunKind.Pistol => new(new(0.12f, -0.13f, 0.28f), new(0f, 0.045f, 0.15f), new(0.02f, 0.06f, 0.03f), HasMagazine: true),
-        GunKind.Rifle => new(new(0.13f, -0.16f, 0.26f), new(0f, 0.035f, 0.54f), new(0.03f, 0.05f, 0.08f), HasMagazine: true),
-        GunKind.Shotgun => new(new(0.13f, -0.16f, 0.24f), new(0f, 0.045f, 0.62f), new(0.03f, 0.04f, 0.03f), HasMagazine: false),
-        GunKind.Grenade => new(new(0.14f, -0.15f, 0.3f), new(0f, 0.04f, 0.06f), new(0f, 0.04f, 0.06f), HasMagazine: false),
+        GunKind.Pistol => new(new(0.09f, -0.13f, 0.4f), new(0f, 0.045f, 0.15f), new(0.02f, 0.06f, 0.03f), HasMagazine: true),
+        GunKind.Rifle => new(new(0.11f, -0.16f, 0.38f), new(0f, 0.035f, 0.54f), new(0.03f, 0.05f, 0.08f), HasMagazine: true),
+        GunKind.Shotgun => new(new(0.11f, -0.16f, 0.36f), new(0f, 0.045f, 0.62f), new(0.03f, 0.04f, 0.03f), HasMagazine: false),
+        GunKind.Grenade => new(new(0.12f, -0.15f, 0.44f), new(0f, 0.04f, 0.06f), new(0f, 0.04f, 0.06f), HasMagazine: false),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such gun."),
     };
 }

@@ -12,8 +12,8 @@ internal static class MuzzleEffects
 {
     private const int StarPoints = 6;
 
-    private static readonly Color Core = new(1f, 0.97f, 0.82f, 1f);
-    private static readonly Color Tip = new(1f, 0.55f, 0.12f, 0f);
+    private static readonly Color Core = new(1f, 0.9f, 0.55f, 1f);
+    private static readonly Color Tip = new(1f, 0.45f, 0.05f, 0f);
     private static readonly Lazy<Mesh> FlashMesh = new(BuildFlash);
 
     /// <summary>The flash object at the muzzle; each weapon's flash has its own material, as its tint fades on its own.</summary>

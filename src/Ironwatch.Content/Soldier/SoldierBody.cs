@@ -26,7 +26,7 @@ internal static class SoldierBody
             Trousers: new Color(0.3f, 0.33f, 0.22f),
             Skin: new Color(0.78f, 0.6f, 0.47f),
             Headwear: new Color(0.23f, 0.26f, 0.17f),
-            Hands: new Color(0.11f, 0.11f, 0.1f),
+            Hands: new Color(0.5f, 0.41f, 0.28f),
             Shoes: new Color(0.08f, 0.08f, 0.08f)));
 
     /// <summary>The kit over the person: helmet and vest in the headwear's olive, boots up the shins.</summary>

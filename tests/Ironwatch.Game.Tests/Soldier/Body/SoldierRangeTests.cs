@@ -64,7 +64,7 @@ public sealed class SoldierRangeTests
         foreach (var target in targets)
         {
             Assert.Equal(GameLayers.Enemies, target.gameObject.layer);
-            Assert.True(Vector3.Dot(target.transform.position - soldier.transform.position, soldier.transform.forward) > 10f, target.name + " is down the lane");
+            Assert.True(Vector3.Dot(target.transform.position - soldier.transform.position, soldier.transform.forward) > 5f, target.name + " is down the lane");
         }
 
         lab.Robot.Root.transform.position = SoldierRange.ZoneFeet;
