@@ -42,7 +42,7 @@ public static class SoldierRange
         (new(-24f, 0f, -33f), new(1.2f, 1.2f, 1.2f), 5f), (new(-14.8f, 0f, -35f), new(1f, 0.9f, 1f), 30f),
     ];
 
-    private static readonly Color Concrete = new(0.62f, 0.61f, 0.58f);
+    private static readonly Color Concrete = new(0.42f, 0.42f, 0.41f);
     private static readonly Color Barrier = new(0.48f, 0.5f, 0.52f);
     private static readonly Color Stripe = new(0.95f, 0.8f, 0.2f);
     private static readonly Color CrateWood = new(0.6f, 0.45f, 0.26f);

@@ -11,7 +11,7 @@ namespace Ironwatch.Content.Soldier;
 internal static class GunModels
 {
     /// <summary>Size of the flash star across the bore, by kind; the shotgun's is the widest.</summary>
-    private static readonly float[] FlashSizes = [0.08f, 0.11f, 0.15f, 0f];
+    private static readonly float[] FlashSizes = [0.11f, 0.15f, 0.22f, 0f];
 
     public static void Attach(WeaponBehavior weapon, GunKind kind)
     {

@@ -12,7 +12,7 @@ internal static class MuzzleEffects
 {
     private const int StarPoints = 6;
 
-    private static readonly Color Core = new(1f, 0.9f, 0.55f, 1f);
+    private static readonly Color Core = new(1f, 0.82f, 0.32f, 1f);
     private static readonly Color Tip = new(1f, 0.45f, 0.05f, 0f);
     private static readonly Lazy<Mesh> FlashMesh = new(BuildFlash);
 
