@@ -93,8 +93,7 @@ public static class SoldierRange
         var middle = (LaneStart + LaneEnd) * 0.5f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var wall = Block(range, "Barrier", new Vector3(ZoneFeet.X + (side * (LaneHalfWidth + 0.25f)), 0f, middle), new Vector3(0.5f, 1.2f, length), Barrier);
-            wall.layer = 0;
+            Block(range, "Barrier", new Vector3(ZoneFeet.X + (side * (LaneHalfWidth + 0.25f)), 0f, middle), new Vector3(0.5f, 1.2f, length), Barrier);
         }
 
         Block(range, "Backstop", new Vector3(ZoneFeet.X, 0f, LaneEnd - 0.5f), new Vector3((LaneHalfWidth * 2f) + 1f, 4.5f, 1f), Barrier * 0.85f);
@@ -106,7 +105,7 @@ public static class SoldierRange
         var feet = TargetSpots[index];
         var target = new GameObject("Target " + (index + 1)) { tag = GameTags.Enemy, layer = GameLayers.Enemies };
         target.transform.SetParent(range, false);
-        target.transform.SetLocalPositionAndRotation(feet, Rotations.Euler(0f, 0f, 0f));
+        target.transform.localPosition = feet;
         var box = target.AddComponent<BoxCollider>();
         box.size = new Vector3(0.9f, 1.25f, 0.12f);
         box.center = new Vector3(0f, 1.3f, 0f);
