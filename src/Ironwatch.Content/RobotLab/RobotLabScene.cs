@@ -38,6 +38,7 @@ public static class RobotLabScene
         var brawlers = RobotLabStreet.Build(root.transform);
         var gunmen = ArmedCriminalLabPosts.Build(root.transform);
         HelicopterBuilder.Build(root.transform, LabHelicopterPad, 0f, controls, stage.Robot);
+        SoldierRange.Build(root.transform, stage.Mediator, controls);
 
         var opening = new GameObject("LabOpening");
         opening.transform.SetParent(root.transform, false);
