@@ -1,5 +1,6 @@
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -20,6 +21,8 @@ internal sealed class BodyRig
         var player = new GameObject("Soldier");
         Walker = Off(player.AddComponent<FPSRigidBodyWalker>());
         Input = Off(player.AddComponent<InputControl>());
+        // The robot's health that the hand-over gives the soldier: with none it would start dead.
+        GameConstants.hitPointsLeft = 100f;
         Player = Off(player.AddComponent<FPSPlayer>());
         var camera = new GameObject("SoldierCamera");
         camera.transform.SetParent(player.transform, false);

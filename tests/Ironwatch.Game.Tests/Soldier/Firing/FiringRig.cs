@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -39,6 +40,8 @@ internal sealed class FiringRig
         input = Quiet(soldier.AddComponent<InputControl>());
         walker = Quiet(soldier.AddComponent<FPSRigidBodyWalker>());
         sights = Quiet(soldier.AddComponent<Ironsights>());
+        // The robot's health that the hand-over gives the soldier: with none it would start dead.
+        GameConstants.hitPointsLeft = 100f;
         player = Quiet(soldier.AddComponent<FPSPlayer>());
         player.hitPoints = 100f;
 

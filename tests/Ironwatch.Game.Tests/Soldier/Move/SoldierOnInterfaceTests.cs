@@ -22,6 +22,8 @@ public sealed class SoldierOnInterfaceTests : IDisposable
         stage = HudStage.Open(13, kind: 3);
         Application.isHeadless = false;
         SoldierStage.Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        // The robot's health that the hand-over gives the soldier: with none it would start dead.
+        GameConstants.hitPointsLeft = 100f;
         soldier = SoldierTemplate.Build(null, Vector3.Zero, 0f);
         SoldierLook.WireControls(soldier, stage.Hud);
         pointer = soldier.Camera.GetComponent<SoldierPointerLock>()!;

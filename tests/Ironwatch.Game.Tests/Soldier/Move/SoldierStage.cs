@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Tests.Soldier.Move;
 
@@ -12,6 +13,9 @@ internal static class SoldierStage
     public static void Fresh()
     {
         GameStatics.Reset();
+
+        // The robot's health that the hand-over gives the soldier: with none it would start dead.
+        GameConstants.hitPointsLeft = 100f;
         Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
     }
 

@@ -1,4 +1,5 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -33,6 +34,8 @@ internal sealed class GunStage
         Input = Root.AddComponent<InputControl>();
         Walker = Root.AddComponent<FPSRigidBodyWalker>();
         Sights = Root.AddComponent<Ironsights>();
+        // The robot's health that the hand-over gives the soldier: with none it would start dead.
+        GameConstants.hitPointsLeft = 100f;
         Player = Root.AddComponent<FPSPlayer>();
         Input.enabled = false;
         Walker.enabled = false;
