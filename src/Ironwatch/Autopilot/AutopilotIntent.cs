@@ -40,4 +40,7 @@ internal enum AutopilotPress
     Bomb,
     PickUp,
     Back,
+    Reload,
+    SwitchGun,
+    HealthPack,
 }

@@ -7,8 +7,8 @@ namespace Ironwatch.Autopilot;
 /// <summary>
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
 /// controls, read from the actions' bindings at the moment of pressing (so a player's rebinding is followed), Enter
-/// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view, and pointer taps
-/// on menu buttons. A tapped key or tap goes up on the next frame; a held key goes up as the key it went down as,
+/// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view (the robot's or
+/// the soldier's), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes up as the key it went down as,
 /// even if the binding changed meanwhile; the look pointer is lifted and set down again before it would leave its
 /// patch of screen.
 /// </summary>
@@ -35,6 +35,10 @@ internal sealed class InputActuator
     private readonly InputAction rocket = ControlActions.Rocket;
     private readonly InputAction bomb = ControlActions.Bomb;
     private readonly InputAction pickUp = ControlActions.PickUp;
+    private readonly InputAction reload = ControlActions.Reload;
+    private readonly InputAction switchGun = ControlActions.SwitchGun;
+    private readonly InputAction healthPack = ControlActions.HealthPack;
+    private readonly LookResponse soldierLook = new();
     private KeyCode forwardHeld;
     private KeyCode backHeld;
     private KeyCode fireHeld;
@@ -118,12 +122,40 @@ internal sealed class InputActuator
         AutopilotPress.Rocket => rocket.KeyIn(BindingSlot.Key),
         AutopilotPress.Bomb => bomb.KeyIn(BindingSlot.Key),
         AutopilotPress.PickUp => pickUp.KeyIn(BindingSlot.Key),
+        AutopilotPress.Reload => reload.KeyIn(BindingSlot.Key),
+        AutopilotPress.SwitchGun => switchGun.KeyIn(BindingSlot.Key),
+        AutopilotPress.HealthPack => healthPack.KeyIn(BindingSlot.Key),
         _ => KeyCode.None,
     };
 
     private void Look(in AutopilotIntent intent, ScenePerception? seen)
     {
-        if (!intent.look || seen?.view is not { } view)
+        var soldier = seen is { soldier.active: true };
+        if (soldier)
+        {
+            soldierLook.Observe(seen!.soldier.look);
+        }
+
+        DragRegion? region;
+        float pixelsPerDegree;
+        if (!intent.look || seen is null)
+        {
+            Lift();
+            return;
+        }
+
+        if (soldier)
+        {
+            // The soldier's look takes a drag anywhere off the buttons, at a rate learnt from what it did.
+            region = null;
+            pixelsPerDegree = soldierLook.pixelsPerDegree;
+        }
+        else if (seen.view is { } view)
+        {
+            region = view.lookRegion;
+            pixelsPerDegree = Screen.height / (view.degreesPerScreenHeight * view.lookSensitivity);
+        }
+        else
         {
             Lift();
             return;
@@ -142,7 +174,7 @@ internal sealed class InputActuator
         if (checkRegion)
         {
             checkRegion = false;
-            if (view.lookRegion is { isDragging: false })
+            if (region is { isDragging: false })
             {
                 // Something else sits on this spot of the screen: try the next.
                 anchor = (anchor + 1) % LookAnchors.Length;
@@ -151,7 +183,6 @@ internal sealed class InputActuator
             }
         }
 
-        var pixelsPerDegree = Screen.height / (view.degreesPerScreenHeight * view.lookSensitivity);
         var step = new Vector2(
             MathF.Abs(intent.yawDegrees) < LeastTurn ? 0f : intent.yawDegrees * pixelsPerDegree,
             MathF.Abs(intent.pitchDegrees) < LeastTurn ? 0f : intent.pitchDegrees * pixelsPerDegree);
@@ -174,6 +205,10 @@ internal sealed class InputActuator
 
         pointer = next;
         InputFeed.PointerMove(pointer.X, pointer.Y);
+        if (soldier)
+        {
+            soldierLook.Sent(step.X);
+        }
     }
 
     private void Lift()

@@ -162,7 +162,8 @@ internal static class PoliceStationPlace
     private static void GroundFloor(PlaceSketch sketch)
     {
         var inside = new Vector2(East - West - (2f * Wall), North - South - (2f * Wall));
-        sketch.Box(new Vector3((West + East) * 0.5f, 0.04f, (South + North) * 0.5f), new Vector3(inside.X, 0.05f, inside.Y), new Color(0.70f, 0.70f, 0.66f));
+        // The tiles lie a little above the yard's asphalt, which runs under the building.
+        sketch.Box(new Vector3((West + East) * 0.5f, 0.06f, (South + North) * 0.5f), new Vector3(inside.X, 0.05f, inside.Y), new Color(0.70f, 0.70f, 0.66f));
         sketch.Box(new Vector3((West + East) * 0.5f, StoreyHeight - 0.05f, (South + North) * 0.5f), new Vector3(inside.X, 0.1f, inside.Y), Plaster);
         foreach (var under in CeilingPanels)
         {

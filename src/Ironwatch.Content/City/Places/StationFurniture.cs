@@ -74,6 +74,7 @@ internal static class StationFurniture
     public static void CeilingPanel(PlaceSketch sketch, Vector3 under, float ceiling)
     {
         sketch.Box(new Vector3(under.X, ceiling - 0.12f, under.Z), new Vector3(1.2f, 0.06f, 0.5f), Panel);
-        sketch.CeilingLight(new Vector3(under.X, ceiling - 0.4f, under.Z));
+        // Hung a little low, so the ceiling round the panel catches the light too.
+        sketch.CeilingLight(new Vector3(under.X, ceiling - 0.7f, under.Z));
     }
 }

@@ -105,7 +105,7 @@ public static class StationHeistDressing
 
     /// <summary>
     /// The soldier at the gate, off until the hand-over, in a wrapper of its own (the soldier lets go of the object
-    /// that carried it in and removes it); and the gang inside, which the soldier wakes.
+    /// that carried it in and removes it); the gang inside, which the soldier wakes; and the way in on foot.
     /// </summary>
     private static BuiltSoldier OnFoot(Transform level)
     {
@@ -113,6 +113,7 @@ public static class StationHeistDressing
         carrier.transform.SetParent(level, false);
         var soldier = SoldierTemplate.Build(carrier.transform, SoldierStart, SoldierHeading);
         soldier.Root.AddComponent<OnFootHandOver>().gangInside = StationGang.Build(level).Group;
+        StationWay.Build(level);
         return soldier;
     }
 

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Ironwatch.Engine;
+
+namespace Ironwatch.Autopilot;
+
+/// <summary>
+/// The soldier on foot. With a criminal in clear view it stands, turns the view onto the criminal's chest and holds
+/// the trigger once the sights are on it; with none it walks the level's way through the building point by point,
+/// turning toward the next point before it steps, and starts the way over from the nearest point while criminals
+/// are left. It reloads a low clip only with no criminal in the sights and no shots coming in (an empty clip at
+/// once), takes the next gun when the one in hand is out of rounds, and uses a health pack when low and offered.
+/// </summary>
+internal sealed partial class AutopilotBrain
+{
+    /// <summary>Share of the view's error turned each frame; the look's own smoothing follows.</summary>
+    public const float SoldierLookGain = 0.2f;
+
+    /// <summary>The trigger is held while the view is this near (degrees) to the criminal's chest.</summary>
+    public const float FireWithinDegrees = 3f;
+
+    /// <summary>The soldier steps forward only while facing the next point within this many degrees.</summary>
+    public const float WalkWithinDegrees = 30f;
+
+    /// <summary>A point of the way is reached this near (metres, on the ground).</summary>
+    public const float PointReached = 0.8f;
+
+    /// <summary>A clip at or below this share of its size is low.</summary>
+    public const float LowClipShare = 0.3f;
+
+    /// <summary>Below this share of its health the soldier uses a pack when one is offered.</summary>
+    public const float LowHealth = 0.35f;
+
+    /// <summary>The soldier's buttons (reload, gun, pack) are pressed no oftener than this.</summary>
+    public const double SoldierPressEvery = 1.0;
+
+    private int wayPoint;
+    private double nextSoldierPress;
+
+    private void Soldier(SoldierPerception seen, double now, ref AutopilotIntent intent)
+    {
+        var eye = seen.eye!;
+        if (seen.hasTarget)
+        {
+            var offAim = LookAt(eye, seen.target, ref intent);
+            intent.fire = offAim <= FireWithinDegrees && seen.gun is { bulletsLeft: > 0 } && !seen.reloading;
+        }
+        else if (seen.criminalsLeft > 0)
+        {
+            WalkTheWay(seen, ref intent);
+        }
+
+        if (!intent.fire && now >= nextSoldierPress && SoldierPress(seen) is var press && press != AutopilotPress.None)
+        {
+            nextSoldierPress = now + SoldierPressEvery;
+            intent.press = press;
+        }
+    }
+
+    /// <summary>The one button the soldier's state asks for now, if any: a pack, another gun, a reload.</summary>
+    private static AutopilotPress SoldierPress(SoldierPerception seen)
+    {
+        if (seen.health < LowHealth && seen.healthPackOffered)
+        {
+            return AutopilotPress.HealthPack;
+        }
+
+        if (seen.gun is not { } gun || seen.reloading)
+        {
+            return AutopilotPress.None;
+        }
+
+        if (gun.bulletsLeft <= 0 && gun.ammo <= 0)
+        {
+            return AutopilotPress.SwitchGun;
+        }
+
+        if (gun.ammo <= 0 || gun.bulletsLeft >= gun.bulletsPerClip)
+        {
+            return AutopilotPress.None;
+        }
+
+        var low = gun.bulletsLeft <= gun.bulletsPerClip * LowClipShare;
+        var calm = !seen.hasTarget && !seen.underFire;
+        return gun.bulletsLeft <= 0 || (low && calm) ? AutopilotPress.Reload : AutopilotPress.None;
+    }
+
+    private void WalkTheWay(SoldierPerception seen, ref AutopilotIntent intent)
+    {
+        var feet = seen.soldier!.transform.position;
+        Vector3 goal;
+        if (seen.way is { pointCount: > 0 } way)
+        {
+            if (wayPoint >= way.pointCount)
+            {
+                // Round again from where the soldier stands, skipping the yard.
+                wayPoint = way.NearestPoint(feet);
+            }
+
+            goal = way.GetPoint(wayPoint);
+            if (Vectors.Flat(goal - feet).Length() <= PointReached)
+            {
+                wayPoint++;
+                return;
+            }
+        }
+        else
+        {
+            goal = seen.nearestCriminal;
+        }
+
+        var eye = seen.eye!;
+        var level = new Vector3(goal.X, eye.position.Y, goal.Z);
+        var offCourse = LookAt(eye, level, ref intent);
+        intent.forward = offCourse <= WalkWithinDegrees;
+    }
+
+    /// <summary>Turns the view a share of the way toward <paramref name="point"/>; returns how far off it looks now, in degrees.</summary>
+    private static float LookAt(Transform eye, Vector3 point, ref AutopilotIntent intent)
+    {
+        var (yaw, pitch) = ViewAngles(eye.forward);
+        var (wantedYaw, wantedPitch) = ViewAngles(point - eye.position);
+        var yawError = GameMath.DeltaAngle(yaw, wantedYaw);
+        var pitchError = wantedPitch - pitch;
+        intent.look = true;
+        intent.yawDegrees = yawError * SoldierLookGain;
+        intent.pitchDegrees = pitchError * SoldierLookGain;
+        return MathF.Sqrt((yawError * yawError) + (pitchError * pitchError));
+    }
+
+    /// <summary>The yaw (degrees right of north) and pitch (degrees down) of <paramref name="direction"/>.</summary>
+    private static (float Yaw, float Pitch) ViewAngles(Vector3 direction)
+    {
+        var flat = Vectors.Flat(direction).Length();
+        return (MathF.Atan2(direction.X, direction.Z) * GameMath.Rad2Deg, -MathF.Atan2(direction.Y, flat) * GameMath.Rad2Deg);
+    }
+}
