@@ -97,6 +97,11 @@ internal sealed partial class AutopilotBrain
             }
 
             goal = way.GetPoint(wayPoint);
+            while (Vectors.Flat(goal - feet).Length() <= PointReached && wayPoint < way.pointCount - 1)
+            {
+                goal = way.GetPoint(++wayPoint);
+            }
+
             if (Vectors.Flat(goal - feet).Length() <= PointReached)
             {
                 wayPoint++;

@@ -20,6 +20,7 @@ internal sealed class LookResponse
     public const float Memory = 0.97f;
 
     private float sentPixels;
+    private float pendingPixels;
     private float turnedDegrees;
     private float lastYaw = float.NaN;
 
@@ -36,16 +37,18 @@ internal sealed class LookResponse
             return;
         }
 
+        // The pixels sent last frame and the turn they made are counted together.
         var yaw = look.rotationX;
         if (!float.IsNaN(lastYaw))
         {
             turnedDegrees = (turnedDegrees * Memory) + MathF.Abs(GameMath.DeltaAngle(lastYaw, yaw));
-            sentPixels *= Memory;
+            sentPixels = (sentPixels * Memory) + pendingPixels;
         }
 
+        pendingPixels = 0f;
         lastYaw = yaw;
     }
 
     /// <summary>Counts the sideways pixels sent this frame.</summary>
-    public void Sent(float pixelsAcross) => sentPixels += MathF.Abs(pixelsAcross);
+    public void Sent(float pixelsAcross) => pendingPixels += MathF.Abs(pixelsAcross);
 }
