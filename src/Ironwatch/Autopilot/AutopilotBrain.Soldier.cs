@@ -6,8 +6,8 @@ namespace Ironwatch.Autopilot;
 /// <summary>
 /// The soldier on foot. With a criminal in clear view it stands, turns the view onto the criminal's chest and holds
 /// the trigger once the sights are on it; with none it walks the level's way through the building point by point,
-/// turning toward the next point before it steps, and starts the way over from the nearest point while criminals
-/// are left. It reloads a low clip only with no criminal in the sights and no shots coming in (an empty clip at
+/// turning toward the next point before it steps (giving up a point it cannot get nearer to), and starts the way
+/// over from the nearest point while criminals are left. It reloads a low clip only with no criminal in the sights and no shots coming in (an empty clip at
 /// once), takes the next gun when the one in hand is out of rounds, and uses a health pack when low and offered.
 /// </summary>
 internal sealed partial class AutopilotBrain
@@ -33,8 +33,17 @@ internal sealed partial class AutopilotBrain
     /// <summary>The soldier's buttons (reload, gun, pack) are pressed no oftener than this.</summary>
     public const double SoldierPressEvery = 1.0;
 
+    /// <summary>Walking this long without getting half a metre nearer the next point means something stands in the way: that point is given up.</summary>
+    public const double StuckSeconds = 3.0;
+
+    public const float StuckProgress = 0.5f;
+
     private int wayPoint;
     private double nextSoldierPress;
+    private int watchedPoint = -1;
+    private float watchedDistance;
+    private double watchedSince;
+    private double lastWalked = double.NegativeInfinity;
 
     private void Soldier(SoldierPerception seen, double now, ref AutopilotIntent intent)
     {
@@ -46,7 +55,7 @@ internal sealed partial class AutopilotBrain
         }
         else if (seen.criminalsLeft > 0)
         {
-            WalkTheWay(seen, ref intent);
+            WalkTheWay(seen, now, ref intent);
         }
 
         if (!intent.fire && now >= nextSoldierPress && SoldierPress(seen) is var press && press != AutopilotPress.None)
@@ -84,7 +93,7 @@ internal sealed partial class AutopilotBrain
         return gun.bulletsLeft <= 0 || (low && calm) ? AutopilotPress.Reload : AutopilotPress.None;
     }
 
-    private void WalkTheWay(SoldierPerception seen, ref AutopilotIntent intent)
+    private void WalkTheWay(SoldierPerception seen, double now, ref AutopilotIntent intent)
     {
         var feet = seen.soldier!.transform.position;
         Vector3 goal;
@@ -102,7 +111,8 @@ internal sealed partial class AutopilotBrain
                 goal = way.GetPoint(++wayPoint);
             }
 
-            if (Vectors.Flat(goal - feet).Length() <= PointReached)
+            var left = Vectors.Flat(goal - feet).Length();
+            if (left <= PointReached || Stuck(left, now))
             {
                 wayPoint++;
                 return;
@@ -117,6 +127,21 @@ internal sealed partial class AutopilotBrain
         var level = new Vector3(goal.X, eye.position.Y, goal.Z);
         var offCourse = LookAt(eye, level, ref intent);
         intent.forward = offCourse <= WalkWithinDegrees;
+    }
+
+    /// <summary>Whether the walk to the current point has stopped getting nearer for <see cref="StuckSeconds"/>.</summary>
+    private bool Stuck(float left, double now)
+    {
+        // A fight or a press in between starts the watch afresh.
+        var resumed = now - lastWalked > StuckSeconds * 0.1;
+        lastWalked = now;
+        if (resumed || watchedPoint != wayPoint || left < watchedDistance - StuckProgress)
+        {
+            (watchedPoint, watchedDistance, watchedSince) = (wayPoint, left, now);
+            return false;
+        }
+
+        return now - watchedSince > StuckSeconds;
     }
 
     /// <summary>Turns the view a share of the way toward <paramref name="point"/>; returns how far off it looks now, in degrees.</summary>

@@ -123,6 +123,33 @@ public sealed class SoldierDecisionTests
     }
 
     [Fact]
+    public void A_point_it_cannot_get_nearer_to_is_given_up_for_the_next_but_only_after_a_while_of_walking()
+    {
+        range.Criminal(new Vector3(0f, 0f, -30f));
+        SoldierRange.Wall(new Vector3(0f, 0f, -10f), new Vector3(6f, 3f, 0.3f));
+        Way(new Vector3(0f, 0f, 6f), new Vector3(8f, 0f, 0f));
+        range.Set(inClip: 30, inReserve: 90);
+
+        // Ten looks a second, as if the soldier pushed against the wall all the while.
+        var end = now + AutopilotBrain.StuckSeconds - 0.2;
+        while (now < end)
+        {
+            Assert.True(Decide().forward, "walks on toward the first point at " + now);
+            now += 0.09;
+        }
+
+        for (var look = 0; look < 5; look++)
+        {
+            Decide();
+            now += 0.09;
+        }
+
+        var intent = Decide();
+        Assert.False(intent.forward, "turns away toward the second point before stepping");
+        Assert.True(intent.yawDegrees > 0f);
+    }
+
+    [Fact]
     public void With_every_criminal_down_it_stands_still()
     {
         var criminal = range.Criminal(new Vector3(0f, 0f, 15f));
