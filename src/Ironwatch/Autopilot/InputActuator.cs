@@ -8,9 +8,9 @@ namespace Ironwatch.Autopilot;
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
 /// controls, read from the actions' bindings at the moment of pressing (so a player's rebinding is followed), Enter
 /// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view (the robot's or
-/// the soldier's), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes up as the key it went down as,
-/// even if the binding changed meanwhile; the look pointer is lifted and set down again before it would leave its
-/// patch of screen.
+/// the soldier's), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes
+/// up as the key it went down as, even if the binding changed meanwhile; the look pointer is lifted and set down
+/// again before it would leave its patch of screen.
 /// </summary>
 internal sealed class InputActuator
 {
@@ -136,14 +136,14 @@ internal sealed class InputActuator
             soldierLook.Observe(seen!.soldier.look);
         }
 
-        DragRegion? region;
-        float pixelsPerDegree;
         if (!intent.look || seen is null)
         {
             Lift();
             return;
         }
 
+        DragRegion? region;
+        float pixelsPerDegree;
         if (soldier)
         {
             // The soldier's look takes a drag anywhere off the buttons, at a rate learnt from what it did.
