@@ -80,7 +80,14 @@ internal sealed partial class AutopilotBrain
 
         if (gun.bulletsLeft <= 0 && gun.ammo <= 0)
         {
-            return AutopilotPress.SwitchGun;
+            // The number key of a gun with rounds left; with none, the next gun round.
+            return seen.loadedGun switch
+            {
+                0 => AutopilotPress.Gun1,
+                1 => AutopilotPress.Gun2,
+                2 => AutopilotPress.Gun3,
+                _ => AutopilotPress.SwitchGun,
+            };
         }
 
         if (gun.ammo <= 0 || gun.bulletsLeft >= gun.bulletsPerClip)

@@ -43,4 +43,7 @@ internal enum AutopilotPress
     Reload,
     SwitchGun,
     HealthPack,
+    Gun1,
+    Gun2,
+    Gun3,
 }

@@ -125,6 +125,10 @@ internal sealed class InputActuator
         AutopilotPress.Reload => reload.KeyIn(BindingSlot.Key),
         AutopilotPress.SwitchGun => switchGun.KeyIn(BindingSlot.Key),
         AutopilotPress.HealthPack => healthPack.KeyIn(BindingSlot.Key),
+        // The gun chips answer the number keys, which are not rebound.
+        AutopilotPress.Gun1 => KeyCode.Alpha1,
+        AutopilotPress.Gun2 => KeyCode.Alpha2,
+        AutopilotPress.Gun3 => KeyCode.Alpha3,
         _ => KeyCode.None,
     };
 

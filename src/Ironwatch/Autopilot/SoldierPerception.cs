@@ -30,6 +30,9 @@ internal sealed class SoldierPerception
 
     private const int SoldierLayer = 11;
 
+    /// <summary>How many guns the number keys choose from.</summary>
+    public const int GunKeys = 3;
+
     private readonly List<ArmedCriminalAI> gunmen = [];
     private readonly List<GameObject> tagged = [];
     private double nextSearch;
@@ -52,6 +55,29 @@ internal sealed class SoldierPerception
 
     /// <summary>The gun in hand, or null between guns.</summary>
     public WeaponBehavior? gun => weapons ? weapons!.CurrentWeaponBehaviorComponent : null;
+
+    /// <summary>The first of the guns the number keys choose (the first three of the selector) that has rounds left, -1 for none.</summary>
+    public int loadedGun
+    {
+        get
+        {
+            if (!weapons)
+            {
+                return -1;
+            }
+
+            var order = weapons!.weaponOrder;
+            for (var i = 0; i < Math.Min(order.Length, GunKeys); i++)
+            {
+                if (order[i] is { } candidate && candidate && !candidate.unarmed && !candidate.isGrenade && candidate.bulletsLeft + candidate.ammo > 0)
+                {
+                    return i;
+                }
+            }
+
+            return -1;
+        }
+    }
 
     /// <summary>The way through the level on foot, when the level lays one out.</summary>
     public WaypointPath? way { get; private set; }

@@ -83,6 +83,26 @@ public sealed class SoldierDecisionTests
         Assert.Equal(situation == Case.InSight && inClip > 0, intent.fire);
     }
 
+    [Theory]
+    [InlineData(0, 40, 5, 0, "Gun2")]
+    [InlineData(0, 0, 5, 0, "Gun3")]
+    [InlineData(0, 0, 0, 0, "SwitchGun")]
+    public void A_spent_gun_gives_way_to_the_first_other_with_rounds_by_its_number_key(int secondClip, int secondReserve, int thirdClip, int thirdReserve, string press)
+    {
+        SoldierRange.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
+        range.Criminal(new Vector3(0f, 0f, 15f));
+        var second = range.Spare("Second");
+        (second.bulletsLeft, second.ammo) = (secondClip, secondReserve);
+        var third = range.Spare("Third");
+        (third.bulletsLeft, third.ammo) = (thirdClip, thirdReserve);
+        var grenade = range.Spare("Grenade");
+        (grenade.isGrenade, grenade.ammo) = (true, 10000);
+        range.Weapons.weaponOrder = [range.Gun, second, third, grenade];
+        range.Set(inClip: 0, inReserve: 0);
+
+        Assert.Equal(press, Decide().press.ToString());
+    }
+
     [Fact]
     public void A_button_is_pressed_once_then_not_again_within_its_pause_and_not_during_a_reload()
     {

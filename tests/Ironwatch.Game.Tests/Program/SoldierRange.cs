@@ -31,12 +31,10 @@ internal sealed class SoldierRange
         Look.playerObj = Soldier;
         var holder = new GameObject("WeaponHolder");
         holder.transform.SetParent(Eye.transform, false);
-        var weapons = holder.AddComponent<PlayerWeapons>();
-        var gunObject = new GameObject("Gun");
-        gunObject.transform.SetParent(holder.transform, false);
-        Gun = gunObject.AddComponent<WeaponBehavior>();
-        weapons.weaponOrder = [Gun];
-        weapons.CurrentWeaponBehaviorComponent = Gun;
+        Weapons = holder.AddComponent<PlayerWeapons>();
+        Gun = Spare("Gun");
+        Weapons.weaponOrder = [Gun];
+        Weapons.CurrentWeaponBehaviorComponent = Gun;
         Soldier.SetActive(true);
         GameLoop.RunFor(0.1, Frame);
     }
@@ -52,6 +50,18 @@ internal sealed class SoldierRange
     public SmoothMouseLook Look { get; }
 
     public WeaponBehavior Gun { get; }
+
+    public PlayerWeapons Weapons { get; }
+
+    /// <summary>Another weapon on the holder, not in hand; the case puts it in the selector's order.</summary>
+    public WeaponBehavior Spare(string name)
+    {
+        var holder = Eye.transform.Find("WeaponHolder")!;
+        var weapon = new GameObject(name);
+        weapon.SetActive(false);
+        weapon.transform.SetParent(holder, false);
+        return weapon.AddComponent<WeaponBehavior>();
+    }
 
     /// <summary>A criminal standing at <paramref name="feet"/>, facing the soldier, doing nothing.</summary>
     public ArmedCriminalAI Criminal(Vector3 feet)
