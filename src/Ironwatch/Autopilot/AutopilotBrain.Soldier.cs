@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Soldier;
 
 namespace Ironwatch.Autopilot;
 
@@ -38,6 +39,10 @@ internal sealed partial class AutopilotBrain
 
     public const float StuckProgress = 0.5f;
 
+    /// <summary>Seconds a once-per-pull trigger is let go at the least, so the release shows on the next frame.</summary>
+    public const double LeastPullGap = 0.1;
+
+    private double nextPull;
     private int wayPoint;
     private double nextSoldierPress;
     private int watchedPoint = -1;
@@ -51,7 +56,7 @@ internal sealed partial class AutopilotBrain
         if (seen.hasTarget)
         {
             var offAim = LookAt(eye, seen.target, ref intent);
-            intent.fire = offAim <= FireWithinDegrees && seen.gun is { bulletsLeft: > 0 } && !seen.reloading;
+            intent.fire = offAim <= FireWithinDegrees && seen.gun is { bulletsLeft: > 0 } gun && !seen.reloading && Trigger(gun, now);
         }
         else if (seen.criminalsLeft > 0)
         {
@@ -63,6 +68,26 @@ internal sealed partial class AutopilotBrain
             nextSoldierPress = now + SoldierPressEvery;
             intent.press = press;
         }
+    }
+
+    /// <summary>
+    /// Whether the trigger is down this frame: held for an automatic gun; for one that fires once per pull, pulled
+    /// for a frame and let go until the gun can fire again.
+    /// </summary>
+    private bool Trigger(WeaponBehavior gun, double now)
+    {
+        if (!gun.semiAuto)
+        {
+            return true;
+        }
+
+        if (now < nextPull)
+        {
+            return false;
+        }
+
+        nextPull = now + Math.Max(gun.fireRate, LeastPullGap);
+        return true;
     }
 
     /// <summary>The one button the soldier's state asks for now, if any: a pack, another gun, a reload.</summary>

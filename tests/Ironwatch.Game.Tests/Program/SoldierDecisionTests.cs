@@ -43,6 +43,26 @@ public sealed class SoldierDecisionTests
         Assert.True(intent.yawDegrees > 0f, "turns right toward it");
     }
 
+    [Theory]
+    [InlineData(false, 0.1f, new[] { true, true, true, true, true, true })]
+    [InlineData(true, 0.15f, new[] { true, false, false, true, false, false })]
+    [InlineData(true, 0.02f, new[] { true, false, true, false, true, false })]
+    public void The_trigger_is_held_for_an_automatic_and_pulled_shot_by_shot_for_a_gun_that_fires_once_per_pull(bool semiAuto, float fireRate, bool[] pulled)
+    {
+        range.Criminal(new Vector3(0f, 0f, 12f));
+        range.Set(inClip: 30, inReserve: 90);
+        (range.Gun.semiAuto, range.Gun.fireRate) = (semiAuto, fireRate);
+
+        var seenPulled = new List<bool>();
+        foreach (var _ in pulled)
+        {
+            seenPulled.Add(Decide().fire);
+            now += 0.05;
+        }
+
+        Assert.Equal(pulled, seenPulled);
+    }
+
     public enum Case
     {
         Calm,
