@@ -44,7 +44,7 @@ public static class LevelTraceFields
         TraceLog.AddStateField("rescued", static () => GamePlayManager.instance is { } mediator ? mediator.personsRescued : 0);
         TraceLog.AddStateField("wave", static () => GamePlayManager.instance is { } mediator ? mediator.wavesCleared : 0);
         TraceLog.AddStateField("timer", static () => GpUiManager.instance?.timerFiller is { } timer ? timer.fillAmount : 0f);
-        RegisterSoldier();
+        RegisterSoldierState();
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public static class LevelTraceFields
     /// "soldier.health" (its hit points) and "ammo" ("in the clip/in reserve" of the gun in hand); a level without a
     /// soldier reads as the origin, 0 and no ammunition (null).
     /// </summary>
-    private static void RegisterSoldier()
+    private static void RegisterSoldierState()
     {
         TraceLog.AddStateField("isFps", static () => GameConstants.isFps);
         TraceLog.AddStateField("soldier.pos", static () => Soldier() is { } soldier ? soldier.transform.position : Vector3.Zero);
