@@ -3,6 +3,8 @@ using Ironwatch.CommandLine;
 using Ironwatch.Engine;
 using Ironwatch.Hosting;
 
+// Before anything hashes: a run with a seed then repeats in every process, physics included.
+var hashesPinned = ProcessHashSeed.Pin();
 try
 {
     var options = CommandLineParser.Parse(args);
@@ -17,6 +19,11 @@ try
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+    if (!hashesPinned)
+    {
+        Console.Error.WriteLine("ironwatch: this runtime's hash seed could not be pinned; runs with the same --seed may differ.");
+    }
+
     return GameSession.Run(options);
 }
 catch (CommandLineException problem)

@@ -59,6 +59,9 @@ internal static class GameStatics
         Ironwatch.Game.Hud.TutorialHandler.ResetStatics();
         Ironwatch.Game.Soldier.FPSPlayer.ResetStatics();
         Ironwatch.Game.Soldier.WeaponBehavior.ResetStatics();
+        Ironwatch.Game.Hud.ZuFPSTouchesHandler.ResetStatics();
+        Ironwatch.Game.Hud.TouchScriptNavy.ResetStatics();
+        Ironwatch.Game.Hud.Pointer.ResetStatics();
         LaunchRequest.ResetStatics();
         Ironwatch.Game.Platform.Analytics.AnalyticsService.ResetStatics();
     }

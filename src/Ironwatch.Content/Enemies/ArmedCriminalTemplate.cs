@@ -77,6 +77,7 @@ public static class ArmedCriminalTemplate
         damage.hitPoints = HitPoints;
         damage.AI = ai;
         damage.body = body;
+        CriminalHitZones.Add(criminal, damage, ai);
         return criminal;
     }
 }

@@ -19,6 +19,9 @@ public sealed record BuiltInterface(
     Button PauseButton,
     GameObject Arrow)
 {
+    /// <summary>The soldier's fire, aim and gun buttons, for the level that hands over to the soldier.</summary>
+    public SoldierButtons? Soldier { get; init; }
+
     /// <summary>Held to fire the miniguns; bound by the scene to the mediator's fire-down and fire-up.</summary>
     public Button FireButton => Robot.fire;
 }

@@ -35,7 +35,10 @@ public static class GamePlayInterface
         var status = StatusDisplay.BuildStatus(layer, manager);
         var timer = StatusDisplay.BuildTimer(layer, manager, TimerDrainPerSecond);
         var robot = RobotControls.Build(Layer(layer, "RobotControls").transform, manager, status, timer);
-        SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager);
+        var soldier = SoldierControls.Build(Layer(layer, "SoldierControls").transform, manager, robot.joystick);
+
+        // On foot the soldier's health shows on the same bar, and the level's clock keeps running.
+        manager.fpsControls = [.. manager.fpsControls!, status, timer];
         var crossHair = CrossHairBoxes.Build(layer);
 
         // The cross-hair belongs to play: hidden with the controls in cut scenes and dialogs.
@@ -50,7 +53,7 @@ public static class GamePlayInterface
         var arrow = GuidanceArrow.Build();
         manager.ArrowPointer = arrow;
         HideGroups(manager);
-        return new BuiltInterface(manager, canvas, robot, dialogs, look, crossHair, pause, arrow);
+        return new BuiltInterface(manager, canvas, robot, dialogs, look, crossHair, pause, arrow) { Soldier = soldier };
     }
 
     /// <summary>Play starts with every group hidden: the objective dialog's OK shows the ones the level uses.</summary>

@@ -14,8 +14,10 @@ public static class ControlActions
     public const int Soldier = 2;
     public const int Dialogs = 4;
     public const int CutScene = 8;
+    public const int Helicopter = 16;
 
-    public static InputAction Move => InputActions.Define("Move", "Move", Robot,
+    // The helicopter's movement stick and the soldier's answer to the same keys as the robot's: one is on screen at a time.
+    public static InputAction Move => InputActions.Define("Move", "Move", Robot | Soldier | Helicopter,
         KeyPad(KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W), KeyPad(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow), Stick(GamepadStick.Left));
 
     public static InputAction Fly => InputActions.Define("Fly", "Fly / Land", Robot, Key(KeyCode.Space), Gamepad(GamepadButton.LeftStickPress));
@@ -40,7 +42,8 @@ public static class ControlActions
 
     public static InputAction Reload => InputActions.Define("Reload", "Soldier: reload", Soldier, Key(KeyCode.R), Gamepad(GamepadButton.FaceLeft));
 
-    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Key(KeyCode.W), Gamepad(GamepadButton.DpadUp));
+    // The stick walks the soldier on W A S D; this button is for a pad or a finger.
+    public static InputAction Walk => InputActions.Define("Walk", "Soldier: walk", Soldier, Gamepad(GamepadButton.DpadUp));
 
     public static InputAction Sprint => InputActions.Define("Sprint", "Soldier: sprint", Soldier, Key(KeyCode.LeftShift), Gamepad(GamepadButton.LeftStickPress));
 
@@ -49,6 +52,17 @@ public static class ControlActions
     public static InputAction SwitchGun => InputActions.Define("SwitchGun", "Soldier: next gun", Soldier, Key(KeyCode.Tab), Gamepad(GamepadButton.FaceUp));
 
     public static InputAction HealthPack => InputActions.Define("HealthPack", "Soldier: health pack", Soldier, Key(KeyCode.H), Gamepad(GamepadButton.DpadRight));
+
+    /// <summary>Boards the helicopter beside the robot, and leaves it again.</summary>
+    public static InputAction Vehicle => InputActions.Define("Vehicle", "Board / leave helicopter", Robot | Helicopter, Key(KeyCode.T), Gamepad(GamepadButton.LeftTriggerButton));
+
+    public static InputAction Climb => InputActions.Define("Climb", "Helicopter: climb", Helicopter, Key(KeyCode.Space), Gamepad(GamepadButton.RightShoulder));
+
+    public static InputAction Sink => InputActions.Define("Sink", "Helicopter: sink", Helicopter, Key(KeyCode.C), Gamepad(GamepadButton.LeftShoulder));
+
+    public static InputAction TurnLeft => InputActions.Define("TurnLeft", "Helicopter: turn left", Helicopter, Key(KeyCode.Q), Gamepad(GamepadButton.DpadLeft));
+
+    public static InputAction TurnRight => InputActions.Define("TurnRight", "Helicopter: turn right", Helicopter, Key(KeyCode.E), Gamepad(GamepadButton.DpadRight));
 
     public static InputAction SkipCutScene => InputActions.Define("SkipCutScene", "Skip cut scene", CutScene, Key(KeyCode.Backspace), Gamepad(GamepadButton.Select));
 
@@ -67,6 +81,7 @@ public static class ControlActions
     [
         Move, Fly, Fire, Punch, Kick, Stance, Rocket, Bomb, PickUp, Pause,
         Aim, Reload, Walk, Sprint, Grenade, SwitchGun, HealthPack,
+        Vehicle, Climb, Sink, TurnLeft, TurnRight,
         SkipCutScene, Restart, Menu, NextLevel, Rate, RateLater,
     ];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Audio;
 using Ironwatch.Content.Enemies;
+using Ironwatch.Content.Helicopter;
 using Ironwatch.Content.Hud;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
@@ -16,6 +17,9 @@ namespace Ironwatch.Content.RobotLab;
 public static class RobotLabScene
 {
     public const string Name = "robot-lab";
+
+    /// <summary>Where the helicopter waits: on the open concrete to the robot's right, clear of the figures and the gunmen.</summary>
+    public static readonly Vector3 LabHelicopterPad = new(22f, 0f, -10f);
 
     public static void Register() => SceneManager.Register(Name, _ => Build());
 
@@ -33,6 +37,8 @@ public static class RobotLabScene
         var stage = LevelStage.Build((Vector3.Zero, 0f), controls, levelHandler: null, root.transform);
         var brawlers = RobotLabStreet.Build(root.transform);
         var gunmen = ArmedCriminalLabPosts.Build(root.transform);
+        HelicopterBuilder.Build(root.transform, LabHelicopterPad, 0f, controls, stage.Robot);
+        SoldierRange.Build(root.transform, stage.Mediator, controls);
 
         var opening = new GameObject("LabOpening");
         opening.transform.SetParent(root.transform, false);

@@ -7,8 +7,9 @@ namespace Ironwatch.Content.Soldier;
 
 /// <summary>
 /// Builds the first-person soldier, inactive, for a level that hands over to it: the soldier's object with its feet,
-/// sights, input and health; the camera at its eyes with the look pivot and the weapon holder; the guns, the body,
-/// the look controls, the shot effects and the soldier's own head-up pieces.
+/// sights, input and health; the camera at its eyes with its clips, and under its sway node the weapon holder with
+/// the weapons' audio sources; the guns, the body, the look controls, the shot effects and the soldier's own head-up
+/// pieces.
 /// </summary>
 public static class SoldierTemplate
 {
@@ -20,6 +21,14 @@ public static class SoldierTemplate
     public const int SoldierLayer = 11;
 
     public const float EyeHeight = 1.65f;
+
+    public const float FieldOfView = 65f;
+
+    /// <summary>Near enough that the gun in the hands, a few centimetres from the eye, is never clipped.</summary>
+    public const float NearClip = 0.02f;
+
+    /// <summary>The weapon holder's sources: the shot, the handling sounds, the second source of automatic fire.</summary>
+    public const int WeaponSources = 3;
 
     public static BuiltSoldier Build(Transform? parent, Vector3 feet, float heading)
     {
@@ -39,13 +48,24 @@ public static class SoldierTemplate
         var camera = new GameObject(CameraName);
         camera.transform.SetParent(root.transform, false);
         camera.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
-        camera.AddComponent<Camera>();
+        var lens = camera.AddComponent<Camera>();
+        lens.fieldOfView = FieldOfView;
+        lens.nearClipPlane = NearClip;
         var cameraControl = camera.AddComponent<CameraControl>();
         var look = camera.AddComponent<SmoothMouseLook>();
         look.playerObj = root;
+        CameraClips(camera);
 
+        // The camera's clips sway this node, so they add to whatever the sights and the pivot do to the holder below.
+        var sway = new GameObject(SoldierCameraClips.SwayName);
+        sway.transform.SetParent(camera.transform, false);
         var holder = new GameObject(WeaponHolderName);
-        holder.transform.SetParent(camera.transform, false);
+        holder.transform.SetParent(sway.transform, false);
+        for (var i = 0; i < WeaponSources; i++)
+        {
+            holder.AddComponent<AudioSource>().playOnAwake = false;
+        }
+
         var weapons = holder.AddComponent<PlayerWeapons>();
         cameraControl.weaponObj = holder;
         cameraControl.playerObj = root;
@@ -57,5 +77,15 @@ public static class SoldierTemplate
         SoldierShotEffects.Build(soldier);
         SoldierHudPieces.Build(soldier);
         return soldier;
+    }
+
+    private static void CameraClips(GameObject camera)
+    {
+        var clips = camera.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        foreach (var clip in SoldierCameraClips.Clips)
+        {
+            clips.AddClip(clip);
+        }
     }
 }

@@ -19,6 +19,7 @@ internal sealed class InputDevices
     private readonly bool[] pressedSinceLastPoll = new bool[KeyCodeLimit];
 
     private Vector2 lastPointer = new(float.NaN);
+    private bool captured;
     private bool padConnected;
     private Vector2 leftStick;
     private Vector2 rightStick;
@@ -49,11 +50,45 @@ internal sealed class InputDevices
         }
     }
 
+    /// <summary>
+    /// Follows the engine's <see cref="Cursor.locked"/>: a captured pointer is hidden, its motion is fed as motion
+    /// rather than moves, and its presses land at the middle of the window.
+    /// </summary>
+    private bool Capture(DrawableArea drawable)
+    {
+        if (Cursor.locked != captured)
+        {
+            captured = Cursor.locked;
+            if (captured)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            // The motion of the switch itself is the pointer jumping, not the player moving.
+            return captured;
+        }
+
+        if (captured)
+        {
+            var motion = drawable.ToPixels(Raylib.GetMouseDelta());
+            if (motion != Vector2.Zero)
+            {
+                InputFeed.LockedPointerMotion(motion.X, motion.Y);
+            }
+        }
+
+        return captured;
+    }
+
     private static float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
 
     private void PollPointer(DrawableArea drawable)
     {
-        var pointer = drawable.ToPixels(Raylib.GetMousePosition());
+        var pointer = Capture(drawable) ? new Vector2(drawable.Width / 2, drawable.Height / 2) : drawable.ToPixels(Raylib.GetMousePosition());
         if (pointer != lastPointer)
         {
             InputFeed.PointerMove(pointer.X, pointer.Y);
@@ -72,6 +107,11 @@ internal sealed class InputDevices
 
         Feed(MouseButton.Right, KeyCode.Mouse1);
         Feed(MouseButton.Middle, KeyCode.Mouse2);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            InputFeed.Scroll(wheel);
+        }
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ public enum AxisDeviceSource
     LeftTrigger,
     RightTrigger,
 
-    /// <summary>The touch's movement this frame to the right, in pixels times <see cref="InputAxis.pointerScale"/>.</summary>
+    /// <summary>The touch's (or the captured pointer's) movement this frame to the right, in pixels times <see cref="InputAxis.pointerScale"/>.</summary>
     PointerDeltaX,
 
-    /// <summary>The touch's movement this frame upward, in pixels times <see cref="InputAxis.pointerScale"/>.</summary>
+    /// <summary>The touch's (or the captured pointer's) movement this frame upward, in pixels times <see cref="InputAxis.pointerScale"/>.</summary>
     PointerDeltaY,
 }

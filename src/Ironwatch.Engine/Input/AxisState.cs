@@ -75,10 +75,10 @@ internal sealed class AxisState(InputAxis definition)
         AxisDeviceSource.RightStickY => DeadZoned(InputState.Sticks[(int)GamepadStick.Right].Y),
         AxisDeviceSource.LeftTrigger => DeadZoned(InputState.Triggers[(int)GamepadTrigger.Left]),
         AxisDeviceSource.RightTrigger => DeadZoned(InputState.Triggers[(int)GamepadTrigger.Right]),
-        AxisDeviceSource.PointerDeltaX => InputState.PointerDelta.X * definition.pointerScale,
+        AxisDeviceSource.PointerDeltaX => (InputState.PointerDelta.X + InputState.LockedPointerDelta.X) * definition.pointerScale,
 
         // Screen y grows down; an axis reads upward as positive.
-        AxisDeviceSource.PointerDeltaY => -InputState.PointerDelta.Y * definition.pointerScale,
+        AxisDeviceSource.PointerDeltaY => -(InputState.PointerDelta.Y + InputState.LockedPointerDelta.Y) * definition.pointerScale,
         _ => 0f,
     };
 

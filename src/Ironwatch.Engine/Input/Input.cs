@@ -56,6 +56,12 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
 
+    /// <summary>How far the captured pointer moved this frame in screen pixels, y down; zero while <see cref="Cursor.locked"/> is off.</summary>
+    public static Vector2 lockedPointerDelta => InputState.LockedPointerDelta;
+
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player, negative toward.</summary>
+    public static float mouseScrollDelta => InputState.ScrollDelta;
+
     /// <summary>Pointer position in screen pixels, origin top-left, y down.</summary>
     public static Vector2 mousePosition => InputState.PointerPosition;
 

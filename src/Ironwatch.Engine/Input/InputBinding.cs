@@ -5,7 +5,7 @@ namespace Ironwatch.Engine;
 /// <summary>
 /// A device input that presses an on-screen control as the pointer would. Written and read as text for
 /// settings files: <c>Key:Space</c>, <c>Gamepad:FaceDown</c>, <c>Stick:Left</c>, <c>KeyPad:A,D,S,W</c>
-/// (left, right, down, up). A control's whole list is written with spaces between bindings.
+/// (left, right, down, up), <c>Mouse:Right</c> or <c>Mouse:WheelDown</c>. A control's whole list is written with spaces between bindings.
 /// </summary>
 public readonly record struct InputBinding
 {
@@ -13,8 +13,9 @@ public readonly record struct InputBinding
     public const float StickThreshold = 0.2f;
 
     private InputBinding(InputBindingKind kind, KeyCode key = KeyCode.None, GamepadButton button = default, GamepadStick stick = default,
-        KeyCode right = KeyCode.None, KeyCode down = KeyCode.None, KeyCode up = KeyCode.None)
+        KeyCode right = KeyCode.None, KeyCode down = KeyCode.None, KeyCode up = KeyCode.None, MouseInput mouse = default)
     {
+        this.mouse = mouse;
         this.kind = kind;
         this.key = key;
         gamepadButton = button;
@@ -39,11 +40,15 @@ public readonly record struct InputBinding
 
     public KeyCode upKey { get; }
 
+    public MouseInput mouse { get; }
+
     public static InputBinding Key(KeyCode key) => new(InputBindingKind.Key, key);
 
     public static InputBinding Gamepad(GamepadButton button) => new(InputBindingKind.GamepadButton, button: button);
 
     public static InputBinding Stick(GamepadStick stick) => new(InputBindingKind.GamepadStick, stick: stick);
+
+    public static InputBinding Mouse(MouseInput input) => new(InputBindingKind.Mouse, mouse: input);
 
     public static InputBinding KeyPad(KeyCode left, KeyCode right, KeyCode down, KeyCode up) =>
         new(InputBindingKind.KeyPad, left, right: right, down: down, up: up);
@@ -54,6 +59,7 @@ public readonly record struct InputBinding
         InputBindingKind.Key => Input.GetKey(key),
         InputBindingKind.GamepadButton => Input.GetGamepadButton(gamepadButton),
         InputBindingKind.GamepadStick => Input.GetGamepadStick(stick).Length() > StickThreshold,
+        InputBindingKind.Mouse => MouseHeld(mouse),
         _ => direction != Vector2.Zero,
     };
 
@@ -63,6 +69,7 @@ public readonly record struct InputBinding
         InputBindingKind.Key => Input.GetKeyDown(key),
         InputBindingKind.GamepadButton => Input.GetGamepadButtonDown(gamepadButton),
         InputBindingKind.KeyPad => Input.GetKeyDown(key) || Input.GetKeyDown(rightKey) || Input.GetKeyDown(downKey) || Input.GetKeyDown(upKey),
+        InputBindingKind.Mouse => MouseWentDown(mouse),
         _ => false,
     };
 
@@ -89,6 +96,7 @@ public readonly record struct InputBinding
         InputBindingKind.Key => "Key:" + KeyNames.ToName(key),
         InputBindingKind.GamepadButton => "Gamepad:" + gamepadButton,
         InputBindingKind.GamepadStick => "Stick:" + stick,
+        InputBindingKind.Mouse => "Mouse:" + mouse,
         _ => "KeyPad:" + KeyNames.ToName(key) + "," + KeyNames.ToName(rightKey) + "," + KeyNames.ToName(downKey) + "," + KeyNames.ToName(upKey),
     };
 
@@ -122,6 +130,12 @@ public readonly record struct InputBinding
         if (kindName.Equals("Stick", StringComparison.OrdinalIgnoreCase) && Enum.TryParse<GamepadStick>(value, true, out var stick) && Enum.IsDefined(stick))
         {
             binding = Stick(stick);
+            return true;
+        }
+
+        if (kindName.Equals("Mouse", StringComparison.OrdinalIgnoreCase) && Enum.TryParse<MouseInput>(value, true, out var mouse) && Enum.IsDefined(mouse))
+        {
+            binding = Mouse(mouse);
             return true;
         }
 
@@ -167,4 +181,16 @@ public readonly record struct InputBinding
     }
 
     private static float KeyValue(KeyCode pressed) => Input.GetKey(pressed) ? 1f : 0f;
+
+    private static bool MouseHeld(MouseInput input) => input switch
+    {
+        MouseInput.WheelUp => Input.mouseScrollDelta > 0f,
+        MouseInput.WheelDown => Input.mouseScrollDelta < 0f,
+        _ => Input.GetMouseButton((int)input),
+    };
+
+    // A wheel notch is held only for its frame, so it is a press and a release: a click.
+    private static bool MouseWentDown(MouseInput input) => input is MouseInput.WheelUp or MouseInput.WheelDown
+        ? MouseHeld(input)
+        : Input.GetMouseButtonDown((int)input);
 }

@@ -16,6 +16,8 @@ internal enum InputEventKind
     GamepadConnected,
     Axis,
     ClearAxis,
+    Scroll,
+    LockedPointerMotion,
 }
 
 /// <summary>One raw device event waiting for the next frame; a value type so the queue never allocates.</summary>

@@ -22,6 +22,12 @@ public static class InputFeed
 
     public static void PointerUp(float x, float y) => Enqueue(InputEventKind.PointerUp, 0, new Vector2(x, y));
 
+    /// <summary>The captured pointer moved by (<paramref name="dx"/>, <paramref name="dy"/>) pixels, y down; see <see cref="Cursor"/>.</summary>
+    public static void LockedPointerMotion(float dx, float dy) => Enqueue(InputEventKind.LockedPointerMotion, 0, new Vector2(dx, dy));
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/>: positive away from the player.</summary>
+    public static void Scroll(float notches) => Enqueue(InputEventKind.Scroll, 0, new Vector2(notches, 0f));
+
     public static void GamepadButtonDown(GamepadButton button) => Enqueue(InputEventKind.GamepadButtonDown, (int)button, Vector2.Zero);
 
     public static void GamepadButtonUp(GamepadButton button) => Enqueue(InputEventKind.GamepadButtonUp, (int)button, Vector2.Zero);

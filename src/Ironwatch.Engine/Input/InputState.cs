@@ -33,6 +33,12 @@ internal static class InputState
 
     public static bool PointerWentUp => Keys.WentUp((int)KeyCode.Mouse0);
 
+    /// <summary>How far the captured pointer moved this frame, in screen pixels.</summary>
+    public static Vector2 LockedPointerDelta { get; private set; }
+
+    /// <summary>Wheel notches fed for this frame.</summary>
+    public static float ScrollDelta { get; private set; }
+
     /// <summary>The pointer moved while held this frame (a drag step).</summary>
     public static bool PointerMovedWhileHeld { get; private set; }
 
@@ -42,6 +48,8 @@ internal static class InputState
         GamepadButtons.BeginFrame();
         var frameStart = PointerPosition;
         PointerMovedWhileHeld = false;
+        ScrollDelta = 0f;
+        LockedPointerDelta = Vector2.Zero;
 
         // Index loop: a listener may feed more events while we apply them; those wait for the next frame.
         var count = Queue.Count;
@@ -66,6 +74,9 @@ internal static class InputState
         PointerPressPosition = Vector2.Zero;
         PointerDelta = Vector2.Zero;
         PointerMovedWhileHeld = false;
+        ScrollDelta = 0f;
+        LockedPointerDelta = Vector2.Zero;
+        Cursor.locked = false;
     }
 
     private static void Apply(in InputEvent input)
@@ -113,6 +124,12 @@ internal static class InputState
                 break;
             case InputEventKind.ClearAxis:
                 InputAxes.ClearDirect(input.axisName!);
+                break;
+            case InputEventKind.LockedPointerMotion:
+                LockedPointerDelta += input.value;
+                break;
+            case InputEventKind.Scroll:
+                ScrollDelta += input.value.X;
                 break;
         }
     }

@@ -41,6 +41,16 @@ public static class KeyNames
         _ => ToName(key),
     };
 
+    /// <summary>How a mouse button or wheel turn reads on a button.</summary>
+    public static string ToLabel(MouseInput input) => input switch
+    {
+        MouseInput.Left => "Left mouse",
+        MouseInput.Right => "Right mouse",
+        MouseInput.Middle => "Middle mouse",
+        MouseInput.WheelUp => "Wheel up",
+        _ => "Wheel down",
+    };
+
     /// <summary>How a pad button reads, by the common face names.</summary>
     public static string ToLabel(GamepadButton button) => button switch
     {

@@ -23,7 +23,17 @@ public sealed partial class GamePlayManager
 
     public void ConsumePlayerHealth(float damage) => playerControllerExtension?.ApplyDamage(damage);
 
-    public void NormalizedHealthLeft(float healthLeft) => gpUiManager?.UpdateHealthBar(healthLeft);
+    /// <summary>
+    /// The robot's health on the bar. Once the soldier is in control the bar is the soldier's: the robot, parked
+    /// for good, still loses health to the soldier's enemies, but neither shows it nor fails the level by it.
+    /// </summary>
+    public void NormalizedHealthLeft(float healthLeft)
+    {
+        if (!GameConstants.isFps)
+        {
+            gpUiManager?.UpdateHealthBar(healthLeft);
+        }
+    }
 
     /// <summary>Beeps once per fall into the low band; the flag stays up until health rises out of it.</summary>
     public void ShowWarning()

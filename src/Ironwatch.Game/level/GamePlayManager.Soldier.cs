@@ -1,3 +1,4 @@
+using Ironwatch.Game.Soldier;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Level;
@@ -47,10 +48,8 @@ public sealed partial class GamePlayManager
 
     public void OnSwitchGunsPressed(int gunNumber) => playerInputControl?.SwitchGunsPressed(gunNumber);
 
-    /// <summary>The health pack is the soldier's own business.</summary>
-    public void OnHealthPackPressed()
-    {
-    }
+    /// <summary>The interface has taken one pack off the saved count; the soldier uses it.</summary>
+    public void OnHealthPackPressed() => playerObj?.GetComponent<FPSPlayer>()?.UseHealthPack();
 
     public void ShowHpButton() => gpUiManager?.ShowHealthPackButton(true);
 

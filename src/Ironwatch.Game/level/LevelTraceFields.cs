@@ -86,4 +86,17 @@ public static class LevelTraceFields
         TraceLog.AddStateField("health", () => extension ? extension.normalizeHealth() : 0f);
         TraceLog.AddStateField("carrying", () => controller && controller.isPersonInHand);
     }
+
+    /// <summary>
+    /// The soldier of the scene being built: "soldier.on" (it has taken over), "soldier.pos" (its feet, metres),
+    /// "soldier.sprinting" and "soldier.crouched"; a soldier gone with its scene reads as off, at the origin.
+    /// </summary>
+    public static void RegisterSoldier(FPSRigidBodyWalker walker)
+    {
+        ArgumentNullException.ThrowIfNull(walker);
+        TraceLog.AddStateField("soldier.on", () => walker && walker.gameObject.activeInHierarchy);
+        TraceLog.AddStateField("soldier.pos", () => walker ? walker.transform.position : Vector3.Zero);
+        TraceLog.AddStateField("soldier.sprinting", () => walker && walker.sprintActive);
+        TraceLog.AddStateField("soldier.crouched", () => walker && walker.crouched);
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414 // Raised by the soldier's own health, which comes with its own work.
 using Ironwatch.Engine;
 
 namespace Ironwatch.Game.Soldier;
@@ -10,8 +9,9 @@ public delegate void UpdateHealth(float hp);
 public delegate void ShowHp();
 
 /// <summary>
-/// The first-person soldier: health, bullet time and aiming. Its behaviour comes with the soldier's own work;
-/// these are its channels: the health bar's value and the health-pack button.
+/// The soldier's channels: its health for the bar (after every hit and a used health pack; other healing does not
+/// move it), and the offer of a health pack (after a hit or a heal that leaves it hurt below half while packs
+/// remain).
 /// </summary>
 public sealed partial class FPSPlayer : Behaviour
 {

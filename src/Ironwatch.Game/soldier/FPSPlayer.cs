@@ -1,4 +1,3 @@
-using System.Collections;
 using Ironwatch.Engine;
 using Ironwatch.Game.Platform.ShooterKit;
 
@@ -6,7 +5,8 @@ namespace Ironwatch.Game.Soldier;
 
 /// <summary>
 /// The first-person soldier: health, blocking, healing and regeneration, the health-pack prompt and death, bullet
-/// time, aiming down the sights, the cross-hair and hit marker, and the backstab check.
+/// time, aiming down the sights, the cross-hair and hit marker, and the backstab check. Each concern lives in its
+/// own file; this one holds what the soldier's other parts read and the references they share.
 /// </summary>
 #pragma warning disable CA2211 // Editor values and run-time state are plain fields by design.
 public sealed partial class FPSPlayer : Behaviour
@@ -36,19 +36,7 @@ public sealed partial class FPSPlayer : Behaviour
     public WeaponPivot? WeaponPivotComponent;
     public Transform? mainCamTransform;
 
-    public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack) => hitPoints -= damage;
-
-    public void HealPlayer(float healAmt, bool isHungryThirsty) => hitPoints += healAmt;
-
-    public IEnumerator ActivateBulletTime(float duration)
-    {
-        yield break;
-    }
-
-    public void UpdateHitTime()
-    {
-    }
-
-    public void ChangeCrossHair(bool isEnemy) => startShooting = isEnemy;
+    /// <summary>The weapon the selector holds now; the per-step rules read this one.</summary>
+    private WeaponBehavior? SelectedWeapon => PlayerWeaponsComponent?.CurrentWeaponBehaviorComponent ?? WeaponBehaviorComponent;
 }
 #pragma warning restore CA2211

@@ -9,7 +9,7 @@ namespace Ironwatch.Game.Soldier;
 /// that the readers, which look once per frame or physics step, cannot miss them.
 /// </summary>
 #pragma warning disable CA2211 // Input flags are plain fields by design: the mediator and the readers share them.
-public sealed class InputControl : Behaviour
+public sealed partial class InputControl : Behaviour
 {
     /// <summary>How long a momentary press stays raised.</summary>
     public const float PressSeconds = 0.1f;

@@ -42,7 +42,7 @@ public sealed class InputBindingTests
     [InlineData("Gamepad:42")]
     [InlineData("Stick:Middle")]
     [InlineData("KeyPad:A,D,S")]
-    [InlineData("Mouse:Left")]
+    [InlineData("Mouse:Thumb")]
     public void Text_that_is_not_a_binding_is_refused(string text)
     {
         Assert.False(InputBinding.TryParse(text, out _));

@@ -33,6 +33,20 @@ public sealed class SliderTests
     }
 
     [Fact]
+    public void Taking_hold_is_raised_after_the_value_moved_to_the_press_and_letting_go_once_at_the_end()
+    {
+        var heard = new List<(string, float)>();
+        slider.onPress.AddListener(() => heard.Add(("press", slider.value)));
+        slider.onRelease.AddListener(() => heard.Add(("release", slider.value)));
+
+        PointerDown(new Vector2(200, 520));
+        PointerMove(new Vector2(400, 520));
+        PointerUp(new Vector2(400, 520));
+
+        Assert.Equal([("press", 0.25f), ("release", 0.75f)], heard);
+    }
+
+    [Fact]
     public void Whole_numbers_over_a_range_change_only_when_the_rounded_value_does()
     {
         slider.minValue = 0;

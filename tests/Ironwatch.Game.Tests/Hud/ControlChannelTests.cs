@@ -110,10 +110,15 @@ public sealed class ControlChannelTests
         GpUiManager.OnWalkPressed += walk.Add;
 
         HudStage.Tap(KeyCode.F);
-        HudStage.Tap(KeyCode.W);
+        InputFeed.GamepadButtonDown(GamepadButton.DpadUp);
+        HudStage.Run(HudStage.Frame);
+        InputFeed.GamepadButtonUp(GamepadButton.DpadUp);
+        HudStage.Run(HudStage.Frame);
 
         Assert.Equal([true, false], fire);
         Assert.Equal([true, false], walk);
-        Assert.False(stage.Shown(RobotControls.JoystickName));
+
+        // The soldier walks with the robot's stick, which W A S D push.
+        Assert.True(stage.Shown(RobotControls.JoystickName));
     }
 }

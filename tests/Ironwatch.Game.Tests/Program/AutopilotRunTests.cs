@@ -42,31 +42,9 @@ public sealed class AutopilotRunTests : IDisposable
         var first = Lines("first", "--autopilot", "--seed", "7");
         var second = Lines("second", "--autopilot", "--seed", "7");
 
-        // Every event, every kill and every snapshot the same; the robot's place to within a few centimetres, as the
-        // physics library's contact order can differ between processes by a rounding (a known fault, see the notes).
-        Assert.Equal(first.Length, second.Length);
-        for (var i = 0; i < first.Length; i++)
-        {
-            var one = JsonDocument.Parse(first[i]).RootElement;
-            var other = JsonDocument.Parse(second[i]).RootElement;
-            Assert.Equal(Without(one, RobotPlace), Without(other, RobotPlace));
-            if (one.TryGetProperty(RobotPlace, out var place))
-            {
-                var again = other.GetProperty(RobotPlace);
-                for (var axis = 0; axis < 3; axis++)
-                {
-                    Assert.InRange(place[axis].GetDouble() - again[axis].GetDouble(), -PlaceTolerance, PlaceTolerance);
-                }
-            }
-        }
+        // Two processes, so the physics' contact order is proved to repeat too: every line the same, places included.
+        Assert.Equal(first, second);
     }
-
-    private const string RobotPlace = "robot.pos";
-    private const double PlaceTolerance = 0.1;
-
-    /// <summary>The record's fields but <paramref name="left"/>, as text, in their order.</summary>
-    private static string Without(JsonElement record, string left) =>
-        string.Join(",", record.EnumerateObject().Where(field => field.Name != left).Select(field => field.Name + ":" + field.Value.GetRawText()));
 
     private List<JsonElement> Run(string name, params string[] options) =>
         [.. Lines(name, options)

@@ -308,39 +308,4 @@ public sealed class HeadlessRunTests : IDisposable
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int SendSignal(int processId, int signal);
-
-    /// <summary>The built program, started; its output is read all along so it never blocks on a full pipe, and it is killed if a test leaves it running.</summary>
-    private sealed class RunningProgram : IDisposable
-    {
-        public RunningProgram(params string[] args)
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironwatch.dll"));
-            foreach (var arg in args)
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            Process = Process.Start(start)!;
-            Output = Process.StandardOutput.ReadToEndAsync();
-            Errors = Process.StandardError.ReadToEndAsync();
-        }
-
-        public Process Process { get; }
-
-        public Task<string> Output { get; }
-
-        public Task<string> Errors { get; }
-
-        public void Dispose()
-        {
-            if (!Process.HasExited)
-            {
-                Process.Kill();
-                Process.WaitForExit();
-            }
-
-            Process.Dispose();
-        }
-    }
 }

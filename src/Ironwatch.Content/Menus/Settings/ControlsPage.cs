@@ -18,9 +18,12 @@ internal static class ControlsPage
     public const string ResetName = "ResetBindings";
     public const string CancelName = "CancelRebind";
 
-    private const float RowHeight = 36f;
+    private const float MostRowHeight = 36f;
     private const float ColumnWidth = 740f;
-    private const int RowsPerColumn = 14;
+    private const int Columns = 2;
+
+    /// <summary>Height the rows share between the look settings and the message line.</summary>
+    private const float RowsHeight = 504f;
     private static readonly Color Warning = new(1f, 0.45f, 0.35f);
 
     public static GameObject Build(Transform page)
@@ -32,17 +35,20 @@ internal static class ControlsPage
         Line(page, "InvertCaption", "Invert look", new Vector2(920f, 0f), new Vector2(220f, 50f), 28f);
         handler.invertToggle = Switch(page, "InvertLook", new Vector2(1100f, -3f));
 
+        // Two columns always: as actions are added the rows grow shorter rather than spilling off the card.
         var rows = Rows(ControlActions.All);
+        var rowsPerColumn = (rows.Count + Columns - 1) / Columns;
+        var rowHeight = MathF.Min(MostRowHeight, RowsHeight / rowsPerColumn);
         for (var index = 0; index < rows.Count; index++)
         {
-            var column = index / RowsPerColumn;
-            var offset = new Vector2(40f + (column * (ColumnWidth + 20f)), 70f + ((index % RowsPerColumn) * RowHeight));
-            Row(page, handler, rows[index], offset);
+            var column = index / rowsPerColumn;
+            var offset = new Vector2(40f + (column * (ColumnWidth + 20f)), 70f + ((index % rowsPerColumn) * rowHeight));
+            Row(page, handler, rows[index], offset, rowHeight);
         }
 
         var reset = Button(page, ResetName, "Reset keys", TopLeft, new Vector2(1240f, -8f), new Vector2(280f, 60f));
         reset.onClick.AddListener(handler.ResetClicked);
-        handler.messageText = Line(page, "RebindMessage", "Press a key or pad cell to change it.", new Vector2(40f, 72f + (RowsPerColumn * RowHeight)), new Vector2(1480f, 40f), 24f, TextAnchor.MiddleCenter);
+        handler.messageText = Line(page, "RebindMessage", "Press a key or pad cell to change it.", new Vector2(40f, 72f + RowsHeight), new Vector2(1480f, 40f), 24f, TextAnchor.MiddleCenter);
         handler.messageText.color = HintInk;
         Listening(page, handler);
         return page.gameObject;
@@ -69,26 +75,26 @@ internal static class ControlsPage
         return rows;
     }
 
-    private static void Row(Transform page, ControlSettingsHandler handler, (InputAction Action, BindingSlot Slot, bool ShowsGamepad) entry, Vector2 offset)
+    private static void Row(Transform page, ControlSettingsHandler handler, (InputAction Action, BindingSlot Slot, bool ShowsGamepad) entry, Vector2 offset, float rowHeight)
     {
         var name = entry.Action.name + (entry.Slot == BindingSlot.Key ? "" : entry.Slot.ToString());
-        var rowBox = Box(page, name + "Row", TopLeft, offset, new Vector2(ColumnWidth, RowHeight - 4f));
+        var rowBox = Box(page, name + "Row", TopLeft, offset, new Vector2(ColumnWidth, rowHeight - 4f));
         var row = rowBox.AddComponent<BindingRow>();
         row.action = entry.Action;
         row.slot = entry.Slot;
         row.showsGamepad = entry.ShowsGamepad;
         row.page = handler;
-        Line(rowBox.transform, "Action", BindingRow.Caption(entry.Action, entry.Slot), Vector2.Zero, new Vector2(300f, RowHeight - 4f), 22f);
-        var key = Button(rowBox.transform, name + "Key", "", TopLeft, new Vector2(300f, 0f), new Vector2(150f, RowHeight - 4f));
+        Line(rowBox.transform, "Action", BindingRow.Caption(entry.Action, entry.Slot), Vector2.Zero, new Vector2(300f, rowHeight - 4f), 22f);
+        var key = Button(rowBox.transform, name + "Key", "", TopLeft, new Vector2(300f, 0f), new Vector2(150f, rowHeight - 4f));
         key.onClick.AddListener(row.KeyCellClicked);
         row.keyText = CaptionOf(key);
         row.keyText.fontSize = 22f;
-        var pad = Button(rowBox.transform, name + "Pad", "", TopLeft, new Vector2(460f, 0f), new Vector2(130f, RowHeight - 4f));
+        var pad = Button(rowBox.transform, name + "Pad", "", TopLeft, new Vector2(460f, 0f), new Vector2(130f, rowHeight - 4f));
         pad.onClick.AddListener(row.GamepadCellClicked);
         pad.interactable = entry.ShowsGamepad && entry.Action.Button() is not null;
         row.gamepadText = CaptionOf(pad);
         row.gamepadText.fontSize = 20f;
-        row.conflictText = Line(rowBox.transform, "Conflict", "", new Vector2(600f, 0f), new Vector2(140f, RowHeight - 4f), 18f);
+        row.conflictText = Line(rowBox.transform, "Conflict", "", new Vector2(600f, 0f), new Vector2(140f, rowHeight - 4f), 18f);
         row.conflictText.color = Warning;
     }
 

@@ -10,6 +10,7 @@ namespace Ironwatch.Engine;
 /// <item><c>key KEY down|up</c>: KEY is a letter, a digit, Space, Tab, Enter, Escape, Left, Right, Up, Down, LeftShift, LeftControl, F1–F12 (any <see cref="KeyCode"/> name works).</item>
 /// <item><c>pointer X Y down|move|up</c>: X Y in reference-resolution units (1920×1080, origin top-left), stretched to the screen.</item>
 /// <item><c>axis NAME VALUE</c>: holds a named axis; <c>axis NAME clear</c> gives it back to the devices.</item>
+/// <item><c>scroll NOTCHES</c>: turns the mouse wheel, positive away from the player.</item>
 /// <item><c>screenshot FILE</c>: a PNG of the window as drawn that frame (a run with no window logs that it takes none); <c>quit</c>.</item>
 /// </list>
 /// Names with spaces go in double quotes (<c>axis "Joystick Move X" 0.5</c>); # starts a comment; blank lines are skipped.
@@ -104,6 +105,7 @@ public sealed class InputScript
                     pointerAction = (PointerAction)Choice(4, "down, move or up", "down", "move", "up"),
                 }),
                 InputVerb.Axis => Axis(command),
+                InputVerb.Scroll => End(2, command with { value = Single(2, "notches") }),
                 InputVerb.Screenshot => End(2, command with { target = Word(2, "file") }),
                 _ => End(1, command),
             };
@@ -144,7 +146,7 @@ public sealed class InputScript
                 }
             }
 
-            throw Fail("unknown verb \"" + word + "\" (press, release, key, pointer, axis, screenshot or quit)");
+            throw Fail("unknown verb \"" + word + "\" (press, release, key, pointer, axis, scroll, screenshot or quit)");
         }
 
         private KeyCode Key(string word) =>

@@ -93,6 +93,9 @@ public sealed class InputScriptRunner : EngineSystem
             case InputVerb.Axis:
                 InputFeed.SetAxis(command.target, command.value);
                 break;
+            case InputVerb.Scroll:
+                InputFeed.Scroll(command.value);
+                break;
             case InputVerb.Screenshot:
                 ScreenCapture.CaptureScreenshot(command.target);
                 break;

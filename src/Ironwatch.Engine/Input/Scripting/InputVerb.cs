@@ -10,6 +10,9 @@ public enum InputVerb
     Key,
     Pointer,
     Axis,
+
+    /// <summary>Turn the mouse wheel by a number of notches, positive away from the player.</summary>
+    Scroll,
     Screenshot,
     Quit,
 }

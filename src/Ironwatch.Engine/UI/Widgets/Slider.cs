@@ -23,6 +23,12 @@ public sealed class Slider : Selectable
     /// <summary>Raised with the new value once for every change, never for a value that stays the same.</summary>
     public UIEvent<float> onValueChanged { get; private set; } = new();
 
+    /// <summary>Raised when the slider is taken hold of, after the value moved to the press.</summary>
+    public UIEvent onPress { get; private set; } = new();
+
+    /// <summary>Raised when the slider is let go of.</summary>
+    public UIEvent onRelease { get; private set; } = new();
+
     public float minValue
     {
         get => minimum;
@@ -69,7 +75,13 @@ public sealed class Slider : Selectable
     // A device press lands where the value already is, so it does not move the slider.
     internal override Vector2 BindingPosition(Vector2 direction) => PointAt(normalizedValue);
 
-    protected override void OnPressed(PointerEventData pointer) => normalizedValue = FractionAt(pointer.position);
+    protected override void OnPressed(PointerEventData pointer)
+    {
+        normalizedValue = FractionAt(pointer.position);
+        onPress.Invoke();
+    }
+
+    protected override void OnReleased(PointerEventData pointer, bool over) => onRelease.Invoke();
 
     protected override void OnDragged(PointerEventData pointer) => normalizedValue = FractionAt(pointer.position);
 

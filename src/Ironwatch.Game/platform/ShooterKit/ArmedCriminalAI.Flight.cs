@@ -50,7 +50,7 @@ public sealed partial class ArmedCriminalAI
     /// <summary>Where the current run goes.</summary>
     public Vector3 fleeGoal { get; private set; }
 
-    private bool TooClose() => distanceToTarget <= fleeRadius;
+    private bool TooClose() => distanceToTarget <= FleeRadiusNow;
 
     private bool RunsNow() => runsFromPlayer && fleeCooldownLeft <= 0f && TooClose();
 

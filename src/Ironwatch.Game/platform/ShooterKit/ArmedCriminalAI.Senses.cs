@@ -55,12 +55,12 @@ public sealed partial class ArmedCriminalAI
         }
     }
 
-    /// <summary>The player, kept while it is there and switched on; otherwise looked up by its tag.</summary>
+    /// <summary>The player, kept while it is there and switched on (and is the soldier, while the soldier plays); otherwise looked up.</summary>
     private bool FindTarget()
     {
-        if (target is null || !target.gameObject.activeInHierarchy)
+        if (target is null || !target.gameObject.activeInHierarchy || (onFoot && target.gameObject.layer != KitLayers.Soldier))
         {
-            target = GameObject.FindWithTag(GameTags.Player)?.transform;
+            target = LookUpPlayer();
             if (attack is not null)
             {
                 attack.target = target;

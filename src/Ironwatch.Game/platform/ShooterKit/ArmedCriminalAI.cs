@@ -119,6 +119,7 @@ public sealed partial class ArmedCriminalAI : Behaviour, ICharacterBrain
         var elapsed = Time.deltaTime;
         blowRearmLeft -= elapsed;
         fleeCooldownLeft -= elapsed;
+        KeepHitZones();
         Sense(elapsed);
         switch (state)
         {

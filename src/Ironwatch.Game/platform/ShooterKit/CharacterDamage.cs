@@ -14,7 +14,7 @@ public delegate void EnemySoldierDied();
 /// raises <see cref="EnemyKilled"/>.
 /// </summary>
 #pragma warning disable CA2211 // Editor values are plain fields by design.
-public sealed class CharacterDamage : Behaviour
+public sealed partial class CharacterDamage : Behaviour
 {
     public float hitPoints = 100f;
 
@@ -62,6 +62,7 @@ public sealed class CharacterDamage : Behaviour
             return;
         }
 
+        var backstab = IsBackstab(attacker, isPlayer);
         hitPoints -= damage;
         if (hitBody is not null && bodyForce > 0f)
         {
@@ -71,11 +72,21 @@ public sealed class CharacterDamage : Behaviour
         if (hitPoints > 0f)
         {
             AI?.Hurt(attacker);
+            if (backstab)
+            {
+                GiveBulletTime(attacker, true);
+            }
+
             return;
         }
 
         dead = true;
         AI?.Die(attacker);
+        if (isPlayer)
+        {
+            GiveBulletTime(attacker, backstab);
+        }
+
         if (AI is { announcesOwnDeath: true })
         {
             return;

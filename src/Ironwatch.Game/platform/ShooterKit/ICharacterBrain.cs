@@ -11,6 +11,9 @@ public interface ICharacterBrain
     /// </summary>
     bool announcesOwnDeath { get; }
 
+    /// <summary>The character has its back to the player: a blow now is a backstab.</summary>
+    bool playerIsBehind => false;
+
     /// <summary>The character took damage and lives on; <paramref name="attacker"/> is who dealt it, when known.</summary>
     void Hurt(Transform? attacker)
     {

@@ -7,7 +7,8 @@ namespace Ironwatch.Game.Platform.ShooterKit;
 // The shot itself. While firing, one shot leaves the muzzle every fireRate seconds of game time, toward the middle
 // of the target's collider with a random spread. Its ray stops at the first solid thing; only a shot that reaches
 // the player ("Player", on the struck collider or the body it belongs to) is reported. Every shot flashes, draws
-// its tracer to where it stopped and sounds through the sound manager, so a miss reads as one too.
+// its tracer to where it stopped and sounds through the sound manager, so a miss reads as one too. A shot that
+// strikes the soldier on foot hurts the soldier as well, and one that misses it strikes sparks off the walls.
 public sealed partial class NPCAttack
 {
     /// <summary>Damage of one shot that reaches the player.</summary>
@@ -88,7 +89,8 @@ public sealed partial class NPCAttack
     public Vector3 lastShotEnd { get; private set; }
 
     /// <summary>The middle of the target's collider, or the target's origin; where the shots and the brain's eyes go.</summary>
-    public Vector3 aimPoint => aimedCollider is not null && aimedCollider.enabled ? aimedCollider.bounds.center : aimedAt?.position ?? transform.position;
+    public Vector3 aimPoint =>
+        aimsAtSoldier ? SoldierAimPoint : aimedCollider is not null && aimedCollider.enabled ? aimedCollider.bounds.center : aimedAt?.position ?? transform.position;
 
     // After animation, so the shot leaves from where the gun is drawn this frame.
     protected override void LateUpdate()
@@ -129,6 +131,11 @@ public sealed partial class NPCAttack
         if (reached && PlayerHit.IsPlayer(hit))
         {
             ConsumePlayerHealth?.Invoke(damage);
+            HurtSoldier(hit);
+        }
+        else if (reached)
+        {
+            MarkMiss(hit);
         }
 
         ShowShot(from);
