@@ -9,7 +9,7 @@ namespace Ironwatch.Game.Tests.Program;
 /// <summary>The autopilot's choices on foot: what it aims at, when it fires, reloads, changes guns and walks on.</summary>
 public sealed class SoldierDecisionTests
 {
-    private readonly SoldierRange range = new();
+    private readonly SoldierYard range = new();
     private readonly ScenePerception seen = new();
     private readonly AutopilotBrain brain = new(1);
     private double now;
@@ -19,7 +19,7 @@ public sealed class SoldierDecisionTests
     {
         // The nearest is behind a wall; of the two in the open the one ahead is nearer than the one to the right.
         range.Criminal(new Vector3(-2f, 0f, 5f));
-        SoldierRange.Wall(new Vector3(-2f, 0f, 2.5f), new Vector3(3f, 3f, 0.3f));
+        SoldierYard.Wall(new Vector3(-2f, 0f, 2.5f), new Vector3(3f, 3f, 0.3f));
         var ahead = range.Criminal(new Vector3(0f, 0f, 12f));
         var right = range.Criminal(new Vector3(14f, 0f, 14f));
         range.Set(inClip: 30, inReserve: 90);
@@ -86,7 +86,7 @@ public sealed class SoldierDecisionTests
         range.Criminal(new Vector3(0f, 0f, 15f));
         if (situation != Case.InSight)
         {
-            SoldierRange.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
+            SoldierYard.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
         }
 
         range.Set(inClip, inReserve);
@@ -109,7 +109,7 @@ public sealed class SoldierDecisionTests
     [InlineData(0, 0, 0, 0, "SwitchGun")]
     public void A_spent_gun_gives_way_to_the_first_other_with_rounds_by_its_number_key(int secondClip, int secondReserve, int thirdClip, int thirdReserve, string press)
     {
-        SoldierRange.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
+        SoldierYard.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
         range.Criminal(new Vector3(0f, 0f, 15f));
         var second = range.Spare("Second");
         (second.bulletsLeft, second.ammo) = (secondClip, secondReserve);
@@ -127,7 +127,7 @@ public sealed class SoldierDecisionTests
     public void A_button_is_pressed_once_then_not_again_within_its_pause_and_not_during_a_reload()
     {
         range.Criminal(new Vector3(0f, 0f, 15f));
-        SoldierRange.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
+        SoldierYard.Wall(new Vector3(0f, 0f, 7f), new Vector3(4f, 3f, 0.3f));
         range.Set(inClip: 3, inReserve: 90);
 
         Assert.Equal(AutopilotPress.Reload, Decide().press);
@@ -147,7 +147,7 @@ public sealed class SoldierDecisionTests
     public void With_no_criminal_in_view_it_turns_toward_the_next_point_of_the_way_and_steps_once_facing_it(float bearing, bool steps, float turn)
     {
         range.Criminal(new Vector3(0f, 0f, -30f));
-        SoldierRange.Wall(new Vector3(0f, 0f, -10f), new Vector3(6f, 3f, 0.3f));
+        SoldierYard.Wall(new Vector3(0f, 0f, -10f), new Vector3(6f, 3f, 0.3f));
         var next = Vector3.Transform(new Vector3(0f, 0f, 8f), Rotations.Euler(0f, bearing, 0f));
         Way(Vector3.Zero, next);
         range.Set(inClip: 30, inReserve: 90);
@@ -166,7 +166,7 @@ public sealed class SoldierDecisionTests
     public void A_point_it_cannot_get_nearer_to_is_given_up_for_the_next_but_only_after_a_while_of_walking()
     {
         range.Criminal(new Vector3(0f, 0f, -30f));
-        SoldierRange.Wall(new Vector3(0f, 0f, -10f), new Vector3(6f, 3f, 0.3f));
+        SoldierYard.Wall(new Vector3(0f, 0f, -10f), new Vector3(6f, 3f, 0.3f));
         Way(new Vector3(0f, 0f, 6f), new Vector3(8f, 0f, 0f));
         range.Set(inClip: 30, inReserve: 90);
 
@@ -208,7 +208,7 @@ public sealed class SoldierDecisionTests
     {
         range.Criminal(new Vector3(3f, 0f, 15f));
         range.Criminal(new Vector3(-30f, 0f, 5f));
-        SoldierRange.Wall(new Vector3(-10f, 0f, 5f), new Vector3(0.3f, 3f, 6f));
+        SoldierYard.Wall(new Vector3(-10f, 0f, 5f), new Vector3(0.3f, 3f, 6f));
         Way(Vector3.Zero, new Vector3(0f, 0f, 8f));
         range.Set(inClip: 20, inReserve: 90);
         Decide();

@@ -95,26 +95,25 @@ public static class StationHeistDressing
         script.realOfficers = StationDefence(level);
         var director = root.AddComponent<Animation>();
         director.clip = Director.Value;
-        var soldier = OnFoot(level);
-        return new LevelDressing(null, gang, camera, Wire: wiring =>
-        {
-            wiring.Mediator.playerObj = soldier.Root;
-            wiring.Mediator.playerInputControl = soldier.Input;
-        });
+        return new LevelDressing(null, gang, camera, Wire: OnFoot(level));
     }
 
     /// <summary>
-    /// The soldier at the gate, off until the hand-over, in a wrapper of its own (the soldier lets go of the object
-    /// that carried it in and removes it); the gang inside, which the soldier wakes; and the way in on foot.
+    /// The gang inside, which the soldier wakes, and the way in on foot; and the step that, once the mediator and the
+    /// interface are built, stands the soldier at the gate (off until the hand-over) in a wrapper of its own (the
+    /// soldier lets go of the object that carried it in and removes it).
     /// </summary>
-    private static BuiltSoldier OnFoot(Transform level)
+    private static Action<LevelWiring> OnFoot(Transform level)
     {
-        var carrier = new GameObject("SoldierCarrier");
-        carrier.transform.SetParent(level, false);
-        var soldier = SoldierTemplate.Build(carrier.transform, SoldierStart, SoldierHeading);
-        soldier.Root.AddComponent<OnFootHandOver>().gangInside = StationGang.Build(level).Group;
+        var gangInside = StationGang.Build(level).Group;
         StationWay.Build(level);
-        return soldier;
+        return wiring =>
+        {
+            var carrier = new GameObject("SoldierCarrier");
+            carrier.transform.SetParent(level, false);
+            var soldier = LevelSoldier.Build(carrier.transform, SoldierStart, SoldierHeading, wiring.Mediator, wiring.Interface);
+            soldier.Root.AddComponent<OnFootHandOver>().gangInside = gangInside;
+        };
     }
 
     /// <summary>

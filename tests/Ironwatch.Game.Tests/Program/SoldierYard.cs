@@ -12,11 +12,11 @@ namespace Ironwatch.Game.Tests.Program;
 /// wants them, standing still (their brains and guns off), with walls to hide behind. The soldier's parts have had
 /// their first frames; a case then sets the gun's rounds and the soldier's health as play would have left them.
 /// </summary>
-internal sealed class SoldierRange
+internal sealed class SoldierYard
 {
     public const float Frame = 1f / 60f;
 
-    public SoldierRange()
+    public SoldierYard()
     {
         RobotStage.Fresh();
         Soldier = new GameObject("Soldier") { layer = 11 };
