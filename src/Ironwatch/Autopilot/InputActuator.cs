@@ -8,7 +8,7 @@ namespace Ironwatch.Autopilot;
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
 /// controls, read from the actions' bindings at the moment of pressing (so a player's rebinding is followed), Enter
 /// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view (the robot's or
-/// the soldier's), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes
+/// the soldier's; the motion of the captured mouse for a soldier on the desktop), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes
 /// up as the key it went down as, even if the binding changed meanwhile; the look pointer is lifted and set down
 /// again before it would leave its patch of screen.
 /// </summary>
@@ -165,6 +165,20 @@ internal sealed class InputActuator
             return;
         }
 
+        if (soldier && Cursor.locked)
+        {
+            // The captured mouse looks: its motion turns the view, no drag needed.
+            Lift();
+            var motion = Step(intent, pixelsPerDegree);
+            if (motion != Vector2.Zero)
+            {
+                InputFeed.LockedPointerMotion(motion.X, motion.Y);
+                soldierLook.Sent(motion.X);
+            }
+
+            return;
+        }
+
         if (!pointerDown)
         {
             var share = LookAnchors[anchor];
@@ -187,17 +201,10 @@ internal sealed class InputActuator
             }
         }
 
-        var step = new Vector2(
-            MathF.Abs(intent.yawDegrees) < LeastTurn ? 0f : intent.yawDegrees * pixelsPerDegree,
-            MathF.Abs(intent.pitchDegrees) < LeastTurn ? 0f : intent.pitchDegrees * pixelsPerDegree);
+        var step = Step(intent, pixelsPerDegree);
         if (step == Vector2.Zero)
         {
             return;
-        }
-
-        if (step.Length() > LongestStep)
-        {
-            step *= LongestStep / step.Length();
         }
 
         var next = pointer + step;
@@ -213,6 +220,15 @@ internal sealed class InputActuator
         {
             soldierLook.Sent(step.X);
         }
+    }
+
+    /// <summary>The pointer motion (pixels) that turns the view as the intent asks, at most <see cref="LongestStep"/>.</summary>
+    private static Vector2 Step(in AutopilotIntent intent, float pixelsPerDegree)
+    {
+        var step = new Vector2(
+            MathF.Abs(intent.yawDegrees) < LeastTurn ? 0f : intent.yawDegrees * pixelsPerDegree,
+            MathF.Abs(intent.pitchDegrees) < LeastTurn ? 0f : intent.pitchDegrees * pixelsPerDegree);
+        return step.Length() > LongestStep ? step * (LongestStep / step.Length()) : step;
     }
 
     private void Lift()
