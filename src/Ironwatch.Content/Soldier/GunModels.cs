@@ -13,6 +13,9 @@ internal static class GunModels
     /// <summary>Size of the flash star across the bore, by kind; the shotgun's is the widest.</summary>
     private static readonly float[] FlashSizes = [0.11f, 0.15f, 0.22f, 0f];
 
+    private const float SightAboveBore = 0.025f;
+    private const float AimedNearer = 0.08f;
+
     public static void Attach(WeaponBehavior weapon, GunKind kind)
     {
         ArgumentNullException.ThrowIfNull(weapon);
@@ -35,6 +38,9 @@ internal static class GunModels
             clips.AddClip(clip);
         }
 
+        // Aimed, the holder brings the gun's sight line up to the eye: its hold point moved to the view's centre line,
+        // the sights just above the bore, and a little nearer the face.
+        weapon.zoomPosition = new Vector3(-layout.Hold.X, -(layout.Hold.Y + layout.Muzzle.Y + SightAboveBore), -AimedNearer);
         weapon.weaponMesh = model.gameObject;
         weapon.weaponAnimation = clips;
 
@@ -48,6 +54,11 @@ internal static class GunModels
             weapon.muzzleLightObj = MuzzleEffects.Light(muzzle);
             weapon.muzzleSmokeParticles = MuzzleEffects.MuzzleSmoke(weapon.transform);
             weapon.barrelSmokeParticles = MuzzleEffects.BarrelSmoke(weapon.transform);
+
+            // The smoke is placed from the camera each shot: out to the muzzle, not a puff in the player's face.
+            var muzzleFromEyes = layout.Hold + layout.Muzzle;
+            weapon.muzzleSmokeOffset = new Vector3(muzzleFromEyes.X, muzzleFromEyes.Y, muzzleFromEyes.Z - weapon.smokeForward);
+            weapon.barrelSmokeOffset = weapon.muzzleSmokeOffset;
         }
 
         var sounds = GunSoundSet.For(kind);

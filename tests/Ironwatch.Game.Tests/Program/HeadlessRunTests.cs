@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -11,8 +10,6 @@ public sealed class HeadlessRunTests : IDisposable
     private const int SignalHangUp = 1;
     private const int SignalTerminate = 15;
 
-    // Generous: these runs share the machine with the rest of the test run; nothing waits this long when it works.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ironwatch-run-" + Guid.NewGuid().ToString("N"));
 
@@ -144,7 +141,7 @@ public sealed class HeadlessRunTests : IDisposable
         using (var playing = new RunningProgram("--headless", "--level", "3", "--seed", "1", "--data-dir", dataFolder, "--trace", trace))
         {
             // Level 3 marks itself started a few seconds into play; a real-time run, so poll until it is on disk.
-            Assert.True(PollUntil(() => SavedInt(preferences, "1stTimeL3") == 1), "never saved: " + SafeRead(trace));
+            Assert.True(RunWatch.PollUntil(() => SavedInt(preferences, "1stTimeL3") == 1), "never saved: " + RunWatch.SafeRead(trace));
             playing.Process.Kill();
             playing.Process.WaitForExit();
         }
@@ -171,11 +168,11 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var trace = Path.Combine(dataFolder, "trace.jsonl");
         using var playing = new RunningProgram("--headless", "--level", "2", "--seed", "1", "--data-dir", dataFolder, "--trace", trace);
-        Assert.True(PollUntil(() => SafeRead(trace).Contains("\"type\":\"state\"", StringComparison.Ordinal)), "never ran a second of play");
+        Assert.True(RunWatch.PollUntil(() => RunWatch.SafeRead(trace).Contains("\"type\":\"state\"", StringComparison.Ordinal)), "never ran a second of play");
 
         Assert.Equal(0, SendSignal(playing.Process.Id, signal));
 
-        Assert.True(playing.Process.WaitForExit(Patience));
+        Assert.True(playing.Process.WaitForExit(RunWatch.Patience));
         Assert.Equal(0, playing.Process.ExitCode);
         // Written only as the game quits.
         Assert.NotNull(SavedString(Path.Combine(dataFolder, "prefs.json"), "sysString"));
@@ -249,34 +246,7 @@ public sealed class HeadlessRunTests : IDisposable
     private static IEnumerable<JsonElement> ReadTrace(string trace) =>
         File.ReadAllLines(trace).Select(line => JsonDocument.Parse(line).RootElement);
 
-    /// <summary>Checks <paramref name="done"/> every few milliseconds until it holds or patience runs out.</summary>
-    private static bool PollUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < Patience)
-        {
-            if (done())
-            {
-                return true;
-            }
 
-            Thread.Sleep(20);
-        }
-
-        return done();
-    }
-
-    private static string SafeRead(string file)
-    {
-        try
-        {
-            return File.ReadAllText(file);
-        }
-        catch (IOException)
-        {
-            return string.Empty;
-        }
-    }
 
     private static int? SavedInt(string preferences, string key) =>
         SavedValue(preferences, key, "int") is { ValueKind: JsonValueKind.Number } value ? value.GetInt32() : null;
@@ -287,7 +257,7 @@ public sealed class HeadlessRunTests : IDisposable
     /// <summary>A value of the preference file as the game would read it; nothing while the file is absent or being replaced.</summary>
     private static JsonElement? SavedValue(string preferences, string key, string type)
     {
-        var text = SafeRead(preferences);
+        var text = RunWatch.SafeRead(preferences);
         if (text.Length == 0)
         {
             return null;

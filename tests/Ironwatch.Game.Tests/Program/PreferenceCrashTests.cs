@@ -24,7 +24,6 @@ public sealed class PreferenceCrashTests : IDisposable
     private const int MinimumLife = 600;
     private const int MaximumLife = 4000;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ironwatch-crash-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
@@ -80,9 +79,9 @@ public sealed class PreferenceCrashTests : IDisposable
         using (var playing = RunningProgram.OnDisplay(display.Name, "--level", "3", "--seed", "1", "--mute", "--data-dir", dataFolder, "--trace", trace))
         {
             // Level 3 marks itself started a few seconds into play.
-            Assert.True(PollUntil(() => SafeRead(trace).Contains("\"key\":\"1stTimeL3\"", StringComparison.Ordinal)), "never written: " + SafeRead(trace) + playing.Errors);
+            Assert.True(RunWatch.PollUntil(() => RunWatch.SafeRead(trace).Contains("\"key\":\"1stTimeL3\"", StringComparison.Ordinal)), "never written: " + RunWatch.SafeRead(trace) + playing.Errors);
             Thread.Sleep(TimeSpan.FromSeconds(3));
-            Assert.False(playing.Process.HasExited, "the window closed by itself: " + SafeRead(trace));
+            Assert.False(playing.Process.HasExited, "the window closed by itself: " + RunWatch.SafeRead(trace));
             playing.Process.Kill();
             playing.Process.WaitForExit();
         }
@@ -141,31 +140,5 @@ public sealed class PreferenceCrashTests : IDisposable
     private string Listing() =>
         string.Join(", ", Directory.GetFiles(dataFolder, "prefs.json*").Select(file => Path.GetFileName(file) + " (" + new FileInfo(file).Length + " bytes)"));
 
-    private static bool PollUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < Patience)
-        {
-            if (done())
-            {
-                return true;
-            }
 
-            Thread.Sleep(20);
-        }
-
-        return done();
-    }
-
-    private static string SafeRead(string file)
-    {
-        try
-        {
-            return File.Exists(file) ? File.ReadAllText(file) : string.Empty;
-        }
-        catch (IOException)
-        {
-            return string.Empty;
-        }
-    }
 }

@@ -90,6 +90,10 @@ internal sealed class FiringRig
 
         new GameObject("FiringFrame").AddComponent<FiringFrame>().weapon = weapon;
         soldier.SetActive(true);
+
+        // The walker gives the soldier a falling body on waking; with no floor here it would drop out of its
+        // targets' line, so the body is held where it stands like the rest of the soldier's parts.
+        walker.characterBody!.body.isKinematic = true;
         WeaponBehavior.UpdateBulletsCount += RecordShot;
 
         // The soldier has stood a while: the clocks are past the weapon's first rest, as they are whenever it takes over.
