@@ -10,8 +10,9 @@ namespace Ironwatch.Content.Hud;
 
 /// <summary>
 /// The robot's on-screen controls, each named so a script can press it and showing its keys, sorted into the
-/// interface's groups: the common group (stick, its hints, status, timer), the shooting group (fire and the
-/// advice on fighting), the rescue group (pick-up) and the action buttons (fly, fists, stance, launcher).
+/// interface's groups: the common group (stick, its hints, status, timer, the action buttons' panel), the shooting
+/// group (fire and the advice on fighting), the rescue group (pick-up) and the action buttons (fly, fists, stance,
+/// launcher).
 /// </summary>
 public sealed class RobotControls
 {
@@ -24,10 +25,14 @@ public sealed class RobotControls
     public const string RocketName = "RocketButton";
     public const string BombName = "BombButton";
     public const string PickUpName = "PickUpButton";
+    public const string ActionsName = "RobotActions";
 
     private RobotControls()
     {
     }
+
+    /// <summary>The layer of the canvas that holds all the robot's controls.</summary>
+    public Transform layer { get; private set; } = null!;
 
     public Joystick joystick { get; private set; } = null!;
 
@@ -59,28 +64,32 @@ public sealed class RobotControls
 
     private void Populate(Transform layer, GpUiManager manager, GameObject status, GameObject timer)
     {
+        this.layer = layer;
         joystick = Stick(layer, manager);
         var moveHint = Hint(layer, "MoveHint", "Move [{0}]", BottomLeft, new Vector2(70f, -380f), 300f, ControlActions.Move);
         moveHint.AddComponent<AttentionPulse>();
         var lookHint = Hint(layer, "LookHint", "Drag the mouse to look", BottomCentre, new Vector2(0f, -40f));
 
-        fly = Action(layer, FlyName, "Fly / Land\n[{0}]", 0, 0, ControlActions.Fly);
+        // The action buttons sit on a panel of the common group: on foot it stays hidden with the robot's stick
+        // hints, so showing the buttons again (every showing of the controls does) cannot bring them over the soldier's.
+        var actions = Layer(layer, ActionsName).transform;
+        fly = Action(actions, FlyName, "Fly / Land\n[{0}]", 0, 0, ControlActions.Fly);
         fly.onClick.AddListener(manager.flyButtonPressed);
         var flyFace = fly.GetComponent<Image>()!;
         flyFace.sprite = HudIcons.Fly;
         flyFace.color = Color.white;
         CaptionOf(fly).uiRect.anchoredPosition = new Vector2(0f, 28f);
-        var pickUpHint = Hint(layer, "CarryHint", "Fly the person to the marked spot", TopCentre, new Vector2(0f, 150f));
+        var pickUpHint = Hint(actions, "CarryHint", "Fly the person to the marked spot", TopCentre, new Vector2(0f, 150f));
 
-        punch = Action(layer, PunchName, "Punch\n[{0}]", 0, 1, ControlActions.Punch);
+        punch = Action(actions, PunchName, "Punch\n[{0}]", 0, 1, ControlActions.Punch);
         punch.onClick.AddListener(manager.PunchButtonPressed);
-        kick = Action(layer, KickName, "Kick\n[{0}]", 1, 1, ControlActions.Kick);
+        kick = Action(actions, KickName, "Kick\n[{0}]", 1, 1, ControlActions.Kick);
         kick.onClick.AddListener(manager.KickButtonPressed);
-        equip = Action(layer, EquipName, "Stance\n[{0}]", 2, 1, ControlActions.Stance);
+        equip = Action(actions, EquipName, "Stance\n[{0}]", 2, 1, ControlActions.Stance);
         equip.onClick.AddListener(manager.equipWeaponButtonPressed);
-        rocket = Action(layer, RocketName, "Rocket\n[{0}]", 0, 2, ControlActions.Rocket);
+        rocket = Action(actions, RocketName, "Rocket\n[{0}]", 0, 2, ControlActions.Rocket);
         rocket.onClick.AddListener(() => manager.rocketFireButtonPressed(true));
-        bomb = Action(layer, BombName, "Bomb\n[{0}]", 1, 2, ControlActions.Bomb);
+        bomb = Action(actions, BombName, "Bomb\n[{0}]", 1, 2, ControlActions.Bomb);
         bomb.onClick.AddListener(() => manager.BombFireButtonPressed(false));
 
         fire = Action(layer, FireName, "Fire (hold)\n[{0}]", 1, 0, ControlActions.Fire);
@@ -97,7 +106,7 @@ public sealed class RobotControls
         manager.flyImage = HudIcons.Fly;
         manager.downImage = HudIcons.Land;
         manager.rocketLauncherButton = rocket;
-        manager.commonControls = [joystick.gameObject, lookHint, moveHint, status, timer];
+        manager.commonControls = [joystick.gameObject, lookHint, moveHint, status, timer, actions.gameObject];
         manager.shootingControls = [fireHint, lockHint, launcherHint, stanceHint, meleeHint, fire.gameObject];
         manager.rescueControls = [pickUp.gameObject];
         manager.AllButtons = [fly.gameObject, punch.gameObject, kick.gameObject, bomb.gameObject, equip.gameObject, rocket.gameObject, pickUpHint];

@@ -13,8 +13,6 @@ internal static class GunModels
     /// <summary>Size of the flash star across the bore, by kind; the shotgun's is the widest.</summary>
     private static readonly float[] FlashSizes = [0.11f, 0.15f, 0.22f, 0f];
 
-    private const float SightAboveBore = 0.025f;
-    private const float AimedNearer = 0.08f;
 
     public static void Attach(WeaponBehavior weapon, GunKind kind)
     {
@@ -38,9 +36,8 @@ internal static class GunModels
             clips.AddClip(clip);
         }
 
-        // Aimed, the holder brings the gun's sight line up to the eye: its hold point moved to the view's centre line,
-        // the sights just above the bore, and a little nearer the face.
-        weapon.zoomPosition = new Vector3(-layout.Hold.X, -(layout.Hold.Y + layout.Muzzle.Y + SightAboveBore), -AimedNearer);
+        // Aimed, the holder brings the gun's sight line up to the eye: its hold point moved to the view's centre line.
+        weapon.zoomPosition = new Vector3(-layout.Hold.X, -(layout.Hold.Y + layout.SightLine), 0f);
         weapon.weaponMesh = model.gameObject;
         weapon.weaponAnimation = clips;
 

@@ -34,13 +34,17 @@ internal static class GunParts
 
     public static GunLayout Layout(GunKind kind) => kind switch
     {
-        GunKind.Pistol => new(new(0.09f, -0.13f, 0.4f), new(0f, 0.045f, 0.15f), new(0.02f, 0.06f, 0.03f), HasMagazine: true),
-        GunKind.Rifle => new(new(0.11f, -0.16f, 0.38f), new(0f, 0.035f, 0.54f), new(0.03f, 0.05f, 0.08f), HasMagazine: true),
-        GunKind.Shotgun => new(new(0.11f, -0.16f, 0.36f), new(0f, 0.045f, 0.62f), new(0.03f, 0.04f, 0.03f), HasMagazine: false),
-        GunKind.Grenade => new(new(0.12f, -0.15f, 0.44f), new(0f, 0.04f, 0.06f), new(0f, 0.04f, 0.06f), HasMagazine: false),
+        GunKind.Pistol => new(new(0.09f, -0.13f, 0.4f), new(0f, 0.045f, 0.15f), new(0.02f, 0.06f, 0.03f), HasMagazine: true, SightLine: 0.071f),
+        GunKind.Rifle => new(new(0.11f, -0.16f, 0.38f), new(0f, 0.035f, 0.54f), new(0.03f, 0.05f, 0.08f), HasMagazine: true, SightLine: 0.094f),
+        GunKind.Shotgun => new(new(0.11f, -0.16f, 0.36f), new(0f, 0.045f, 0.62f), new(0.03f, 0.04f, 0.03f), HasMagazine: false, SightLine: 0.075f),
+        GunKind.Grenade => new(new(0.12f, -0.15f, 0.44f), new(0f, 0.04f, 0.06f), new(0f, 0.04f, 0.06f), HasMagazine: false, SightLine: 0.04f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such gun."),
     };
 }
 
-/// <summary>Where a gun model hangs from its weapon object, and its muzzle and shell port in the gun's own space.</summary>
-internal readonly record struct GunLayout(Vector3 Hold, Vector3 Muzzle, Vector3 ShellPort, bool HasMagazine);
+/// <summary>
+/// Where a gun model hangs from its weapon object, and its muzzle and shell port in the gun's own space;
+/// <c>SightLine</c> is the height above the grip of the line over its sights (the front sight's tip), where the eye
+/// looks along when aiming.
+/// </summary>
+internal readonly record struct GunLayout(Vector3 Hold, Vector3 Muzzle, Vector3 ShellPort, bool HasMagazine, float SightLine);

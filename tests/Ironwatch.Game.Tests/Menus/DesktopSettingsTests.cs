@@ -87,7 +87,7 @@ public sealed class DesktopSettingsTests
         Assert.Equal("Fly / Land\n[K]", InterfaceBoxes.CaptionOf(fly).text);
 
         InputActions.RebindKey(ControlActions.Fire, BindingSlot.Key, KeyCode.J);
-        Assert.Equal("Hold [J] to fire: the guns lock on to criminals", ChildText(fly.transform.parent!, "FireHint"));
+        Assert.Equal("Hold [J] to fire: the guns lock on to criminals", ChildText(lab.Controls.Robot.layer, "FireHint"));
         Assert.Equal("Fire (hold)\n[J]", InterfaceBoxes.CaptionOf(lab.Controls.FireButton).text);
     }
 

@@ -83,4 +83,26 @@ public sealed class StationHeistLevelTests
         Assert.Equal(1, playersSwitched);
         Assert.False(GameConstants.levelComplete);
     }
+
+    [Fact]
+    public void Behind_the_fade_the_robots_controls_give_way_to_the_soldiers_alone()
+    {
+        LevelScene.Open(13);
+        LevelScene.RunUntil(() => objectives.Count > 0, 30);
+        var ui = LevelScene.Root("GpUiManager").GetComponent<GpUiManager>()!;
+        ui.ShowControls(ui.objectiveDialogue);
+        LevelScene.RunUntil(() => false, 0.5);
+        GameObject?[][] robotGroups = [ui.commonControls!, ui.shootingControls!, ui.rescueControls!, ui.AllButtons!];
+        var robotOnly = robotGroups.SelectMany(group => group).Except(ui.fpsControls!).ToList();
+        var fly = ui.AllButtons![0]!;
+        Assert.True(fly.activeInHierarchy, "the robot flies to the gate");
+
+        var robot = GameObject.FindWithTag(GameTags.Player)!;
+        robot.transform.position = LevelScene.Find(13, "StationDefence/GateZone").transform.position;
+        Assert.NotNull(LevelScene.RunUntil(() => playersSwitched > 0, 6));
+        LevelScene.RunUntil(() => false, 3);
+
+        Assert.All(robotOnly, control => Assert.False(control!.activeInHierarchy, control.name + " shows on foot"));
+        Assert.All(ui.fpsControls!, control => Assert.True(control!.activeInHierarchy, control.name + " is missing on foot"));
+    }
 }

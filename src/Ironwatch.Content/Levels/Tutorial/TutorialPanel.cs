@@ -32,7 +32,7 @@ internal sealed record TutorialPanel(
 
     public static TutorialPanel Build(BuiltInterface hud)
     {
-        var controls = hud.Robot.fly.transform.parent!;
+        var controls = hud.Robot.layer;
         var layer = HudLayout.Layer(hud.Canvas.transform, LayerName);
         layer.transform.SetSiblingIndex(controls.GetSiblingIndex() + 1);
         layer.SetActive(false);

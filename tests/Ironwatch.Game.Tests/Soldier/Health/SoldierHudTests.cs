@@ -22,7 +22,14 @@ public sealed class SoldierHudTests
         Assert.True(hud.Manager.bulletsCountTextField!.gameObject.activeInHierarchy);
         Assert.True(hud.Manager.healthPacksField!.gameObject.activeInHierarchy);
         Assert.True(hud.Manager.healthPackButton!.gameObject.activeInHierarchy);
-        Assert.False(hud.Manager.commonControls![0]!.activeInHierarchy);
+
+        // The movement stick, the health bar and the clock serve the soldier too; every other robot control goes.
+        var manager = hud.Manager;
+        GameObject?[][] robotGroups = [manager.commonControls!, manager.shootingControls!, manager.rescueControls!, manager.AllButtons!];
+        var robotOnly = robotGroups.SelectMany(group => group).Except(manager.fpsControls!).ToList();
+        Assert.Contains(hud.Hud.Robot.fly.gameObject, robotOnly);
+        Assert.All(robotOnly, control => Assert.False(control!.activeInHierarchy, control.name + " shows on foot"));
+        Assert.All(manager.fpsControls!, control => Assert.True(control!.activeInHierarchy, control.name + " is missing on foot"));
     }
 
     [Fact]

@@ -48,6 +48,7 @@ public sealed class PoseTests
     [InlineData("zoomed")]
     [InlineData("sprint cancelled")]
     [InlineData("pushing against a wall")]
+    [InlineData("sprinting any way, stuck")]
     public void A_sprint_keeps_the_gun_ready_when_the_soldier_fires_crouches_aims_cancels_or_does_not_move(string situation)
     {
         var stage = new GunStage(gun => Magazine(gun, clip: 12, left: 12, reserve: 24));
@@ -68,6 +69,13 @@ public sealed class PoseTests
                 stage.Walker.cancelSprint = true;
                 break;
             case "pushing against a wall":
+                // Sprint held and pushed, but the walker sprints only while it moves.
+                stage.Walker.moving = false;
+                stage.Walker.sprintActive = false;
+                break;
+            case "sprinting any way, stuck":
+                // A walker that sprints in every direction, reporting a sprint the wall holds still.
+                stage.Walker.forwardSprintOnly = false;
                 stage.Walker.moving = false;
                 break;
         }

@@ -102,12 +102,20 @@ public sealed class ReloadTests
         Run(step - (4 * Frame));
         Assert.True(stage.Sights.reloading, "two in, but the last step is too recent");
 
-        Run(4 * Frame);
+        // The trigger that breaks the reload off fires in the same frame, and the shot's clip soon takes over
+        // from the neutral pose: look in the frame of the break.
+        var frames = 0;
+        while (stage.Sights.reloading && frames++ < 4)
+        {
+            Run(Frame);
+        }
 
         Assert.False(stage.Sights.reloading);
         Assert.Equal(0, stage.Gun.bulletsReloaded);
         Assert.Equal(-16f, stage.Gun.reloadEndTime);
         Assert.True(ModelClipsOf(stage.Gun)!.IsPlaying("Neutral"));
+        Assert.Equal(1.5f, ModelClipsOf(stage.Gun)!["Neutral"]!.speed);
+        Assert.Equal(1, stage.Gun.bulletsLeft);
         Run(3 * step);
         Assert.Equal(18, stage.Gun.ammo);
     }
@@ -182,7 +190,9 @@ public sealed class ReloadTests
         Assert.True(starts == stage.Gun.reloadRoutine is { isFinished: false }, situation);
         Assert.Equal(starts, stage.CameraMoves.IsPlaying(WeaponBehavior.CameraReloadSmg));
         Assert.Equal(starts, ModelClipsOf(stage.Gun)!.IsPlaying("Reload"));
-        Assert.Equal(situation == "clip full" ? 30 : 12, stage.Gun.bulletsLeft);
+        // A held trigger fires in the frame the reload is refused: one round at the gun's rate.
+        var left = situation switch { "clip full" => 30, "trigger held" => 11, _ => 12 };
+        Assert.Equal(left, stage.Gun.bulletsLeft);
     }
 
     [Fact]
