@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Content.City.Places;
+using Ironwatch.Content.Levels.PoliceStation;
 using Ironwatch.Content.Levels.Tutorial;
 
 namespace Ironwatch.Content.Scenes;
@@ -48,7 +49,7 @@ internal static class LevelPlan
         new(10, Shooting,    10, new(0, 0, 90),       0f,   null,                "Robbers hold the office tower. Stop 10 of them."),
         new(11, Rescue,      0,  new(150, 0, 62),     270f, new(75, 0, 54),      "A bus exploded. Carry the 3 injured to the hospital, one by one."),
         new(12, Dual,        10, new(-60, 0, 40),     0f,   new(-30, 0, 64),     "A heist at the bank. Stop 10 robbers and save the wounded officer."),
-        new(13, Dual,        12, new(-60, 0, -50),    180f, new(-60, 0, -98),    "The gang hides in the police station. Land at the gate and go in on foot."),
+        new(13, Dual,        StationHeistDressing.CriminalsInside, new(-60, 0, -50),    180f, new(-60, 0, -98),    $"The gang hides in the police station. Land at the gate, go in on foot and stop all {StationHeistDressing.CriminalsInside} of them."),
         new(14, Rescue,      0,  new(205, 0, -2),     310f, RoofTopsPlace.HighRoofSpot,   "A roof top is on fire. Bring the 3 trapped people down."),
         new(15, Shooting,    12, new(-160, 0, 110),   315f, null,                "Rogue robots invade the harbour. Destroy 12 of them."),
         new(16, Rescue,      0,  new(120, 0, 12),     135f, new(134, 0, 0),      "The ambulance broke down. Carry both patients to the hospital."),

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Platform.Hero;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Robot;
+using Ironwatch.Game.Soldier;
 using Ironwatch.Game.State;
 
 namespace Ironwatch.Game.Level;
@@ -42,7 +44,31 @@ public static class LevelTraceFields
         TraceLog.AddStateField("rescued", static () => GamePlayManager.instance is { } mediator ? mediator.personsRescued : 0);
         TraceLog.AddStateField("wave", static () => GamePlayManager.instance is { } mediator ? mediator.wavesCleared : 0);
         TraceLog.AddStateField("timer", static () => GpUiManager.instance?.timerFiller is { } timer ? timer.fillAmount : 0f);
+        RegisterSoldierState();
     }
+
+    /// <summary>
+    /// The soldier once it has taken over: "isFps" (the run state's flag), "soldier.pos" (its feet, metres),
+    /// "soldier.health" (its hit points) and "ammo" ("in the clip/in reserve" of the gun in hand); a level without a
+    /// soldier reads as the origin, 0 and no ammunition (null).
+    /// </summary>
+    private static void RegisterSoldierState()
+    {
+        TraceLog.AddStateField("isFps", static () => GameConstants.isFps);
+        TraceLog.AddStateField("soldier.pos", static () => Soldier() is { } soldier ? soldier.transform.position : Vector3.Zero);
+        TraceLog.AddStateField("soldier.health", static () => Soldier() is { } soldier ? soldier.hitPoints : 0f);
+        TraceLog.AddStateField("ammo", static () => GunInHand() is { } gun
+            ? gun.bulletsLeft.ToString(CultureInfo.InvariantCulture) + "/" + gun.ammo.ToString(CultureInfo.InvariantCulture)
+            : null);
+    }
+
+    private static FPSPlayer? Soldier() =>
+        GamePlayManager.instance is { } mediator && mediator.playerObj is { } soldier && soldier ? soldier.GetComponent<FPSPlayer>() : null;
+
+    private static WeaponBehavior? GunInHand() =>
+        GamePlayManager.instance is { } mediator && mediator.playerObj is { } soldier && soldier
+            ? soldier.GetComponentInChildren<PlayerWeapons>(includeInactive: true)?.CurrentWeaponBehaviorComponent
+            : null;
 
     /// <summary>
     /// The robot of the scene being built: "robot.pos" (its feet, metres), "robot.flying", "robot.state",

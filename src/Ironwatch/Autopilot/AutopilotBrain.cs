@@ -10,7 +10,7 @@ namespace Ironwatch.Autopilot;
 /// confirm a dialog that waits for it, play the tutorial's lessons, carry out a rescue (its own file), go to
 /// the nearest criminal (walking when near, flying when far), keep the cross-hair on it, and fight:
 /// blows in reach (a step back from one too close), the miniguns held while they are locked, a rocket or a bomb
-/// now and then. Its own timings come from a random sequence of the run's seed, so a seeded run plays the same
+/// now and then; and, once the soldier has taken over, play on foot (its own file). Its own timings come from a random sequence of the run's seed, so a seeded run plays the same
 /// every time.
 /// </summary>
 internal sealed partial class AutopilotBrain(int seed)
@@ -96,6 +96,12 @@ internal sealed partial class AutopilotBrain(int seed)
         }
 
         readingDialog = ShownDialog.None;
+        if (seen.soldier.active)
+        {
+            Soldier(seen.soldier, now, ref intent);
+            return intent;
+        }
+
         if (!seen.robotReady)
         {
             return intent;

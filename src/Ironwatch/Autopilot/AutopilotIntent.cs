@@ -40,4 +40,10 @@ internal enum AutopilotPress
     Bomb,
     PickUp,
     Back,
+    Reload,
+    SwitchGun,
+    HealthPack,
+    Gun1,
+    Gun2,
+    Gun3,
 }

@@ -7,10 +7,10 @@ namespace Ironwatch.Autopilot;
 /// <summary>
 /// Turns the autopilot's intent into device input, the only way it acts on the game: keys that press the on-screen
 /// controls, read from the actions' bindings at the moment of pressing (so a player's rebinding is followed), Enter
-/// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view, and pointer taps
-/// on menu buttons. A tapped key or tap goes up on the next frame; a held key goes up as the key it went down as,
-/// even if the binding changed meanwhile; the look pointer is lifted and set down again before it would leave its
-/// patch of screen.
+/// and Esc for the menus' own keys, a pointer held on the look region and dragged to turn the view (the robot's or
+/// the soldier's; the motion of the captured mouse for a soldier on the desktop), and pointer taps on menu buttons. A tapped key or tap goes up on the next frame; a held key goes
+/// up as the key it went down as, even if the binding changed meanwhile; the look pointer is lifted and set down
+/// again before it would leave its patch of screen.
 /// </summary>
 internal sealed class InputActuator
 {
@@ -35,6 +35,10 @@ internal sealed class InputActuator
     private readonly InputAction rocket = ControlActions.Rocket;
     private readonly InputAction bomb = ControlActions.Bomb;
     private readonly InputAction pickUp = ControlActions.PickUp;
+    private readonly InputAction reload = ControlActions.Reload;
+    private readonly InputAction switchGun = ControlActions.SwitchGun;
+    private readonly InputAction healthPack = ControlActions.HealthPack;
+    private readonly LookResponse soldierLook = new();
     private KeyCode forwardHeld;
     private KeyCode backHeld;
     private KeyCode fireHeld;
@@ -118,14 +122,60 @@ internal sealed class InputActuator
         AutopilotPress.Rocket => rocket.KeyIn(BindingSlot.Key),
         AutopilotPress.Bomb => bomb.KeyIn(BindingSlot.Key),
         AutopilotPress.PickUp => pickUp.KeyIn(BindingSlot.Key),
+        AutopilotPress.Reload => reload.KeyIn(BindingSlot.Key),
+        AutopilotPress.SwitchGun => switchGun.KeyIn(BindingSlot.Key),
+        AutopilotPress.HealthPack => healthPack.KeyIn(BindingSlot.Key),
+        // The gun chips answer the number keys, which are not rebound.
+        AutopilotPress.Gun1 => KeyCode.Alpha1,
+        AutopilotPress.Gun2 => KeyCode.Alpha2,
+        AutopilotPress.Gun3 => KeyCode.Alpha3,
         _ => KeyCode.None,
     };
 
     private void Look(in AutopilotIntent intent, ScenePerception? seen)
     {
-        if (!intent.look || seen?.view is not { } view)
+        var soldier = seen is { soldier.active: true };
+        if (soldier)
+        {
+            soldierLook.Observe(seen!.soldier.look);
+        }
+
+        if (!intent.look || seen is null)
         {
             Lift();
+            return;
+        }
+
+        DragRegion? region;
+        float pixelsPerDegree;
+        if (soldier)
+        {
+            // The soldier's look takes a drag anywhere off the buttons, at a rate learnt from what it did.
+            region = null;
+            pixelsPerDegree = soldierLook.pixelsPerDegree;
+        }
+        else if (seen.view is { } view)
+        {
+            region = view.lookRegion;
+            pixelsPerDegree = Screen.height / (view.degreesPerScreenHeight * view.lookSensitivity);
+        }
+        else
+        {
+            Lift();
+            return;
+        }
+
+        if (soldier && Cursor.locked)
+        {
+            // The captured mouse looks: its motion turns the view, no drag needed.
+            Lift();
+            var motion = Step(intent, pixelsPerDegree);
+            if (motion != Vector2.Zero)
+            {
+                InputFeed.LockedPointerMotion(motion.X, motion.Y);
+                soldierLook.Sent(motion.X);
+            }
+
             return;
         }
 
@@ -142,7 +192,7 @@ internal sealed class InputActuator
         if (checkRegion)
         {
             checkRegion = false;
-            if (view.lookRegion is { isDragging: false })
+            if (region is { isDragging: false })
             {
                 // Something else sits on this spot of the screen: try the next.
                 anchor = (anchor + 1) % LookAnchors.Length;
@@ -151,18 +201,10 @@ internal sealed class InputActuator
             }
         }
 
-        var pixelsPerDegree = Screen.height / (view.degreesPerScreenHeight * view.lookSensitivity);
-        var step = new Vector2(
-            MathF.Abs(intent.yawDegrees) < LeastTurn ? 0f : intent.yawDegrees * pixelsPerDegree,
-            MathF.Abs(intent.pitchDegrees) < LeastTurn ? 0f : intent.pitchDegrees * pixelsPerDegree);
+        var step = Step(intent, pixelsPerDegree);
         if (step == Vector2.Zero)
         {
             return;
-        }
-
-        if (step.Length() > LongestStep)
-        {
-            step *= LongestStep / step.Length();
         }
 
         var next = pointer + step;
@@ -174,6 +216,19 @@ internal sealed class InputActuator
 
         pointer = next;
         InputFeed.PointerMove(pointer.X, pointer.Y);
+        if (soldier)
+        {
+            soldierLook.Sent(step.X);
+        }
+    }
+
+    /// <summary>The pointer motion (pixels) that turns the view as the intent asks, at most <see cref="LongestStep"/>.</summary>
+    private static Vector2 Step(in AutopilotIntent intent, float pixelsPerDegree)
+    {
+        var step = new Vector2(
+            MathF.Abs(intent.yawDegrees) < LeastTurn ? 0f : intent.yawDegrees * pixelsPerDegree,
+            MathF.Abs(intent.pitchDegrees) < LeastTurn ? 0f : intent.pitchDegrees * pixelsPerDegree);
+        return step.Length() > LongestStep ? step * (LongestStep / step.Length()) : step;
     }
 
     private void Lift()

@@ -14,8 +14,8 @@ namespace Ironwatch.Autopilot;
 
 /// <summary>
 /// What the autopilot sees: the robot, its view and guns, the living criminals (brawlers and armed criminals, not
-/// the lab's training figures), the rescue zones and the tutorial's lesson, the kind of level, the dialog shown, the
-/// menu panel open and an ad on screen. It only reads. The robot is looked for once per scene (and again while it is
+/// the lab's training figures), the rescue zones and the tutorial's lesson, the soldier once it plays, the kind of
+/// level, the dialog shown, the menu panel open and an ad on screen. It only reads. The robot is looked for once per scene (and again while it is
 /// missing or switched off); criminals arrive and zones switch on and off, so they are searched for now and then,
 /// and read cheaply between searches.
 /// </summary>
@@ -37,6 +37,9 @@ internal sealed class ScenePerception
     public RescueZones zones { get; } = new();
 
     public TutorialLesson tutorial { get; } = new();
+
+    /// <summary>The soldier and what it sees, once it has taken over from the robot.</summary>
+    public SoldierPerception soldier { get; } = new();
 
     /// <summary>The mediator's kind of level (shooting, rescue, dual), 0 outside a level.</summary>
     public int levelKind { get; private set; }
@@ -115,6 +118,7 @@ internal sealed class ScenePerception
         panel = MenuPanel.Topmost();
         adShowing = EngineObject.FindObjectOfType<AdOverlay>() is not null;
         FindNearest();
+        soldier.Refresh(now);
     }
 
     private void FindRobot()

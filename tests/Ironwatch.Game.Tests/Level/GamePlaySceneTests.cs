@@ -210,7 +210,7 @@ public sealed class GamePlaySceneTests
     [InlineData(2, true, false, false, 6)]
     [InlineData(3, false, true, false, 0)]
     [InlineData(8, false, false, true, 8)]
-    [InlineData(13, false, false, true, 12)]
+    [InlineData(13, false, false, true, 8)]
     [InlineData(18, true, false, false, 15)]
     [InlineData(20, true, false, false, 0)]
     public void Each_level_number_has_its_model_at_that_child_of_the_level_handler(int level, bool shooting, bool rescue, bool dual, int criminals)

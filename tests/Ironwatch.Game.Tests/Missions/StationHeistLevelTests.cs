@@ -53,21 +53,21 @@ public sealed class StationHeistLevelTests
     }
 
     [Fact]
-    public void Landing_at_the_gate_opens_the_cells_spot_takes_the_beam_away_and_asks_for_the_fade_once()
+    public void Landing_at_the_gate_opens_the_way_in_takes_the_beam_away_and_asks_for_the_fade_once()
     {
         LevelScene.Open(13);
         LevelScene.RunUntil(() => objectives.Count > 0, 30);
         var zone = LevelScene.Find(13, "StationDefence/GateZone");
         var beam = LevelScene.Find(13, "StationDefence/GateZone/GateBeam");
-        var cells = LevelScene.Find(13, "CellsSpot");
+        var wayIn = LevelScene.Find(13, "WayInBeam");
         var ghost = zone.transform.GetChild(1).GetComponent<Renderer>()!;
         var robot = GameObject.FindWithTag(GameTags.Player)!;
-        Assert.False(cells.activeInHierarchy);
+        Assert.False(wayIn.activeInHierarchy);
 
         robot.transform.position = zone.transform.position;
         var fired = LevelScene.RunUntil(() => switches.Count > 0, 2);
         Assert.NotNull(fired);
-        Assert.True(cells.activeInHierarchy);
+        Assert.True(wayIn.activeInHierarchy);
         Assert.False(beam.activeInHierarchy);
         Assert.False(ghost.enabled);
         Assert.True(zone.GetComponent<SwitchEnginesHandler>()!.once);

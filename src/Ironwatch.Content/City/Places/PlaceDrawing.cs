@@ -4,11 +4,12 @@ using Ironwatch.Engine;
 namespace Ironwatch.Content.City.Places;
 
 /// <summary>
-/// One place as built once per process: its meshes, night windows, solid boxes and lamp heads. <see cref="Build"/>
-/// stands it in a scene as static renderers and colliders, sharing the meshes with every earlier load; the night
-/// layer and the lamps' lights go under an object that starts hidden, which it hands back for the weather.
+/// One place as built once per process: its meshes, night windows, solid boxes, lamp heads and ceiling lights.
+/// <see cref="Build"/> stands it in a scene as static renderers and colliders, sharing the meshes with every earlier
+/// load; the night layer and the lamps' lights go under an object that starts hidden, which it hands back for the
+/// weather. Boxes on a layer of their own go on a child object of that layer.
 /// </summary>
-internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, Mesh Mesh)> meshes, SolidBox[] boxes, Vector3[] lamps)
+internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, Mesh Mesh)> meshes, SolidBox[] boxes, Vector3[] lamps, Vector3[] ceilingLights)
 {
     /// <summary>How far under a lamp's head its light hangs.</summary>
     private static readonly Vector3 LightBelowHead = new(0f, 0.4f, 0f);
@@ -36,9 +37,10 @@ internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, 
             CityLayerRenderers.Stand(layer == CityLayer.Night ? Night() : place.transform, layer, mesh);
         }
 
+        var layered = new Dictionary<int, GameObject>();
         foreach (var box in boxes)
         {
-            Solid(place, box);
+            Solid(box.Layer == 0 ? place : OnLayer(place, layered, box.Layer), box);
         }
 
         foreach (var head in lamps)
@@ -46,7 +48,24 @@ internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, 
             LampLight.Hang(Night(), head - LightBelowHead);
         }
 
+        foreach (var at in ceilingLights)
+        {
+            LampLight.Ceiling(place.transform, at);
+        }
+
         return night;
+    }
+
+    private static GameObject OnLayer(GameObject place, Dictionary<int, GameObject> layered, int layer)
+    {
+        if (!layered.TryGetValue(layer, out var holder))
+        {
+            holder = new GameObject("Layer " + layer) { layer = layer };
+            holder.transform.SetParent(place.transform, false);
+            layered.Add(layer, holder);
+        }
+
+        return holder;
     }
 
     /// <summary>Upright boxes go on the place itself; a turned one (a ramp) needs its own turned object.</summary>
@@ -56,7 +75,7 @@ internal sealed class PlaceDrawing(string name, IReadOnlyList<(CityLayer Layer, 
         var centre = box.Centre;
         if (box.Rotation != Quaternion.Identity)
         {
-            holder = new GameObject("Slope");
+            holder = new GameObject("Slope") { layer = place.layer };
             holder.transform.SetParent(place.transform, false);
             holder.transform.SetLocalPositionAndRotation(box.Centre, box.Rotation);
             centre = Vector3.Zero;

@@ -3,8 +3,8 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Content.City.Places;
 
-/// <summary>A solid box of a place: what the robot and the people stand on and bump into.</summary>
-internal readonly record struct SolidBox(Vector3 Centre, Vector3 Size, Quaternion Rotation);
+/// <summary>A solid box of a place: what the robot and the people stand on and bump into, on its physics layer.</summary>
+internal readonly record struct SolidBox(Vector3 Centre, Vector3 Size, Quaternion Rotation, int Layer = 0);
 
 /// <summary>
 /// Collects one place's static shapes in world space: the vertex-coloured solids, the windows that glow at night, the
@@ -16,6 +16,13 @@ internal sealed class PlaceSketch(string name)
     private readonly CityMeshSet meshes = new(name);
     private readonly List<SolidBox> boxes = [];
     private readonly List<Vector3> lamps = [];
+    private readonly List<Vector3> ceilingLights = [];
+
+    /// <summary>
+    /// The physics layer of the boxes that collide from now on: 0 for the city's own, or the layers that tell the
+    /// soldier's rays a wall from a piece of furniture.
+    /// </summary>
+    public int layer { get; set; }
 
     /// <summary>Every shape of a place stays in the far version, in its plainer form: a place is a landmark from afar.</summary>
     public void Shape(Mesh primitive, Vector3 centre, Quaternion rotation, Vector3 scale, Color color) =>
@@ -53,9 +60,9 @@ internal sealed class PlaceSketch(string name)
     /// <summary>A lit pane, shown only at night, laid just in front of the glass it lights.</summary>
     public void Glow(Vector3 centre, Vector3 size, Color color) => meshes.Box(CityLayer.Night, centre, size, color);
 
-    public void Collider(Vector3 centre, Vector3 size) => boxes.Add(new SolidBox(centre, size, Quaternion.Identity));
+    public void Collider(Vector3 centre, Vector3 size) => boxes.Add(new SolidBox(centre, size, Quaternion.Identity, layer));
 
-    public void Collider(Vector3 centre, Vector3 size, Quaternion rotation) => boxes.Add(new SolidBox(centre, size, rotation));
+    public void Collider(Vector3 centre, Vector3 size, Quaternion rotation) => boxes.Add(new SolidBox(centre, size, rotation, layer));
 
     /// <summary>A box drawn and solid.</summary>
     public void Solid(Vector3 centre, Vector3 size, Color color)
@@ -70,5 +77,8 @@ internal sealed class PlaceSketch(string name)
     /// <summary>Where a street lamp's glass hangs; night puts a light under it.</summary>
     public void Lamp(Vector3 head) => lamps.Add(head);
 
-    public PlaceDrawing Finish() => new(name, meshes.Finish(), [.. boxes], [.. lamps]);
+    /// <summary>A light under a ceiling, on by day and night: indoors the sun does not reach.</summary>
+    public void CeilingLight(Vector3 at) => ceilingLights.Add(at);
+
+    public PlaceDrawing Finish() => new(name, meshes.Finish(), [.. boxes], [.. lamps], [.. ceilingLights]);
 }

@@ -5,8 +5,8 @@ namespace Ironwatch.Content.City.Places;
 
 /// <summary>
 /// The police station: a walled compound whose gate opens north onto the end of Police Street, a yard of parked
-/// patrol cars, and the two-storey station whose ground floor can be walked through on foot: an entrance hall with
-/// its desk, a corridor, and three rooms behind doors (an office, the briefing room and the cells).
+/// patrol cars, and the two-storey station whose ground floor can be fought through on foot: an entrance hall with
+/// its counter, a corridor, and three rooms behind open doors (an office, the briefing room and the cells).
 /// </summary>
 internal static class PoliceStationPlace
 {
@@ -23,6 +23,16 @@ internal static class PoliceStationPlace
     public const float CorridorBack = -149.5f;
 
     public const float EntranceX = -32f;
+
+    /// <summary>The front counter stands west of the way from the entrance to the hall's door.</summary>
+    public const float HallCounterX = -42f;
+
+    /// <summary>
+    /// The physics layers of the station's boxes: walls, floors and the compound, and the furniture. The soldier's
+    /// cross-hair ray stops at either, and its shots mark them.
+    /// </summary>
+    public const int WallLayer = 10;
+    public const int PropLayer = 19;
     public const float GateX = -60f;
     public const float GateWidth = 14f;
 
@@ -40,9 +50,17 @@ internal static class PoliceStationPlace
     private static readonly float[] RoomDoors = [-44f, -32f, -20f];
     private static readonly float[] RoomWalls = [-38f, -26f];
 
+    /// <summary>Under each lit panel of the ceiling: two over the hall, one over each door of the corridor, one in each room.</summary>
+    private static readonly Vector3[] CeilingPanels =
+    [
+        new(-42f, 0f, -143f), new(-22f, 0f, -143f),
+        new(-44f, 0f, -147.8f), new(-32f, 0f, -147.8f), new(-20f, 0f, -147.8f),
+        new(-44f, 0f, -158f), new(-32f, 0f, -158f), new(-20f, 0f, -153f),
+    ];
+
     private static PlaceDrawing Draw()
     {
-        var sketch = new PlaceSketch("PoliceStation");
+        var sketch = new PlaceSketch("PoliceStation") { layer = WallLayer };
         Compound(sketch);
         Yard(sketch);
         Building(sketch);
@@ -136,15 +154,20 @@ internal static class PoliceStationPlace
         sketch.Lamp(new Vector3(EntranceX, 3.3f, North + 2.2f));
     }
 
-    /// <summary>Inside: tiled floor, the hall with its desk, the corridor, and the rooms with their furniture.</summary>
+    /// <summary>
+    /// Inside: tiled floor and a ceiling of light panels; the hall with its counter, benches and water cooler; the
+    /// corridor; the office of desks and filing cabinets, the briefing room with its long table and lockers, and the
+    /// cells behind bars. The way from the entrance to the corridor is kept clear; the furniture is cover.
+    /// </summary>
     private static void GroundFloor(PlaceSketch sketch)
     {
         var inside = new Vector2(East - West - (2f * Wall), North - South - (2f * Wall));
-        sketch.Box(new Vector3((West + East) * 0.5f, 0.04f, (South + North) * 0.5f), new Vector3(inside.X, 0.05f, inside.Y), new Color(0.70f, 0.70f, 0.66f));
+        // The tiles lie a little above the yard's asphalt, which runs under the building.
+        sketch.Box(new Vector3((West + East) * 0.5f, 0.06f, (South + North) * 0.5f), new Vector3(inside.X, 0.05f, inside.Y), new Color(0.70f, 0.70f, 0.66f));
         sketch.Box(new Vector3((West + East) * 0.5f, StoreyHeight - 0.05f, (South + North) * 0.5f), new Vector3(inside.X, 0.1f, inside.Y), Plaster);
-        for (var x = West + 3f; x < East - 1f; x += 6f)
+        foreach (var under in CeilingPanels)
         {
-            sketch.Box(new Vector3(x, StoreyHeight - 0.12f, (HallBack + CorridorBack) * 0.5f), new Vector3(1.2f, 0.06f, 0.5f), new Color(0.95f, 0.95f, 0.9f));
+            StationFurniture.CeilingPanel(sketch, under, StoreyHeight);
         }
 
         var inner = West + Wall;
@@ -163,21 +186,65 @@ internal static class PoliceStationPlace
             Walls.Build(sketch, new Vector3(x, 0f, South + Wall), new Vector3(x, 0f, CorridorBack), StoreyHeight, InnerWall, Plaster);
         }
 
-        // The hall: the front desk facing the door, benches for the waiting.
-        sketch.SolidBlock(new Vector3(EntranceX, 0f, HallBack + 1.4f), new Vector3(5f, 1.1f, 0.8f), DoorWood);
-        sketch.Box(new Vector3(EntranceX, 1.12f, HallBack + 1.4f), new Vector3(5.2f, 0.06f, 1f), PlaceColors.StoneDark);
-        StreetProps.Bench(sketch, new Vector3(West + 3f, 0.05f, North - 1.5f), -Vector3.UnitZ);
-        StreetProps.Bench(sketch, new Vector3(East - 3f, 0.05f, North - 1.5f), -Vector3.UnitZ);
+        Cells(sketch);
+        sketch.layer = PropLayer;
+        Hall(sketch);
+        Office(sketch);
+        BriefingRoom(sketch);
+        sketch.layer = WallLayer;
+    }
 
-        // The office: desks. The briefing room: a long table and a board. The cells: bars.
-        foreach (var (x, z) in new[] { (-46f, -155f), (-42f, -155f), (-46f, -161f), (-42f, -161f) })
+    /// <summary>The front counter to the west of the way in, benches for the waiting, the cooler and the files to the east.</summary>
+    private static void Hall(PlaceSketch sketch)
+    {
+        var counter = new Vector3(HallCounterX, 0f, HallBack + 2.4f);
+        sketch.SolidBlock(counter, new Vector3(5f, 1.1f, 0.8f), DoorWood);
+        sketch.Box(counter + new Vector3(0f, 1.12f, 0f), new Vector3(5.2f, 0.06f, 1f), PlaceColors.StoneDark);
+        sketch.Box(counter + new Vector3(-1f, 1.35f, -0.2f), new Vector3(0.5f, 0.4f, 0.05f), PlaceColors.MetalDark);
+        StationFurniture.Bench(sketch, new Vector3(West + 3f, 0.05f, North - 1.5f), -Vector3.UnitZ);
+        StationFurniture.Bench(sketch, new Vector3(East - 3f, 0.05f, North - 1.5f), -Vector3.UnitZ);
+        StationFurniture.WaterCooler(sketch, new Vector3(-23f, 0.05f, HallBack + 0.5f));
+        for (var i = 0; i < 3; i++)
         {
-            sketch.SolidBlock(new Vector3(x, 0.05f, z), new Vector3(1.6f, 0.76f, 0.9f), PlaceColors.Wood);
-            sketch.Box(new Vector3(x, 0.98f, z + 0.2f), new Vector3(0.5f, 0.4f, 0.05f), PlaceColors.MetalDark);
+            StationFurniture.FilingCabinet(sketch, new Vector3(-18.5f + (i * 0.55f), 0.05f, HallBack + 0.45f), Vector3.UnitZ);
+        }
+    }
+
+    /// <summary>Two rows of desks with a clear aisle from the door, files along the west wall, a cooler in the corner.</summary>
+    private static void Office(PlaceSketch sketch)
+    {
+        foreach (var (x, z) in new[] { (-46.5f, -155f), (-41.5f, -155f), (-46.5f, -161f), (-41.5f, -161f) })
+        {
+            StationFurniture.Desk(sketch, new Vector3(x, 0.05f, z), 1f);
         }
 
-        sketch.SolidBlock(new Vector3(-32f, 0.05f, -158f), new Vector3(2f, 0.76f, 8f), PlaceColors.Wood);
+        for (var i = 0; i < 4; i++)
+        {
+            StationFurniture.FilingCabinet(sketch, new Vector3(West + Wall + 0.3f, 0.05f, -151.5f - (i * 0.55f)), Vector3.UnitX);
+        }
+
+        StationFurniture.WaterCooler(sketch, new Vector3(RoomWalls[0] - 0.6f, 0.05f, South + Wall + 0.6f));
+    }
+
+    /// <summary>The long table with its chairs facing the board, and a row of lockers along the east wall.</summary>
+    private static void BriefingRoom(PlaceSketch sketch)
+    {
+        sketch.SolidBlock(new Vector3(-32f, 0.05f, -158f), new Vector3(2f, StationFurniture.DeskHeight, 8f), PlaceColors.Wood);
+        for (var seat = 0; seat < 5; seat++)
+        {
+            foreach (var side in new[] { -1.4f, 1.4f })
+            {
+                sketch.Block(new Vector3(-32f + side, 0.05f, -155f - (seat * 1.5f)), new Vector3(0.5f, 0.45f, 0.5f), PlaceColors.MetalDark);
+            }
+        }
+
         sketch.Box(new Vector3(-32f, 1.7f, South + Wall + 0.05f), new Vector3(4f, 1.4f, 0.06f), PlaceColors.White);
+        StationFurniture.Lockers(sketch, new Vector3(RoomWalls[1] - 0.35f, 0.05f, -151f), -Vector3.UnitZ, -Vector3.UnitX, 8);
+    }
+
+    /// <summary>Two cells behind bars at the back, with their bunks; the bars are one solid each, walls to the soldier's rays.</summary>
+    private static void Cells(PlaceSketch sketch)
+    {
         for (var cell = 0; cell < 2; cell++)
         {
             var x = -24.5f + (cell * 5.5f);
@@ -191,5 +258,9 @@ internal static class PoliceStationPlace
         }
 
         Walls.Build(sketch, new Vector3(-20f, 0f, South + Wall), new Vector3(-20f, 0f, -157f), StoreyHeight, InnerWall, Plaster);
+        sketch.layer = PropLayer;
+        StationFurniture.Desk(sketch, new Vector3(-17f, 0.05f, -152.5f), -1f);
+        StationFurniture.Bench(sketch, new Vector3(-23f, 0.05f, -155.6f), Vector3.UnitZ);
+        sketch.layer = WallLayer;
     }
 }

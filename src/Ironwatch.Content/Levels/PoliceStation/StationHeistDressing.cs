@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.City.Places;
 using Ironwatch.Content.Levels.Rescue;
 using Ironwatch.Content.People;
+using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
@@ -14,7 +15,9 @@ namespace Ironwatch.Content.Levels.PoliceStation;
 /// Level 13's opening at the police station: a gang runs down Police Street, through the gate and across the yard
 /// into the station, while the officers in the yard scatter to cover behind the patrol cars and the guard's booth.
 /// At the hand-over the officers hold their cover and a zone waits at the gate: the robot lands there, the screen
-/// fades and play goes on foot, toward the spot inside the station that the zone opens.
+/// fades and play goes on foot. The soldier stands in the gate looking at the station's door, a beam over the door
+/// shows the way in, and the gang wakes inside. The level is won by the last of them falling: the kill count is
+/// the gang's size, and no spot on the floor ends the level before the fight does.
 /// </summary>
 public static class StationHeistDressing
 {
@@ -26,11 +29,26 @@ public static class StationHeistDressing
     /// <summary>The zone just outside the gate, where the robot is to land, facing into the compound.</summary>
     public static readonly Vector3 GateZone = new(PoliceStationPlace.GateX, 0f, -118f);
 
-    /// <summary>Where play on foot is to end: the cells, at the back of the ground floor.</summary>
-    public static readonly Vector3 Cells = new(-20f, 0f, -158f);
+    /// <summary>Where the soldier takes over: just inside the gate, on the yard's side of it.</summary>
+    public static readonly Vector3 SoldierStart = new(PoliceStationPlace.GateX, 0f, -131.5f);
+
+    /// <summary>In front of the station's door, where the beam that shows the way in stands.</summary>
+    public static readonly Vector3 DoorStep = new(PoliceStationPlace.EntranceX, 0f, PoliceStationPlace.North + 2.5f);
+
+    /// <summary>The soldier's heading at the hand-over (degrees about the vertical, 0 = north): toward the door.</summary>
+    public static float SoldierHeading
+    {
+        get
+        {
+            var toDoor = DoorStep - SoldierStart;
+            return MathF.Atan2(toDoor.X, toDoor.Z) * GameMath.Rad2Deg;
+        }
+    }
+
+    /// <summary>The gang inside: the level's kill count.</summary>
+    public static int CriminalsInside => StationGang.Posts.Length;
 
     private const int GangSize = 5;
-    private const float CellsSpotSize = 3f;
 
     private static readonly Vector3 Entrance = new(PoliceStationPlace.EntranceX, 0f, PoliceStationPlace.North + 1f);
     private static readonly Vector3 Inside = new(PoliceStationPlace.EntranceX, 0f, PoliceStationPlace.HallBack + 1f);
@@ -77,12 +95,30 @@ public static class StationHeistDressing
         script.realOfficers = StationDefence(level);
         var director = root.AddComponent<Animation>();
         director.clip = Director.Value;
-        return new LevelDressing(null, gang, camera);
+        return new LevelDressing(null, gang, camera, Wire: OnFoot(level));
     }
 
     /// <summary>
-    /// What play finds at the station: the officers in cover, and the zone at the gate with its beam that opens the
-    /// spot in the cells; all hidden until the hand-over.
+    /// The gang inside, which the soldier wakes, and the way in on foot; and the step that, once the mediator and the
+    /// interface are built, stands the soldier at the gate (off until the hand-over) in a wrapper of its own (the
+    /// soldier lets go of the object that carried it in and removes it).
+    /// </summary>
+    private static Action<LevelWiring> OnFoot(Transform level)
+    {
+        var gangInside = StationGang.Build(level).Group;
+        StationWay.Build(level);
+        return wiring =>
+        {
+            var carrier = new GameObject("SoldierCarrier");
+            carrier.transform.SetParent(level, false);
+            var soldier = LevelSoldier.Build(carrier.transform, SoldierStart, SoldierHeading, wiring.Mediator, wiring.Interface);
+            soldier.Root.AddComponent<OnFootHandOver>().gangInside = gangInside;
+        };
+    }
+
+    /// <summary>
+    /// What play finds at the station: the officers in cover, and the zone at the gate with its beam, which opens the
+    /// beam over the door; all hidden until the hand-over.
     /// </summary>
     private static GameObject StationDefence(Transform level)
     {
@@ -97,23 +133,16 @@ public static class StationHeistDressing
         var zone = RescueSpots.Zone(defence.transform, "GateZone", GateZone, 180f, RescueSpots.PickUpColour);
         var handler = zone.AddComponent<SwitchEnginesHandler>();
         handler.mapPoint = RescueSpots.MapPoint(zone.transform, "GateBeam", Vector3.Zero, RescueSpots.PickUpColour);
-        handler.finalSpot = CellsSpot(level);
+        handler.finalSpot = WayIn(level);
         return defence;
     }
 
-    /// <summary>A person-sized spot in the cells that wins the level once reached on foot; off until the gate zone opens it.</summary>
-    private static GameObject CellsSpot(Transform level)
+    /// <summary>The beam over the station's door that the gate zone opens: where to go in on foot.</summary>
+    private static GameObject WayIn(Transform level)
     {
-        var spot = new GameObject("CellsSpot");
-        spot.transform.SetParent(level, false);
-        spot.transform.localPosition = Cells;
-        var trigger = spot.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(CellsSpotSize, 2f, CellsSpotSize);
-        trigger.center = new Vector3(0f, 1f, 0f);
-        spot.AddComponent<FinalSpotHandler>();
-        spot.SetActive(false);
-        return spot;
+        var beam = RescueSpots.MapPoint(level, "WayInBeam", DoorStep, RescueSpots.DropColour);
+        beam.SetActive(false);
+        return beam;
     }
 
     private static string GangName(int i) => "Gang " + (i + 1);
