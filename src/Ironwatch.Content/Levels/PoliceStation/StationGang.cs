@@ -35,6 +35,9 @@ public static class StationGang
     /// <summary>Nearer than this the criminal cowers instead of shooting.</summary>
     public const float CowerWithin = 1.2f;
 
+    /// <summary>A shot that reaches the soldier: a gun's worth against a person, not the scratch it is on the robot.</summary>
+    public const float ShotDamage = 3f;
+
     /// <summary>The gang, hidden until the soldier goes in; returns the group and each criminal's brain.</summary>
     public static (GameObject Group, ArmedCriminalAI[] Criminals) Build(Transform level)
     {
@@ -50,6 +53,10 @@ public static class StationGang
             criminal.runsFromPlayer = false;
             criminal.fleeRadius = CowerWithin;
             criminal.noticeRange = NoticeRange;
+            if (criminal.attack is { } attack)
+            {
+                attack.damage = ShotDamage;
+            }
             criminals[i] = criminal;
         }
 
