@@ -122,7 +122,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        var resting = InputComponent?.fireHold != true || IronsightsComponent?.reloading == true || now - shootStartTime > 0.1f;
+        var resting = !TriggerHeld || IronsightsComponent?.reloading == true || now - shootStartTime > 0.1f;
         if (resting && FPSWalkerComponent?.sprintActive != true)
         {
             var offsetsApply = FPSPlayerComponent?.zoomed != true || WeaponPivotComponent?.deadzoneZooming == true;

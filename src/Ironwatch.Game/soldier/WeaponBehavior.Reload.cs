@@ -22,8 +22,6 @@ public sealed partial class WeaponBehavior
 
     private bool SightsReloading => IronsightsComponent?.reloading == true;
 
-    private bool TriggerHeld => InputComponent?.fireHold == true;
-
     private bool ClipFull => bulletsLeft >= bulletsPerClip;
 
     private bool PastLastShot => Time.time - shootStartTime > fireRate;

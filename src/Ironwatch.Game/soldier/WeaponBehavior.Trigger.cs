@@ -26,6 +26,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
+        // Only the player's own release ends a press: the cross-hair's fire pulls again at the gun's rate.
         if (!input.fireHold && !fireOnRelease)
         {
             semiState = false;
@@ -34,7 +35,7 @@ public sealed partial class WeaponBehavior
 
         // A pulled weapon fires once the throw is due, however the trigger is held now.
         var pulling = fireOnRelease && (!doReleaseFire || waterFireState);
-        var triggered = fireOnRelease ? doReleaseFire && !waterFireState : input.fireHold;
+        var triggered = fireOnRelease ? doReleaseFire && !waterFireState : TriggerHeld;
         if (pulling)
         {
             semiState = false;
@@ -122,7 +123,7 @@ public sealed partial class WeaponBehavior
             return;
         }
 
-        if (!input.fireHold)
+        if (!TriggerHeld)
         {
             cantFireState = true;
             waterFireState = false;

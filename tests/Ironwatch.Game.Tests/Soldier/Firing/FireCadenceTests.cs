@@ -39,6 +39,30 @@ public sealed class FireCadenceTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_under_the_cross_hair_fires_the_gun_by_itself_until_it_leaves_the_cross_hair()
+    {
+        rig.player.ChangeCrossHair(true);
+        rig.Rest(0.5);
+        var whileSeen = rig.shotCount;
+        rig.player.ChangeCrossHair(false);
+        rig.Rest(0.5);
+
+        Assert.InRange(whileSeen, 5, 6);
+        Assert.Equal(whileSeen, rig.shotCount);
+    }
+
+    [Fact]
+    public void The_cross_hair_s_fire_pulls_a_single_shot_gun_again_at_its_rate()
+    {
+        rig.weapon.semiAuto = true;
+        rig.weapon.fireRate = 0.25f;
+        rig.player.ChangeCrossHair(true);
+        rig.Rest(1.0);
+
+        Assert.InRange(rig.shotCount, 4, 5);
+    }
+
+    [Fact]
     public void After_a_pause_the_schedule_starts_again_from_the_audio_clock()
     {
         rig.Hold(0.5);
