@@ -79,7 +79,7 @@ public sealed class InputScriptParsingTests
 
     public static TheoryData<string, int, string> BadScripts => new()
     {
-        { "0 jump", 1, "unknown verb \"jump\" (press, release, key, pointer, axis, scroll, screenshot or quit)" },
+        { "0 jump", 1, "unknown verb \"jump\" (press, release, key, pointer, axis, scroll, screenshot, quit, motion, pad, stick, trigger, gamepad, focus, screen, delta, clock)" },
         { "0 key W down\n\n# ok\nx key W up", 4, "bad number for time: \"x\"" },
         { "0 key W down\n1 key Wx down", 2, "unknown key \"Wx\"" },
         { "0 key W", 1, "missing down or up" },
