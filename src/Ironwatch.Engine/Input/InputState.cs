@@ -68,6 +68,7 @@ internal static class InputState
 
     public static void Clear()
     {
+        Taken = null;
         Queue.Clear();
         Keys.Clear();
         GamepadButtons.Clear();

@@ -15,10 +15,13 @@ public static class SessionClock
     public static DateTime Now => start is { } pinned ? pinned + TimeSpan.FromSeconds(Time.RealtimeExact - startRealtime) : DateTime.Now;
 
     /// <summary>From now on the clock reads <paramref name="startLocal"/> plus the real time the frames step.</summary>
-    public static void Pin(DateTime startLocal)
+    public static void Pin(DateTime startLocal) => Pin(startLocal, Time.RealtimeExact);
+
+    /// <summary>The clock read <paramref name="startLocal"/> at the engine's real time <paramref name="atRealtime"/>.</summary>
+    public static void Pin(DateTime startLocal, double atRealtime)
     {
         start = startLocal;
-        startRealtime = Time.RealtimeExact;
+        startRealtime = atRealtime;
     }
 
     internal static void Reset()

@@ -92,6 +92,17 @@ public sealed class InputScriptRunner : EngineSystem
         }
     }
 
+    /// <summary>
+    /// When the line's clock reading was taken: frame 0 is the script's start (before any frame), a later frame
+    /// is that frame, and seconds are the line's own time; a line acts in the frame after its moment.
+    /// </summary>
+    private double ClockReadingTime(InputCommand command) => command.frame switch
+    {
+        0 => startRealtime,
+        > 0 => Time.RealtimeExact,
+        _ => startRealtime + command.time,
+    };
+
     private static bool IsDue(InputCommand command, double elapsed, int frames) =>
         command.frame >= 0 ? frames >= command.frame : Clock.IsDue(command.time, elapsed);
 
@@ -161,7 +172,7 @@ public sealed class InputScriptRunner : EngineSystem
                 Screen.SetSize((int)command.position.X, (int)command.position.Y);
                 break;
             case InputVerb.Clock:
-                SessionClock.Pin(command.wallClock);
+                SessionClock.Pin(command.wallClock, ClockReadingTime(command));
                 break;
 
             // Delta lines are read ahead by the host through NextFrameSeconds: a frame's length is set before it runs.
