@@ -48,6 +48,19 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(original.Length, replay.Length);
     }
 
+    [Fact]
+    public void A_recording_that_cannot_be_written_stops_the_program_before_it_plays()
+    {
+        var data = Path.Combine(folder, "data");
+        var recording = Path.Combine(folder, "no-such-folder", "session.txt");
+
+        var (exitCode, _, errors) = HeadlessRunTests.RunProgram("--headless", "--frames", "10", "--data-dir", data, "--record", recording);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("The recording cannot be written to '" + recording + "'", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Usage:", errors, StringComparison.Ordinal);
+    }
+
     private static void Run(params string[] args)
     {
         var (exitCode, output, errors) = HeadlessRunTests.RunProgram(args);
