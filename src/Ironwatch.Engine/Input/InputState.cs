@@ -9,6 +9,9 @@ internal static class InputState
 
     public static readonly List<InputEvent> Queue = new(QueueCapacity);
 
+    /// <summary>Hears each event as the frame takes it, in order; a recording listens here.</summary>
+    public static Action<InputEvent>? Taken;
+
     public static readonly ButtonStates Keys = new(Enum.GetValues<KeyCode>().Length);
 
     public static readonly ButtonStates GamepadButtons = new(Enum.GetValues<GamepadButton>().Length);
@@ -55,6 +58,7 @@ internal static class InputState
         var count = Queue.Count;
         for (var index = 0; index < count; index++)
         {
+            Taken?.Invoke(Queue[index]);
             Apply(Queue[index]);
         }
 
@@ -64,6 +68,7 @@ internal static class InputState
 
     public static void Clear()
     {
+        Taken = null;
         Queue.Clear();
         Keys.Clear();
         GamepadButtons.Clear();

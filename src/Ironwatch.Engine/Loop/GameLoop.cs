@@ -115,6 +115,7 @@ public static class GameLoop
         World.Reset();
         SceneManager.Reset();
         Time.Reset();
+        SessionClock.Reset();
         Application.Reset();
         Toast.Reset();
         FullScreenVideo.Reset();

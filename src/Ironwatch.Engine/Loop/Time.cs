@@ -17,6 +17,9 @@ public static class Time
 
     internal static double RealtimeExact { get; private set; }
 
+    /// <summary>The real seconds the host gave this frame, before any clamping: what a recording must repeat.</summary>
+    internal static double RealDeltaExact { get; private set; }
+
     private static float frameDelta;
     private static float unscaledFrameDelta;
     private static float smoothedDelta;
@@ -78,6 +81,7 @@ public static class Time
 
     internal static void BeginFrame(double realSeconds)
     {
+        RealDeltaExact = realSeconds;
         RealtimeExact += realSeconds;
         var unscaled = Math.Min(realSeconds, maximumDeltaTime);
         unscaledFrameDelta = (float)unscaled;
@@ -102,6 +106,7 @@ public static class Time
         UnscaledTimeExact = 0;
         FixedTimeExact = 0;
         RealtimeExact = 0;
+        RealDeltaExact = 0;
         LevelLoadTime = 0;
         frameDelta = 0f;
         unscaledFrameDelta = 0f;

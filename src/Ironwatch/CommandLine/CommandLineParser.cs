@@ -28,7 +28,10 @@ internal static class CommandLineParser
           --fullscreen            start in fullscreen (F11 toggles)
           --screenshot S:FILE     write a PNG of the window at S seconds of game time (may repeat);
                                   with --headless there is no window: a warning says so and the run goes on
-          --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS)
+          --script FILE           play timed input from FILE (lines of: SECONDS VERB ARGS, or @FRAME VERB ARGS)
+          --record FILE           write every input the game takes, frame by frame, with the clock and frame
+                                  times, to FILE: --script FILE with the same --seed and a copy of the same
+                                  starting data folder replays the session exactly (attach it to a bug report)
           --autopilot             let a bot play: from launch it answers the consent and data-protection
                                   dialogs, presses Play and the level card offered (the next level after
                                   a Next); in a level it confirms the dialogs (Enter), waits out the cut
@@ -60,6 +63,7 @@ internal static class CommandLineParser
                 "--autopilot" => options with { Autopilot = true },
                 "--monkey" => options with { Monkey = true },
                 "--script" => options with { ScriptFile = Text(arg, Value(args, ref i)) },
+                "--record" => options with { RecordFile = Text(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = AnyInt(arg, Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },

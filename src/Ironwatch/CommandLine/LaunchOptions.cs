@@ -38,6 +38,8 @@ internal sealed record LaunchOptions
 
     public string? ScriptFile { get; init; }
 
+    public string? RecordFile { get; init; }
+
     public bool Autopilot { get; init; }
 
     public bool Monkey { get; init; }

@@ -39,9 +39,12 @@ internal static class GameSession
         int status;
         bool saved;
         MonkeyPlayer? monkey = null;
+        InputRecorder? recorder = null;
         try
         {
-            monkey = Start(options, dataFolder, preferences);
+            var script = options.ScriptFile is { } scriptFile ? LoadScript(scriptFile) : null;
+            recorder = StartRecording(options, script);
+            monkey = Start(options, dataFolder, preferences, script);
             status = options.Headless ? RunHeadless(options) : RunDesktop(options);
         }
         finally
@@ -49,6 +52,7 @@ internal static class GameSession
             // The summary counts the errors of the run itself, before the save at the end.
             monkey?.Finish();
             saved = Stop(preferences);
+            recorder?.Stop();
         }
 
         return saved || status != 0 ? status : ProgressNotSavedExitCode;
@@ -56,9 +60,49 @@ internal static class GameSession
 
     private static int RunHeadless(LaunchOptions options)
     {
-        HeadlessHost.Run(options.Frames);
+        HeadlessHost.Run(options.Frames, options.ScriptFile is null ? null : InputScriptRunner.Current);
         return 0;
     }
+
+    /// <summary>
+    /// Pins the wall clock to a replayed recording's start, or to now for a new recording, before any scene reads
+    /// it; returns the recorder when this run records.
+    /// </summary>
+    private static InputRecorder? StartRecording(LaunchOptions options, InputScript? script)
+    {
+        if (script?.startClock is { } recordedStart)
+        {
+            SessionClock.Pin(recordedStart);
+        }
+
+        InputRecorder? recorder = null;
+        if (options.RecordFile is { } file)
+        {
+            StreamWriter writer;
+            try
+            {
+                writer = new StreamWriter(file, append: false);
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new CommandLineException("The recording cannot be written to '" + file + "': " + problem.Message, showUsage: false);
+            }
+
+            recorder = InputRecorder.Start(writer, script?.startClock ?? DateTime.Now, RecordingHeader(options));
+        }
+
+        if (SessionClock.isPinned)
+        {
+            DataMaster.Now = static () => SessionClock.Now;
+        }
+
+        return recorder;
+    }
+
+    private static string RecordingHeader(LaunchOptions options) =>
+        EngineInfo() + " input recording, seed " + (options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none") +
+        (options.Level is { } level ? ", level " + level : "") + ".\n" +
+        "Replay: Ironwatch --script THIS_FILE with the same --seed, --level and a copy of the starting data folder.";
 
     private static int RunDesktop(LaunchOptions options) => DesktopHost.Run(new DesktopOptions(
         options.WindowWidth,
@@ -79,7 +123,7 @@ internal static class GameSession
     }
 
     /// <summary>Sets the run up; returns the monkey when one gives the input.</summary>
-    private static MonkeyPlayer? Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences)
+    private static MonkeyPlayer? Start(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, InputScript? script)
     {
         var seed = options.Seed ?? Environment.TickCount;
         GameRandom.InitState(seed);
@@ -114,9 +158,9 @@ internal static class GameSession
         LaunchRequest.Level = options.Level;
         LaunchRequest.Weather = options.Weather;
         SceneManager.LoadScene(first);
-        if (options.ScriptFile is { } script)
+        if (script is not null)
         {
-            InputScriptRunner.Run(LoadScript(script));
+            InputScriptRunner.Run(script);
         }
 
         if (options.Autopilot)

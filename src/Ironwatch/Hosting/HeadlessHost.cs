@@ -8,13 +8,14 @@ internal static class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static void Run(int? frameLimit)
+    /// <param name="replay">A script whose delta lines give each frame's length (a replayed recording); else 1/60 s.</param>
+    public static void Run(int? frameLimit, InputScriptRunner? replay = null)
     {
         if (frameLimit is { } frames)
         {
             for (var i = 0; i < frames && !Application.isQuitRequested; i++)
             {
-                GameLoop.RunFrame(FrameSeconds);
+                GameLoop.RunFrame(replay?.NextFrameSeconds(FrameSeconds) ?? FrameSeconds);
             }
 
             return;

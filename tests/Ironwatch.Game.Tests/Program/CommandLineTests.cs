@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         [
             "--headless", "--frames", "300", "--seed", "-7", "--data-dir", "/tmp/d", "--trace", "t.jsonl",
             "--scene", "GamePlay", "--level", "18", "--skin", "6", "--weather", "rainy", "--window", "1600x900", "--fullscreen", "--mute",
-            "--script", "demo.txt", "--autopilot", "--monkey",
+            "--script", "demo.txt", "--autopilot", "--monkey", "--record", "session.txt",
             "--screenshot", "3:a.png", "--screenshot", "4.5:b.png",
         ]);
 
@@ -29,6 +29,7 @@ public sealed class CommandLineTests
         Assert.Equal("demo.txt", options.ScriptFile);
         Assert.True(options.Autopilot);
         Assert.True(options.Monkey);
+        Assert.Equal("session.txt", options.RecordFile);
         Assert.Equal((1600, 900), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Fullscreen);
         Assert.Equal([(3.0, "a.png"), (4.5, "b.png")], options.Screenshots);
@@ -52,6 +53,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.png", "SECONDS:FILE")]
     [InlineData("--screenshot -1:shot.png", "SECONDS:FILE")]
     [InlineData("--trace --headless", "--trace needs a value")]
+    [InlineData("--record", "--record needs a value")]
     public void A_bad_command_line_says_what_is_wrong(string commandLine, string expected)
     {
         var problem = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(commandLine.Split(' ')));

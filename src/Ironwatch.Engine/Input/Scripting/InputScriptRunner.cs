@@ -4,8 +4,8 @@ namespace Ironwatch.Engine;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> against the running game: at the start of each frame it carries out every
-/// command whose time (real seconds since <see cref="Run"/>) has come, before the devices' state is built, so a
-/// command acts in the frame it is due. Controls are pressed through the same steps as the pointer.
+/// command whose time (real seconds, or frames, since <see cref="Run"/>) has come, before the devices' state is
+/// built, so a command acts in the frame it is due. Controls are pressed through the same steps as the pointer.
 /// </summary>
 public sealed class InputScriptRunner : EngineSystem
 {
@@ -15,13 +15,19 @@ public sealed class InputScriptRunner : EngineSystem
     private readonly List<Selectable> pressedControls = [];
     private InputScript? playing;
     private double startRealtime;
+    private int startFrame;
     private int nextCommand;
+    private int nextDelta;
+    private double frameSeconds;
 
     private InputScriptRunner()
     {
     }
 
     public override int Order => InputSystem.InputOrder - 100;
+
+    /// <summary>The runner, whether or not a script plays.</summary>
+    public static InputScriptRunner Current => Instance;
 
     public InputScript? script => playing;
 
@@ -43,8 +49,32 @@ public sealed class InputScriptRunner : EngineSystem
         InterfaceSystems.EnsureRegistered();
         Instance.playing = inputScript;
         Instance.nextCommand = 0;
+        Instance.nextDelta = 0;
+        Instance.frameSeconds = double.NaN;
         Instance.startRealtime = Time.RealtimeExact;
+        Instance.startFrame = Time.frameCount;
         return Instance;
+    }
+
+    /// <summary>
+    /// The real seconds the next frame lasts by the script's delta lines, or <paramref name="fallback"/> before the
+    /// first; a host that steps its own clock asks before each frame, so a replay steps the recorded one.
+    /// </summary>
+    public double NextFrameSeconds(double fallback)
+    {
+        if (playing is null)
+        {
+            return fallback;
+        }
+
+        var next = Time.frameCount + 1 - startFrame;
+        var deltas = playing.frameDeltas;
+        while (nextDelta < deltas.Count && deltas[nextDelta].frame <= next)
+        {
+            frameSeconds = deltas[nextDelta++].seconds;
+        }
+
+        return double.IsNaN(frameSeconds) ? fallback : frameSeconds;
     }
 
     protected internal override void BeginFrame()
@@ -55,11 +85,26 @@ public sealed class InputScriptRunner : EngineSystem
         }
 
         var elapsed = Time.RealtimeExact - startRealtime;
-        while (nextCommand < playing.commands.Count && Clock.IsDue(playing.commands[nextCommand].time, elapsed))
+        var frames = Time.frameCount - startFrame;
+        while (nextCommand < playing.commands.Count && IsDue(playing.commands[nextCommand], elapsed, frames))
         {
             Execute(playing.commands[nextCommand++]);
         }
     }
+
+    /// <summary>
+    /// When the line's clock reading was taken: frame 0 is the script's start (before any frame), a later frame
+    /// is that frame, and seconds are the line's own time; a line acts in the frame after its moment.
+    /// </summary>
+    private double ClockReadingTime(InputCommand command) => command.frame switch
+    {
+        0 => startRealtime,
+        > 0 => Time.RealtimeExact,
+        _ => startRealtime + command.time,
+    };
+
+    private static bool IsDue(InputCommand command, double elapsed, int frames) =>
+        command.frame >= 0 ? frames >= command.frame : Clock.IsDue(command.time, elapsed);
 
     protected internal override void Reset()
     {
@@ -101,6 +146,37 @@ public sealed class InputScriptRunner : EngineSystem
                 break;
             case InputVerb.Quit:
                 Application.Quit();
+                break;
+            case InputVerb.Motion:
+                InputFeed.LockedPointerMotion(command.position.X, command.position.Y);
+                break;
+            case InputVerb.Pad when command.down:
+                InputFeed.GamepadButtonDown((GamepadButton)command.code);
+                break;
+            case InputVerb.Pad:
+                InputFeed.GamepadButtonUp((GamepadButton)command.code);
+                break;
+            case InputVerb.Stick:
+                InputFeed.SetGamepadStick((GamepadStick)command.code, command.position);
+                break;
+            case InputVerb.Trigger:
+                InputFeed.SetGamepadTrigger((GamepadTrigger)command.code, command.value);
+                break;
+            case InputVerb.Gamepad:
+                InputFeed.SetGamepadConnected(command.down);
+                break;
+            case InputVerb.Focus:
+                Application.NotifyFocus(command.down);
+                break;
+            case InputVerb.Screen:
+                Screen.SetSize((int)command.position.X, (int)command.position.Y);
+                break;
+            case InputVerb.Clock:
+                SessionClock.Pin(command.wallClock, ClockReadingTime(command));
+                break;
+
+            // Delta lines are read ahead by the host through NextFrameSeconds: a frame's length is set before it runs.
+            case InputVerb.Delta:
                 break;
         }
     }
@@ -151,9 +227,10 @@ public sealed class InputScriptRunner : EngineSystem
 
     private static void Point(InputCommand command)
     {
-        // Script points are written for the reference resolution and land on the same spot of any screen.
-        var x = command.position.X * Screen.width / Screen.DefaultWidth;
-        var y = command.position.Y * Screen.height / Screen.DefaultHeight;
+        // Script points are written for the reference resolution and land on the same spot of any screen; a
+        // recording's are the screen's own pixels, so the replay touches exactly where the player did.
+        var x = command.pixels ? command.position.X : command.position.X * Screen.width / Screen.DefaultWidth;
+        var y = command.pixels ? command.position.Y : command.position.Y * Screen.height / Screen.DefaultHeight;
         switch (command.pointerAction)
         {
             case PointerAction.Down:
