@@ -23,8 +23,11 @@ public static class TraceLog
 
     public static bool IsEnabled => output is not null;
 
-    /// <summary>Starts writing to <paramref name="file"/>; returns false (and says why on stderr) when it cannot be created.</summary>
-    public static bool Open(string file)
+    /// <summary>Starts writing to <paramref name="file"/>; returns false when it cannot be created.</summary>
+    public static bool Open(string file) => TryOpen(file) is null;
+
+    /// <summary>Starts writing to <paramref name="file"/>; returns why it cannot be created, or null once it is open.</summary>
+    public static string? TryOpen(string file)
     {
         ArgumentException.ThrowIfNullOrEmpty(file);
         Close();
@@ -40,8 +43,8 @@ public static class TraceLog
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Console.Error.WriteLine("The trace file " + file + " cannot be written: " + exception.Message);
-            return false;
+            // Opening a folder fails as "access denied", which sends the player looking at permissions.
+            return Directory.Exists(file) ? "it is a folder" : exception.Message;
         }
 
         path = file;
@@ -51,7 +54,7 @@ public static class TraceLog
         GameLoop.Register(SnapshotSystem.Instance);
         GameLoop.Register(PanelTrace.Instance);
         SnapshotSystem.Instance.Restart();
-        return true;
+        return null;
     }
 
     public static void Close()

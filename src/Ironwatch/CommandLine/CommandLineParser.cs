@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Ironwatch.Game.Missions;
 
 namespace Ironwatch.CommandLine;
@@ -110,10 +111,18 @@ internal static class CommandLineParser
     private static string Text(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException("The option " + option + " needs a non-empty value.") : value;
 
-    private static int AnyInt(string option, string value) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
-            ? number
-            : throw new CommandLineException("The option " + option + " takes a whole number, not '" + value + "'.");
+    private static int AnyInt(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            return number;
+        }
+
+        // A whole number too long for the game reads better as out of range than as "not a whole number".
+        throw BigInteger.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+            ? new CommandLineException("The option " + option + " takes a whole number from " + int.MinValue.ToString(CultureInfo.InvariantCulture) + " to " + int.MaxValue.ToString(CultureInfo.InvariantCulture) + ", not " + value + ".")
+            : new CommandLineException("The option " + option + " takes a whole number, not '" + value + "'.");
+    }
 
     private static int PositiveInt(string option, string value)
     {

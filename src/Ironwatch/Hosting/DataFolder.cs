@@ -28,6 +28,13 @@ internal static class DataFolder
     public static string Prepare(string? requested)
     {
         var folder = Path.GetFullPath(requested ?? Default());
+        // The player must know which setting to change: the option when one was given, else the default place.
+        var named = requested is null ? "The data folder " + folder : "The data folder " + folder + " (--data-dir)";
+        if (File.Exists(folder))
+        {
+            throw new CommandLine.CommandLineException(named + " is a file, not a folder.", showUsage: false);
+        }
+
         try
         {
             Directory.CreateDirectory(folder);
@@ -35,7 +42,7 @@ internal static class DataFolder
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new CommandLine.CommandLineException("The data folder " + folder + " cannot be used: " + exception.Message, showUsage: false);
+            throw new CommandLine.CommandLineException(named + " cannot be used: " + exception.Message, showUsage: false);
         }
     }
 }

@@ -25,9 +25,9 @@ internal static class GameSession
         var dataFolder = DataFolder.Prepare(options.DataDirectory);
         Application.persistentDataPath = dataFolder;
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
-        if (options.TraceFile is { } trace && !TraceLog.Open(trace))
+        if (options.TraceFile is { } trace && TraceLog.TryOpen(trace) is { } traceProblem)
         {
-            return 2;
+            throw new CommandLineException("The option --trace names a file that cannot be written, " + trace + ": " + traceProblem, showUsage: false);
         }
 
         if (CommandLineParser.HeadlessScreenshotWarning(options) is { } noPicture)
@@ -152,7 +152,7 @@ internal static class GameSession
         var first = options.Scene ?? (options.Level is null ? GameScenes.FirstScene : GameScenes.LevelScene);
         if (!SceneManager.IsRegistered(first))
         {
-            throw new CommandLineException("There is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
+            throw new CommandLineException("The option --scene names no scene: there is no scene named '" + first + "'. Scenes: " + string.Join(", ", GameScenes.Registered()) + ".", showUsage: false);
         }
 
         LaunchRequest.Level = options.Level;
@@ -177,13 +177,19 @@ internal static class GameSession
 
     private static InputScript LoadScript(string file)
     {
+        // Reading a folder fails as "access denied", which sends the player looking at permissions.
+        if (Directory.Exists(file))
+        {
+            throw new CommandLineException("The option --script names a folder, not a file: " + file, showUsage: false);
+        }
+
         try
         {
             return InputScript.Load(file);
         }
         catch (InputScriptException problem)
         {
-            throw new CommandLineException(problem.Message, showUsage: false);
+            throw new CommandLineException("The option --script names an input script that cannot be used, " + problem.Message, showUsage: false);
         }
     }
 

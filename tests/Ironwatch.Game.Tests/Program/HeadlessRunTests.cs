@@ -248,7 +248,7 @@ public sealed class HeadlessRunTests : IDisposable
 
 
 
-    private static int? SavedInt(string preferences, string key) =>
+    internal static int? SavedInt(string preferences, string key) =>
         SavedValue(preferences, key, "int") is { ValueKind: JsonValueKind.Number } value ? value.GetInt32() : null;
 
     private static string? SavedString(string preferences, string key) =>

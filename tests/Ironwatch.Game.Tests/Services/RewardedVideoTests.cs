@@ -140,6 +140,22 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal("Rewarded Failed to Load", ads.Status.text);
     }
 
+    [Theory]
+    [InlineData("{}", "Rewarded Loaded with ID Number0")]
+    [InlineData("{ \"failingUnitIds\": [\"rewarded-0\"] }", "Rewarded Loaded with ID Number1")]
+    [InlineData("{ \"adsEnabled\": true, \"unknown\": 3 }", "Rewarded Loaded with ID Number0")]
+    [InlineData("{ \"adsEnabled\": false }", "Rewarded Failed to Load")]
+    public void A_key_the_settings_file_leaves_out_keeps_its_default(string settings, string outcome)
+    {
+        folder.Write(Platform.Ads.AdsSettings.FileName, settings);
+        var ads = AdsFixture.Build(["rewarded-0", "rewarded-1"], ["open-0"]);
+
+        ads.CompleteInitialisation();
+
+        Assert.Equal(outcome, log.After(Status).Last(line => line.StartsWith("Rewarded", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.All, line => line.StartsWith("Ad settings ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_malformed_settings_file_is_logged_and_ads_stay_on()
     {

@@ -14,10 +14,8 @@ public sealed record AdsSettings
 
     public static readonly AdsSettings Default = new();
 
-    [JsonPropertyName("adsEnabled")]
     public bool AdsEnabled { get; init; } = true;
 
-    [JsonPropertyName("failingUnitIds")]
     public IReadOnlyList<string> FailingUnitIds { get; init; } = [];
 
     /// <summary>Reads the settings; a file that cannot be read is logged and the defaults are used.</summary>
@@ -31,9 +29,10 @@ public sealed record AdsSettings
 
         try
         {
-            var settings = JsonSerializer.Deserialize(File.ReadAllBytes(path), AdsSettingsJson.Default.AdsSettings)
+            // Read into nullable members: a key the file leaves out keeps its default instead of becoming false or empty.
+            var file = JsonSerializer.Deserialize(File.ReadAllBytes(path), AdsSettingsJson.Default.AdsSettingsFile)
                 ?? throw new JsonException("the file holds null");
-            return settings with { FailingUnitIds = [.. settings.FailingUnitIds ?? []] };
+            return new AdsSettings { AdsEnabled = file.AdsEnabled ?? Default.AdsEnabled, FailingUnitIds = [.. file.FailingUnitIds ?? []] };
         }
         catch (Exception problem) when (problem is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -43,6 +42,11 @@ public sealed record AdsSettings
     }
 }
 
-[JsonSerializable(typeof(AdsSettings))]
+/// <summary>The file as written, every key optional.</summary>
+internal sealed record AdsSettingsFile(
+    [property: JsonPropertyName("adsEnabled")] bool? AdsEnabled,
+    [property: JsonPropertyName("failingUnitIds")] IReadOnlyList<string>? FailingUnitIds);
+
+[JsonSerializable(typeof(AdsSettingsFile))]
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 internal sealed partial class AdsSettingsJson : JsonSerializerContext;
