@@ -1,12 +1,17 @@
 using Ironwatch.Content.RobotLab;
+using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
+using Ironwatch.Game.State;
 using Ironwatch.Game.Tests.Robot;
 
 namespace Ironwatch.Game.Tests.Level;
 
-/// <summary>A restart in the robot lab, from its pause or its fail dialog, opens the lab again, not a level nobody chose.</summary>
+/// <summary>
+/// A restart in the robot lab, from its pause or its fail dialog, opens the lab again, not a level nobody chose; the
+/// lab opened again is the robot's, whoever played before, and its way home still leads to the main menu.
+/// </summary>
 public sealed class LabRestartTests
 {
     [Theory]
@@ -44,5 +49,46 @@ public sealed class LabRestartTests
         Assert.NotNull(after);
         Assert.NotNull(EngineObject.FindObjectOfType<RobotLabOpening>());
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void After_the_soldier_s_turn_a_restart_gives_the_lab_back_to_the_robot_and_home_opens_the_main_menu()
+    {
+        GameStatics.Reset();
+        var warnings = new List<string>();
+        Log.MessageLogged += (level, message) =>
+        {
+            if (level >= LogLevel.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(RobotLabScene.Name);
+        RobotStage.Run(0.5);
+        var mediator = EngineObject.FindObjectOfType<GamePlayManager>()!;
+        mediator.myPlayer!.transform.position = SoldierRange.ZoneFeet;
+        RobotStage.RunUntil(() => GameConstants.isFps, 5);
+        Assert.True(mediator.playerObj!.activeInHierarchy);
+
+        mediator.gpUiManager!.ShowPauseDialogue();
+        mediator.gpUiManager.pauseDialogue!.GetComponent<PauseHandler>()!.RestartClicked();
+        RobotStage.Run(0.5);
+
+        var again = EngineObject.FindObjectOfType<GamePlayManager>()!;
+        Assert.False(GameConstants.isFps);
+        Assert.True(again.myPlayer!.activeInHierarchy);
+        Assert.False(again.playerObj!.activeInHierarchy);
+        Assert.True(again.gpUiManager!.joystick!.gameObject.activeInHierarchy);
+
+        again.gpUiManager.ShowPauseDialogue();
+        again.gpUiManager.pauseDialogue!.GetComponent<PauseHandler>()!.HomeClicked();
+        RobotStage.Run(1.0);
+
+        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+        var home = EngineObject.FindObjectOfType<GameManager>()!;
+        Assert.True(home.mainMenu!.activeInHierarchy);
+        Assert.False(home.levelHandler!.activeInHierarchy);
+        Assert.Empty(warnings);
     }
 }
