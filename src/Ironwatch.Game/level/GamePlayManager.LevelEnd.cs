@@ -29,11 +29,15 @@ public sealed partial class GamePlayManager
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
-    /// <summary>Plays the level again, with the short opening of a retry.</summary>
+    /// <summary>
+    /// Plays the level again, with the short opening of a retry. A scene of its own (the robot lab) restarts as
+    /// itself: reloading the levels' scene there would start a level nobody chose.
+    /// </summary>
     public void OnRestartPressed()
     {
         gpUiManager?.ShowLoading();
-        LevelHandler.retryClicked = true;
-        SceneManager.LoadScene(SceneNames.GamePlay);
+        var scene = SceneManager.GetActiveScene().name;
+        LevelHandler.retryClicked = scene == SceneNames.GamePlay;
+        SceneManager.LoadScene(scene);
     }
 }
