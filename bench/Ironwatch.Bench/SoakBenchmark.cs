@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Engine;
 using Ironwatch.Game.Hud;
+using Ironwatch.Game.Level;
 using Ironwatch.Game.Menus;
 using Ironwatch.Game.State;
 
@@ -21,6 +22,9 @@ public sealed class SoakBenchmark : IBenchmark
     /// <summary>Frames given to a load asked for in the background before the next step looks at the scene.</summary>
     private const int LoadFrames = 30;
 
+    /// <summary>How many of the static collections that grew are named.</summary>
+    private const int GrownShown = 12;
+
     public string Name => "soak";
 
     public int Run(string[] args)
@@ -34,23 +38,18 @@ public sealed class SoakBenchmark : IBenchmark
         try
         {
             var channels = new StaticChannels(GameAssemblies());
+            var collections = new StaticCollections(GameAssemblies());
             var restarts = new SoakRecord("restarts", channels);
             var roundTrips = new SoakRecord("round trips", channels);
             Application.persistentDataPath = data.FullName;
             OpenLevel(options);
-            for (var i = 0; i < options.Reloads; i++)
-            {
-                Restart();
-                restarts.Sample();
-            }
-
+            Soak(restarts, options.Reloads, Restart, collections);
             GoHome();
-            for (var i = 0; i < options.RoundTrips; i++)
+            Soak(roundTrips, options.RoundTrips, () =>
             {
                 StartFromMenu(options.Level);
                 GoHome();
-                roundTrips.Sample();
-            }
+            }, collections);
 
             return Report(options, channels, restarts, roundTrips);
         }
@@ -58,6 +57,27 @@ public sealed class SoakBenchmark : IBenchmark
         {
             GameLoop.Reset();
             data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Plays the rounds, sampling after each; names the static collections that grew after the baseline round.</summary>
+    private static void Soak(SoakRecord record, int rounds, Action round, StaticCollections collections)
+    {
+        Dictionary<string, int>? early = null;
+        for (var i = 0; i < rounds; i++)
+        {
+            round();
+            record.Sample();
+            if (i + 1 == SoakRecord.HeapBaselineRound)
+            {
+                early = collections.Sizes();
+            }
+        }
+
+        foreach (var grown in early is null ? [] : collections.Grown(early).Take(GrownShown))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"soak: {record.Series}: grew after round {SoakRecord.HeapBaselineRound}: {grown}"));
         }
     }
 
@@ -104,13 +124,36 @@ public sealed class SoakBenchmark : IBenchmark
         Play(PlayFrames);
     }
 
-    private static void Restart() => Reload("Restart", () => Require<PauseHandler>().RestartClicked(), PlayFrames);
+    private static void Restart()
+    {
+        Reload("Restart", () => Require<PauseHandler>().RestartClicked(), PlayFrames);
+        RequireInPlay("Restart");
+    }
 
-    private static void GoHome() => Reload("Home", () => Require<PauseHandler>().HomeClicked(), LoadFrames + PlayFrames);
+    private static void GoHome()
+    {
+        Reload("Home", () => Require<PauseHandler>().HomeClicked(), LoadFrames + PlayFrames);
+        if (EngineObject.FindObjectOfType<GamePlayManager>() is not null)
+        {
+            throw new InvalidOperationException("Home left the level running instead of opening the main menu.");
+        }
+    }
 
     /// <summary>The level card of the level selection, as a player taps it on the main menu.</summary>
-    private static void StartFromMenu(int level) =>
+    private static void StartFromMenu(int level)
+    {
         Reload("a level card", () => Require<LevelSelectionScript>().LevelCardClicked(level), LoadFrames + PlayFrames);
+        RequireInPlay("a level card");
+    }
+
+    /// <summary>The level's mediator runs only while a level is open: a round without it soaked the menu instead.</summary>
+    private static void RequireInPlay(string button)
+    {
+        if (EngineObject.FindObjectOfType<GamePlayManager>() is null)
+        {
+            throw new InvalidOperationException(button + " did not open the level.");
+        }
+    }
 
     /// <summary>Presses the button and plays on; a press that reloaded nothing would make the whole soak meaningless.</summary>
     private static void Reload(string button, Action press, int frames)

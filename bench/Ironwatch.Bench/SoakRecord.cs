@@ -21,6 +21,8 @@ internal sealed class SoakRecord(string series, StaticChannels channels)
     private readonly List<long> heaps = [];
     private ChannelCount[]? firstRound;
 
+    public string Series => series;
+
     public int Rounds => objects.Count;
 
     /// <summary>The channel that held the most handlers after any round.</summary>
