@@ -28,7 +28,18 @@ internal static class Lifecycle
 
     public static void SetScene(GameObject gameObject, Scene? scene)
     {
+        var joined = gameObject.scene is null && scene is not null;
+        var left = gameObject.scene is not null && scene is null;
         gameObject.scene = scene;
+        if (joined)
+        {
+            TagIndex.Remember(gameObject);
+        }
+        else if (left)
+        {
+            TagIndex.Forget(gameObject);
+        }
+
         foreach (var child in gameObject.transform.Children)
         {
             SetScene(child.gameObject, scene);

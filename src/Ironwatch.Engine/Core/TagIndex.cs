@@ -2,7 +2,9 @@ namespace Ironwatch.Engine;
 
 /// <summary>
 /// The tagged objects by tag, so a search by tag costs only the objects that carry it rather than a walk of the
-/// whole city. Entries follow tag changes and destruction; a search still filters by scene and activity.
+/// whole city. Entries follow tag changes, destruction, and objects joining or leaving every scene; a search still
+/// filters by scene and activity. Templates belong to no scene and stay out: a load builds its templates afresh, and
+/// an entry for each would keep every load's templates alive for good.
 /// </summary>
 internal static class TagIndex
 {
@@ -15,19 +17,14 @@ internal static class TagIndex
             old.Remove(gameObject);
         }
 
-        if (newTag == GameObject.Untagged || gameObject.IsDestroyed)
+        if (gameObject.scene is not null)
         {
-            return;
+            Remember(gameObject, newTag);
         }
-
-        if (!ByTag.TryGetValue(newTag, out var list))
-        {
-            list = [];
-            ByTag[newTag] = list;
-        }
-
-        list.Add(gameObject);
     }
+
+    /// <summary>A tagged object that had no scene has just joined one.</summary>
+    public static void Remember(GameObject gameObject) => Remember(gameObject, gameObject.tag);
 
     public static void Forget(GameObject gameObject)
     {
@@ -72,6 +69,22 @@ internal static class TagIndex
     }
 
     public static void Clear() => ByTag.Clear();
+
+    private static void Remember(GameObject gameObject, string tag)
+    {
+        if (tag == GameObject.Untagged || gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!ByTag.TryGetValue(tag, out var list))
+        {
+            list = [];
+            ByTag[tag] = list;
+        }
+
+        list.Add(gameObject);
+    }
 
     private static bool IsRunning(Scene? scene) =>
         ReferenceEquals(scene, World.ActiveScene) || ReferenceEquals(scene, World.PersistentScene);

@@ -56,4 +56,41 @@ public sealed class TagSearchTests
         GameObject.FindGameObjectsWithTag("Target", results);
         Assert.Empty(results);
     }
+
+    [Fact]
+    public void A_tagged_template_nothing_else_holds_is_collected()
+    {
+        var template = TaggedTemplate();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The index once held every tagged template, so each load's rockets and bombs stayed on the heap for good.
+        Assert.False(template.IsAlive);
+    }
+
+    [Fact]
+    public void A_tagged_object_is_found_while_it_is_in_a_scene_and_not_while_a_template_holds_it()
+    {
+        var holder = GameObject.CreateTemplate("holder");
+        var beacon = new GameObject("beacon") { tag = "Target" };
+        Assert.Same(beacon, GameObject.FindWithTag("Target"));
+
+        beacon.transform.SetParent(holder.transform);
+        Assert.Null(GameObject.FindWithTag("Target"));
+
+        var part = GameObject.CreateTemplate("part");
+        part.tag = "Part";
+        part.transform.SetParent(new GameObject("mast").transform);
+        Assert.Same(part, GameObject.FindWithTag("Part"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TaggedTemplate()
+    {
+        var template = GameObject.CreateTemplate("bomb");
+        template.tag = "Target";
+        return new WeakReference(template);
+    }
 }
