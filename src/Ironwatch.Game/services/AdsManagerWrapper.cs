@@ -17,11 +17,15 @@ public sealed class AdsManagerWrapper : Behaviour
     public List<string> testDeviceIds = [];
     public Text? _log;
 
-    /// <summary>Real seconds our service takes to come up.</summary>
+    /// <summary>
+    /// Seconds of play our service takes to come up, on the game's unscaled clock rather than the wall's, so that a run
+    /// with a seed (and its replay) sees the ads arrive on the same frame however busy the machine is.
+    /// </summary>
     public float initialisationDelay = 0.5f;
 
     private MobileAdService? adService;
-    private int initialisationReported;
+    private float initialisationStart;
+    private bool initialisationSeen;
 
     public static AdsManagerWrapper? Instance { get; private set; }
 
@@ -87,10 +91,24 @@ public sealed class AdsManagerWrapper : Behaviour
     protected override void Update()
     {
         adService?.DispatchReports();
-        if (Interlocked.Exchange(ref initialisationReported, 0) == 1)
+        if (adService is null || initialisationSeen || Time.unscaledTime - initialisationStart < initialisationDelay)
         {
-            StartCoroutine(OnInitSuccess());
+            return;
         }
+
+        initialisationSeen = true;
+        try
+        {
+            // The settings file's read is long done in practice; waiting here keeps the frame the same in every run.
+            initialization.Wait();
+        }
+        catch (AggregateException failure)
+        {
+            Log("Init Failed: " + failure.GetBaseException().Message);
+            return;
+        }
+
+        StartCoroutine(OnInitSuccess());
     }
 
     protected override void OnDestroy()
@@ -104,8 +122,9 @@ public sealed class AdsManagerWrapper : Behaviour
     private void initialize()
     {
         Log("Init Called");
-        adService = new MobileAdService(Application.persistentDataPath, TimeSpan.FromSeconds(Math.Max(0f, initialisationDelay)));
-        initialization = adService.Initialize(() => Interlocked.Exchange(ref initialisationReported, 1));
+        adService = new MobileAdService(Application.persistentDataPath);
+        initialisationStart = Time.unscaledTime;
+        initialization = adService.Initialize();
         if (testDeviceIds.Count > 0)
         {
             adService.SetRequestConfiguration(new RequestConfiguration([.. testDeviceIds]));

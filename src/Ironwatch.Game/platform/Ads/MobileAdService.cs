@@ -10,18 +10,15 @@ namespace Ironwatch.Game.Platform.Ads;
 public sealed class MobileAdService
 {
     private readonly string dataFolder;
-    private readonly TimeSpan initialisationDelay;
     private readonly Queue<Action> mainLoopReports = new();
     private AdsSettings? settings;
     private RequestConfiguration configuration = RequestConfiguration.None;
     private Task? initialization;
 
-    public MobileAdService(string dataFolder, TimeSpan initialisationDelay)
+    public MobileAdService(string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        ArgumentOutOfRangeException.ThrowIfLessThan(initialisationDelay, TimeSpan.Zero);
         this.dataFolder = dataFolder;
-        this.initialisationDelay = initialisationDelay;
     }
 
     /// <summary>How this machine is named in a list of test devices.</summary>
@@ -29,21 +26,8 @@ public sealed class MobileAdService
 
     public bool IsTestDevice => configuration.TestDeviceIds.Contains(DeviceId, StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>
-    /// Brings the service up once; <paramref name="onComplete"/> is called on a worker thread when it is ready.
-    /// The task ends after that call.
-    /// </summary>
-    public Task Initialize(Action onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        initialization ??= Task.Run(async () =>
-        {
-            Volatile.Write(ref settings, AdsSettings.Load(dataFolder));
-            await Task.Delay(initialisationDelay).ConfigureAwait(false);
-            onComplete();
-        });
-        return initialization;
-    }
+    /// <summary>Brings the service up once, reading its settings on a worker thread; the task ends when it is ready.</summary>
+    public Task Initialize() => initialization ??= Task.Run(() => Volatile.Write(ref settings, AdsSettings.Load(dataFolder)));
 
     public void SetRequestConfiguration(RequestConfiguration requestConfiguration)
     {
