@@ -15,6 +15,7 @@ internal static class HeadlessHost
             for (var i = 0; i < frames && !Application.isQuitRequested; i++)
             {
                 GameLoop.RunFrame(FrameSeconds);
+                FirstFrameReport.Write("run");
             }
 
             return;
@@ -26,6 +27,7 @@ internal static class HeadlessHost
         {
             var now = clock.Elapsed.TotalSeconds;
             GameLoop.RunFrame(now - last);
+            FirstFrameReport.Write("run");
             last = now;
             var spare = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
             if (spare > 0)
