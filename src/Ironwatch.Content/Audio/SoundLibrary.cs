@@ -59,6 +59,9 @@ public sealed class SoundLibrary
     /// <summary>From now on scenes take clips still in the making instead of waiting for the whole library.</summary>
     public static void LetScenesLoadFirst() => scenesLoadBeforeSynthesis = true;
 
+    /// <summary>Back to scenes waiting for the library, as in a fresh process.</summary>
+    public static void ResetStatics() => scenesLoadBeforeSynthesis = false;
+
     /// <summary>Done when every clip is made.</summary>
     public Task all { get; }
 

@@ -5,13 +5,12 @@ using Ironwatch.Engine;
 namespace Ironwatch.Hosting;
 
 /// <summary>
-/// Says once, in the log and the trace, how long after the process started its first frame was run (headless) or
-/// presented (in a window): what a player waits for at launch, and what the start-up benchmark reads.
+/// Says once, in the log, how long after the process started its first frame was run (headless) or presented (in a
+/// window): what a player waits for at launch, and what the start-up benchmark reads. Kept out of the trace, which
+/// must repeat exactly from run to run.
 /// </summary>
 internal static class FirstFrameReport
 {
-    public const string TraceType = "first frame";
-
     private static bool written;
 
     /// <summary>The log line's fixed start; the milliseconds follow it.</summary>
@@ -27,7 +26,6 @@ internal static class FirstFrameReport
         written = true;
         var milliseconds = SinceProcessStart().TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
         Log.Info(LinePrefix(how) + milliseconds + " ms.");
-        TraceLog.Event(TraceType, how + " " + milliseconds + " ms");
     }
 
     private static TimeSpan SinceProcessStart()
