@@ -64,6 +64,26 @@ public sealed class BackgroundSynthesisTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_that_overlaps_its_own_clip_fired_before_the_clip_is_made_plays_once_it_is()
+    {
+        var manager = SoundFixture.Build();
+        var pain = SoundFixture.Source(manager, "painLittle");
+        var making = new TaskCompletionSource<AudioClip>();
+        pain.SetClipWhenReady(making.Task);
+
+        manager.PlayPainLittle();
+        SoundFixture.Step(0.1f);
+        Assert.True(pain.isPlaying);
+
+        making.SetResult(Tone("pain"));
+        SoundFixture.Step(0.1f);
+
+        Assert.NotNull(pain.clip);
+        Assert.True(pain.isPlaying);
+        Assert.True(pain.timeSamples > 0);
+    }
+
+    [Fact]
     public void Left_to_wait_a_scene_gets_every_clip_before_it_goes_on()
     {
         var library = SlowMusicLibrary();
