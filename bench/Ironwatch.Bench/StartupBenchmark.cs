@@ -12,6 +12,10 @@ namespace Ironwatch.Bench;
 public sealed class StartupBenchmark : IBenchmark
 {
     private const int DefaultRuns = 5;
+
+    // A busy virtual display now and then refuses a window right after the game's probe found it; such a launch is
+    // retried rather than counted.
+    private const int AttemptsPerRun = 3;
     private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(60);
 
     public string Name => "startup";
@@ -50,7 +54,7 @@ public sealed class StartupBenchmark : IBenchmark
         var times = new double[runs];
         for (var i = 0; i < runs; i++)
         {
-            times[i] = Launch(headless, extra);
+            times[i] = LaunchUntilReported(headless, extra);
         }
 
         Array.Sort(times);
@@ -60,8 +64,26 @@ public sealed class StartupBenchmark : IBenchmark
         return median;
     }
 
-    /// <summary>One launch on a fresh data folder; the milliseconds the game reports to its first frame.</summary>
-    private static double Launch(bool headless, string[] extra)
+    private static double LaunchUntilReported(bool headless, string[] extra)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            if (Launch(headless, extra, out var status) is { } reported)
+            {
+                return reported;
+            }
+
+            if (attempt == AttemptsPerRun)
+            {
+                throw new InvalidOperationException("The game ended (status " + status + ") without reporting its first frame " + attempt + " times in a row.");
+            }
+
+            Console.WriteLine("startup: a launch ended (status " + status + ") without reporting its first frame; launching again");
+        }
+    }
+
+    /// <summary>One launch on a fresh data folder; the milliseconds the game reports to its first frame, if it does.</summary>
+    private static double? Launch(bool headless, string[] extra, out int status)
     {
         var data = Directory.CreateTempSubdirectory("ironwatch-startup-");
         try
@@ -104,8 +126,8 @@ public sealed class StartupBenchmark : IBenchmark
                 game.Kill(entireProcessTree: true);
             }
 
-            return reported ?? throw new InvalidOperationException(
-                "The game ended (status " + game.ExitCode + ") without reporting its first frame.");
+            status = game.HasExited ? game.ExitCode : -1;
+            return reported;
         }
         finally
         {

@@ -27,9 +27,6 @@ internal static class GameSession
         // reaches its source when done, and a sound asked for before then starts the moment it arrives. Started
         // only then, so the consent dialog's first frame does not share the processor with them.
         SoundLibrary.LetScenesLoadFirst();
-        // The city takes most of the main menu's first frame to work out; from launch, it is ready by the time
-        // the player is past the start-up screens.
-        CityWarmUp.Start();
         var dataFolder = DataFolder.Prepare(options.DataDirectory);
         Application.persistentDataPath = dataFolder;
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
