@@ -24,6 +24,7 @@ internal static class GameStatics
         Ironwatch.Game.Level.LevelHandler.ResetStatics();
         Ironwatch.Game.Level.GameManager.ResetStatics();
         Ironwatch.Game.Audio.SoundManager.ResetStatics();
+        Ironwatch.Content.Audio.SoundLibrary.ResetStatics();
         Ironwatch.Game.Hud.GpUiManager.ResetStatics();
         Ironwatch.Game.Menus.LevelSelectionScript.ResetStatics();
         Ironwatch.Game.Hud.ObjectiveDialogueHandler.ResetStatics();

@@ -22,7 +22,7 @@ public static class SoundManagerBuilder
             holder.transform.SetParent(root.transform, false);
             var source = holder.AddComponent<AudioSource>();
             source.playOnAwake = false;
-            source.clip = library.ClipFor(slot.sourceName);
+            library.Assign(source, slot.sourceName);
             source.loop = slot.loops;
             slot.assign(manager, source);
         }

@@ -104,7 +104,7 @@ public static class HelicopterBuilder
         var holder = new GameObject("HelicopterMusic");
         holder.transform.SetParent(parent, false);
         var source = holder.AddComponent<AudioSource>();
-        source.clip = SoundLibrary.Shared.ClipFor(nameof(SoundManager.ss));
+        SoundLibrary.Shared.Assign(source, nameof(SoundManager.ss));
         source.loop = true;
         source.playOnAwake = false;
         source.volume = 0f;

@@ -136,6 +136,11 @@ public static class DesktopHost
                 GameLoop.RunFrame(Math.Min(LongestStep, now - last));
                 last = now;
                 Draw();
+                if (frames == 0)
+                {
+                    options.FirstFramePresented?.Invoke();
+                }
+
                 frames++;
             }
         }

@@ -8,6 +8,8 @@ public sealed class AudioSource : Behaviour
 {
     private MixerChannel channel = new();
     private bool resumeOnEnable;
+    private Task<AudioClip>? pendingClip;
+    private bool playWhenReady;
 
     public AudioSource()
     {
@@ -18,7 +20,32 @@ public sealed class AudioSource : Behaviour
     public AudioClip? clip
     {
         get => channel.clip;
-        set => channel.clip = value;
+        set
+        {
+            ForgetPendingClip();
+            channel.clip = value;
+        }
+    }
+
+    /// <summary>The clip is still being made: it becomes <see cref="clip"/> between frames once it is done.</summary>
+    public bool isClipPending => pendingClip is not null;
+
+    /// <summary>
+    /// Takes a clip that may still be in the making. Until it is done the source is silent; a Play asked for
+    /// meanwhile starts the clip as soon as it arrives, so nothing the game asked for is lost, only late.
+    /// </summary>
+    public void SetClipWhenReady(Task<AudioClip> making)
+    {
+        ArgumentNullException.ThrowIfNull(making);
+        if (making.IsCompletedSuccessfully)
+        {
+            clip = making.Result;
+            return;
+        }
+
+        clip = null;
+        pendingClip = making;
+        PendingClips.Add(this);
     }
 
     /// <summary>0..1; one-shots are mixed at this times their volume scale.</summary>
@@ -58,8 +85,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Play the main clip whenever the source becomes enabled and active (unless it is paused or resuming).</summary>
     public bool playOnAwake { get; set; } = true;
 
-    /// <summary>The main clip is playing or scheduled; false while paused and after it ended or was stopped.</summary>
-    public bool isPlaying => channel.isPlaying;
+    /// <summary>The main clip is playing or scheduled (or waits for its clip to start); false while paused and after it ended or was stopped.</summary>
+    public bool isPlaying => playWhenReady || channel.isPlaying;
 
     /// <summary>Position of the main clip in seconds. Set while stopped, it is where the next Play starts.</summary>
     public float time
@@ -87,6 +114,7 @@ public sealed class AudioSource : Behaviour
         if (CanStart(nameof(Play)))
         {
             resumeOnEnable = false;
+            playWhenReady = pendingClip is not null;
             channel.Play();
         }
     }
@@ -97,6 +125,8 @@ public sealed class AudioSource : Behaviour
         if (CanStart(nameof(PlayScheduled)))
         {
             resumeOnEnable = false;
+            // A clip still in the making cannot keep an appointment; it starts the moment it arrives.
+            playWhenReady = pendingClip is not null;
             channel.PlayScheduled(dspTime);
         }
     }
@@ -123,6 +153,7 @@ public sealed class AudioSource : Behaviour
     public void Pause()
     {
         resumeOnEnable = false;
+        playWhenReady = false;
         channel.Pause();
     }
 
@@ -138,6 +169,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         resumeOnEnable = false;
+        playWhenReady = false;
         channel.Stop();
     }
 
@@ -150,20 +182,63 @@ public sealed class AudioSource : Behaviour
         if (resumeOnEnable)
         {
             resumeOnEnable = false;
+            playWhenReady = pendingClip is not null;
             channel.UnPause();
         }
         else if (playOnAwake && !channel.isPaused)
         {
+            playWhenReady = pendingClip is not null;
             channel.Play();
         }
     }
 
-    protected override void OnDisable() => resumeOnEnable = channel.HoldForDisable();
+    protected override void OnDisable()
+    {
+        resumeOnEnable = channel.HoldForDisable() || playWhenReady;
+        playWhenReady = false;
+    }
 
     protected override void OnDestroy()
     {
         resumeOnEnable = false;
+        ForgetPendingClip();
         channel.Stop();
+    }
+
+    /// <summary>Takes the pending clip if it is done; true when the source no longer waits.</summary>
+    internal bool TryTakePendingClip()
+    {
+        if (pendingClip is not { IsCompleted: true } making)
+        {
+            return pendingClip is null;
+        }
+
+        pendingClip = null;
+        var start = playWhenReady && isActiveAndEnabled;
+        playWhenReady = false;
+        if (!making.IsCompletedSuccessfully)
+        {
+            Log.Warning("The sound for " + name + " could not be made: " + (making.Exception?.GetBaseException().Message ?? "cancelled") + ".");
+            return true;
+        }
+
+        channel.clip = making.Result;
+        if (start)
+        {
+            channel.Play();
+        }
+
+        return true;
+    }
+
+    private void ForgetPendingClip()
+    {
+        if (pendingClip is not null)
+        {
+            pendingClip = null;
+            playWhenReady = false;
+            PendingClips.Remove(this);
+        }
     }
 
     internal override void OnCloned()
@@ -172,6 +247,11 @@ public sealed class AudioSource : Behaviour
         // The copy must not share the template's voices; it takes its settings and starts silent.
         channel = channel.CopySettings();
         resumeOnEnable = false;
+        playWhenReady = false;
+        if (pendingClip is not null)
+        {
+            PendingClips.Add(this);
+        }
     }
 
     private bool CanStart(string operation)

@@ -38,6 +38,7 @@ public sealed class AudioSystem : EngineSystem
 
     protected internal override void EndFrame()
     {
+        PendingClips.Deliver();
         var now = Time.RealtimeExact;
         var elapsed = now - renderedUpTo;
         renderedUpTo = now;
@@ -72,6 +73,7 @@ public sealed class AudioSystem : EngineSystem
     {
         AudioMixer.Reset();
         AudioListener.Reset();
+        PendingClips.Reset();
         renderedUpTo = Time.RealtimeExact;
         pendingFrames = 0;
     }

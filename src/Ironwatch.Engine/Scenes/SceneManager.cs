@@ -105,6 +105,7 @@ public static class SceneManager
         World.ActiveScene = scene;
         World.LoadingScene = scene;
         World.SuspendActivation();
+        var building = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             Registered[index].Build(scene);
@@ -125,7 +126,8 @@ public static class SceneManager
             Lifecycle.Refresh(root);
         }
 
-        Log.Info("Scene " + name + " loaded.");
+        // How long the frame that builds it stalls, for the log of a slow load.
+        Log.Info("Scene " + name + " loaded in " + building.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms.");
         sceneLoaded?.Invoke(scene);
     }
 

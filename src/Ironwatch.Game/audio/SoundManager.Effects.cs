@@ -59,5 +59,10 @@ public sealed partial class SoundManager
         {
             source.PlayOneShot(clip, volumeScale);
         }
+        else if (source is { isClipPending: true })
+        {
+            // Still being made: it plays once, late, when it arrives, rather than not at all.
+            source.Play();
+        }
     }
 }

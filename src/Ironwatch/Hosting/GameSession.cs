@@ -1,5 +1,6 @@
 using Ironwatch.Autopilot;
 using Ironwatch.CommandLine;
+using Ironwatch.Content.Audio;
 using Ironwatch.Content.Scenes;
 using Ironwatch.Desktop;
 using Ironwatch.Engine;
@@ -22,6 +23,10 @@ internal static class GameSession
 
     public static int Run(LaunchOptions options)
     {
+        // The first scene with sounds does not wait for them: they are made on worker threads from then on, each
+        // reaches its source when done, and a sound asked for before then starts the moment it arrives. Started
+        // only then, so the consent dialog's first frame does not share the processor with them.
+        SoundLibrary.LetScenesLoadFirst();
         var dataFolder = DataFolder.Prepare(options.DataDirectory);
         Application.persistentDataPath = dataFolder;
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
@@ -111,7 +116,8 @@ internal static class GameSession
         [.. options.Screenshots.Select(shot => new ScreenshotRequest(shot.Seconds, shot.File))],
         options.Frames,
         options.Mute,
-        () => ApplySavedDisplay(options)));
+        () => ApplySavedDisplay(options),
+        () => FirstFrameReport.Write("presented")));
 
     /// <summary>The player's window, vsync and frame cap from the settings, unless this launch asked for a window of its own.</summary>
     private static void ApplySavedDisplay(LaunchOptions options)

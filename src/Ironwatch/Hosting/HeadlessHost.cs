@@ -16,6 +16,7 @@ internal static class HeadlessHost
             for (var i = 0; i < frames && !Application.isQuitRequested; i++)
             {
                 GameLoop.RunFrame(replay?.NextFrameSeconds(FrameSeconds) ?? FrameSeconds);
+                FirstFrameReport.Write("run");
             }
 
             return;
@@ -27,6 +28,7 @@ internal static class HeadlessHost
         {
             var now = clock.Elapsed.TotalSeconds;
             GameLoop.RunFrame(now - last);
+            FirstFrameReport.Write("run");
             last = now;
             var spare = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
             if (spare > 0)

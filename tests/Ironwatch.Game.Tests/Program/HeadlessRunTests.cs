@@ -201,6 +201,22 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_log_says_once_how_long_after_launch_the_first_frame_ran_and_the_trace_leaves_it_out()
+    {
+        var trace = Path.Combine(dataFolder, "trace.jsonl");
+
+        var (exitCode, output, errors) = RunProgram("--headless", "--scene", "GamePlay", "--frames", "120", "--seed", "1", "--data-dir", dataFolder, "--trace", trace);
+
+        Assert.True(exitCode == 0, errors);
+        var reports = System.Text.RegularExpressions.Regex.Matches(output, @"First frame (\w+) after (\d+) ms\.");
+        var report = Assert.Single(reports);
+        Assert.Equal("run", report.Groups[1].Value);
+        Assert.InRange(int.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture), 1, 600_000);
+        Assert.Contains(report.Value, File.ReadAllText(Path.Combine(dataFolder, "ironwatch.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("First frame", File.ReadAllText(trace), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_help_names_the_exit_statuses()
     {
         var (exitCode, output, _) = RunProgram("--help");
