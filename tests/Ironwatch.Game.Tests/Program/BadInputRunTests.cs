@@ -186,7 +186,7 @@ public sealed class BadInputRunTests : IDisposable
         Assert.True(exitCode == 3, errors);
         Assert.Contains("Log file " + Path.Combine(dataFolder, "ironwatch.log") + " could not be opened", errors, StringComparison.Ordinal);
         Assert.Contains("Progress cannot be saved in " + dataFolder + ": permission denied. Ending with exit status 3.", errors, StringComparison.Ordinal);
-        Assert.Contains("Scene GamePlay loaded.", output, StringComparison.Ordinal);
+        Assert.Contains("Scene GamePlay loaded", output, StringComparison.Ordinal);
         Assert.Equal(GoodPreferences, File.ReadAllText(preferences));
     }
 
