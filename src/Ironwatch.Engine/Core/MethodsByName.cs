@@ -37,11 +37,12 @@ internal static class MethodsByName
 
         try
         {
-            picked.Method.Invoke(target, picked.Parameter is null ? null : [argument]);
+            picked.Invoke(target, argument);
         }
-        catch (TargetInvocationException exception)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Exception(exception.InnerException ?? exception, "Message " + name + " to " + target.GetType().Name + " on " + target.name);
+            // The invoker hands the handler's own fault through unwrapped.
+            Log.Exception(exception, "Message " + name + " to " + target.GetType().Name + " on " + target.name);
         }
 
         return true;
@@ -54,7 +55,7 @@ internal static class MethodsByName
             return null;
         }
 
-        return (IEnumerator?)picked.Method.Invoke(target, picked.Parameter is null ? null : [argument]);
+        return (IEnumerator?)picked.Invoke(target, argument);
     }
 
     private static NamedMethod? Pick(Type type, string name, object? argument)

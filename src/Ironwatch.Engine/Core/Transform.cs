@@ -202,13 +202,16 @@ public sealed class Transform : Component
     public Transform? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        // Walked by spans: rigs resolve their parts while a clip first plays, and that must not allocate.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var name = path.AsSpan();
+        foreach (var range in name.Split('/'))
         {
+            var part = name[range];
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.gameObject.name == part)
+                if (part.SequenceEqual(child.gameObject.name))
                 {
                     next = child;
                     break;

@@ -116,9 +116,24 @@ internal sealed class ScenePerception
 
         dialog = ShownDialog.Read();
         panel = MenuPanel.Topmost();
-        adShowing = EngineObject.FindObjectOfType<AdOverlay>() is not null;
+        adShowing = AdIsOpen();
         FindNearest();
         soldier.Refresh(now);
+    }
+
+    /// <summary>A showing ad is an open focus scope; reading the few open scopes spares a search of every object each frame.</summary>
+    private static bool AdIsOpen()
+    {
+        var scopes = FocusScope.openScopes;
+        for (var index = 0; index < scopes.Count; index++)
+        {
+            if (scopes[index] is AdOverlay)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FindRobot()

@@ -150,6 +150,56 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_message_handler_that_throws_is_logged_with_its_own_fault_and_the_other_receivers_still_hear_it()
+    {
+        var errors = new List<string>();
+        Log.MessageLogged += Record;
+        try
+        {
+            var gameObject = new GameObject("a");
+            gameObject.AddComponent<FaultyReceiver>();
+            var receiver = gameObject.AddComponent<Receiver>();
+
+            gameObject.SendMessage("TakeDamage", 3f);
+
+            Assert.Equal(["TakeDamage 3"], receiver.Heard);
+            var error = Assert.Single(errors);
+            Assert.Contains("Message TakeDamage to FaultyReceiver on a", error, StringComparison.Ordinal);
+            Assert.Contains("hurt on purpose", error, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(System.Reflection.TargetInvocationException), error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+
+        void Record(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("arm", "arm")]
+    [InlineData("arm/hand", "hand")]
+    [InlineData("arm/finger", null)]
+    [InlineData("arm//hand", null)]
+    [InlineData("", null)]
+    [InlineData("hand", null)]
+    public void A_child_is_found_by_its_path_step_by_step(string path, string? expected)
+    {
+        var root = new GameObject("root");
+        var arm = new GameObject("arm");
+        arm.transform.SetParent(root.transform);
+        new GameObject("hand").transform.SetParent(arm.transform);
+
+        Assert.Equal(expected, root.transform.Find(path)?.gameObject.name);
+    }
+
+    [Fact]
     public void Components_are_found_in_children_and_parents_with_the_inactive_rule()
     {
         var root = new GameObject("root");
@@ -167,6 +217,11 @@ public sealed class LifecycleTests
     private sealed class Faulty : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    private sealed class FaultyReceiver : Behaviour
+    {
+        private void TakeDamage(float amount) => throw new InvalidOperationException("hurt on purpose " + amount);
     }
 
     private sealed class Receiver : Behaviour
