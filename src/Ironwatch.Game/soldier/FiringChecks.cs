@@ -28,26 +28,4 @@ internal static class FiringChecks
             source.PlayOneShot(clip, volume);
         }
     }
-
-    /// <summary>Rewinds a clip, gives it a speed and fades it in; a clip the model lacks is skipped.</summary>
-    public static void RestartClip(Animation? clips, string name, float speed, float fade, PlayMode mode = PlayMode.StopSameLayer)
-    {
-        if (clips?[name] is not { } state)
-        {
-            return;
-        }
-
-        state.time = 0f;
-        state.speed = speed;
-        clips.CrossFade(name, fade, mode);
-    }
-
-    /// <summary>Stops a clip the model has; one it lacks is skipped.</summary>
-    public static void StopClip(Animation? clips, string name)
-    {
-        if (clips?[name] is not null)
-        {
-            clips.Stop(name);
-        }
-    }
 }

@@ -77,17 +77,17 @@ public sealed partial class WeaponBehavior
         if (weaponAnimation?["Pull"] is { } pull)
         {
             pull.layer = 1;
-            FiringChecks.RestartClip(weaponAnimation, "Pull", PullAnimSpeed * (offhand ? 1.25f : 1f), 0.35f);
+            WeaponClips.FadeInFromStart(weaponAnimation, "Pull", PullAnimSpeed * (offhand ? 1.25f : 1f), 0.35f);
         }
 
         if (doCamPullAnim1)
         {
-            FiringChecks.RestartClip(CameraAnimationComponent, "CameraMeleeSwingRight", CamPullAnim1speed, 0.35f);
+            WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraMeleeSwingRight", CamPullAnim1speed, 0.35f);
         }
 
         if (doCamPullAnim2)
         {
-            FiringChecks.RestartClip(CameraAnimationComponent, "CameraSwitch", CamPullAnim2speed, 0.1f);
+            WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraSwitch", CamPullAnim2speed, 0.1f);
         }
 
         FiringChecks.PlayOnce(otherfx, pullSnd, FiringChecks.EffectsVolume);
@@ -114,17 +114,17 @@ public sealed partial class WeaponBehavior
             {
                 swing.normalizedTime = 0f;
                 swing.layer = 1;
-                FiringChecks.RestartClip(weaponAnimation, "Fire", fireAnimSpeed, 0.15f, PlayMode.StopAll);
+                WeaponClips.FadeInFromStart(weaponAnimation, "Fire", fireAnimSpeed, 0.15f, PlayMode.StopAll);
             }
 
             if (doCamReleaseAnim1)
             {
-                FiringChecks.RestartClip(CameraAnimationComponent, "CameraMeleeSwingRight", CamReleaseAnim1speed, 0.35f);
+                WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraMeleeSwingRight", CamReleaseAnim1speed, 0.35f);
             }
 
             if (doCamReleaseAnim2)
             {
-                FiringChecks.RestartClip(CameraAnimationComponent, "CameraSwitch", CamReleaseAnim2speed, 0.1f);
+                WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraSwitch", CamReleaseAnim2speed, 0.1f);
             }
         }
 

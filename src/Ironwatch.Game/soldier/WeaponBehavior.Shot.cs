@@ -41,14 +41,14 @@ public sealed partial class WeaponBehavior
     {
         if (!swingSide && FPSPlayerComponent?.canBackstab != true)
         {
-            FiringChecks.RestartClip(CameraAnimationComponent, "CameraMeleeSwingLeft", 1.6f, 0.35f);
-            FiringChecks.RestartClip(weaponAnimation, "MeleeSwingLeft", fireAnimSpeed, 0.1f);
+            WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraMeleeSwingLeft", 1.6f, 0.35f);
+            WeaponClips.FadeInFromStart(weaponAnimation, "MeleeSwingLeft", fireAnimSpeed, 0.1f);
             swingSide = true;
         }
         else
         {
-            FiringChecks.RestartClip(CameraAnimationComponent, "CameraMeleeSwingRight", 1.7f, 0.35f);
-            FiringChecks.RestartClip(weaponAnimation, "MeleeSwingRight", fireAnimSpeed, 0.1f);
+            WeaponClips.FadeInFromStart(CameraAnimationComponent, "CameraMeleeSwingRight", 1.7f, 0.35f);
+            WeaponClips.FadeInFromStart(weaponAnimation, "MeleeSwingRight", fireAnimSpeed, 0.1f);
             swingSide = false;
         }
     }
@@ -57,7 +57,7 @@ public sealed partial class WeaponBehavior
     {
         if (useWeaponKick)
         {
-            FiringChecks.RestartClip(weaponAnimation, "Fire", fireAnimSpeed, fireAnimFadeSpeed);
+            WeaponClips.FadeInFromStart(weaponAnimation, "Fire", fireAnimSpeed, fireAnimFadeSpeed);
             WeaponKick();
         }
 

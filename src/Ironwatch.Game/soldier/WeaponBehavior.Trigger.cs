@@ -104,10 +104,10 @@ public sealed partial class WeaponBehavior
 
     private void PutDownOnDeath()
     {
-        FiringChecks.StopClip(weaponAnimation, "Fire");
+        WeaponClips.Stop(weaponAnimation, "Fire");
         if (doReleaseFire)
         {
-            FiringChecks.StopClip(weaponAnimation, "Pull");
+            WeaponClips.Stop(weaponAnimation, "Pull");
         }
 
         if (PlayerWeaponsComponent is { } selector)

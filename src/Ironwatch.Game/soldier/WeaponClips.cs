@@ -11,13 +11,21 @@ internal static class WeaponClips
     public static AnimationState? Find(Animation? player, string clip) => player is null ? null : player[clip];
 
     /// <summary>Rewinds the clip, sets its speed and fades it in.</summary>
-    public static void FadeInFromStart(Animation? player, string clip, float speed, float fade)
+    public static void FadeInFromStart(Animation? player, string clip, float speed, float fade, PlayMode mode = PlayMode.StopSameLayer)
     {
         if (Find(player, clip) is { } state)
         {
             state.time = 0f;
             state.speed = speed;
-            player!.CrossFade(clip, fade);
+            player!.CrossFade(clip, fade, mode);
+        }
+    }
+
+    public static void Stop(Animation? player, string clip)
+    {
+        if (Find(player, clip) is not null)
+        {
+            player!.Stop(clip);
         }
     }
 
