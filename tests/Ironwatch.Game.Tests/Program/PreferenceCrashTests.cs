@@ -49,16 +49,27 @@ public sealed class PreferenceCrashTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (kills < LeastKills || clock.Elapsed < KillingTime)
         {
-            // The monkey wanders the menus and levels, changing settings and progress as it goes.
+            // The monkey wanders the menus and levels, changing settings and progress as it goes. Every other run is
+            // killed the moment a save's temporary file appears, the rest at a random moment.
+            var started = DateTime.UtcNow;
             using (var run = new RunningProgram("--headless", "--monkey", "--mute", "--seed", kills.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder))
             {
-                Thread.Sleep(random.Next(MinimumLife, MaximumLife));
+                var life = TimeSpan.FromMilliseconds(random.Next(MinimumLife, MaximumLife));
+                if (kills % 2 == 1)
+                {
+                    WaitForSaveToStart(started, life * 2);
+                }
+                else
+                {
+                    Thread.Sleep(life);
+                }
+
                 run.Process.Kill();
                 run.Process.WaitForExit();
             }
 
             kills++;
-            midSave += File.Exists(PreferencesPath + ".tmp") ? 1 : 0;
+            midSave += SaveWrittenSince(started) ? 1 : 0;
             var onDisk = ReadableCopy() ?? throw new Xunit.Sdk.XunitException($"After kill {kills} neither prefs.json nor its backup reads: {Listing()}");
             var store = new FilePreferenceStore(CopyOfFolder());
             Assert.All(saved, key => Assert.True(store.HasKey(key), $"After kill {kills} the next start lost '{key}': {Listing()}"));
@@ -88,6 +99,23 @@ public sealed class PreferenceCrashTests : IDisposable
 
         var store = new FilePreferenceStore(PreferencesPath);
         Assert.True(store.TryGetInt("1stTimeL3", out var started) && started == 1, "lost at the kill: " + Listing());
+    }
+
+    /// <summary>Spins until a save of this run has its temporary file on disk, or the time is up.</summary>
+    private void WaitForSaveToStart(DateTime started, TimeSpan patience)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < patience && !SaveWrittenSince(started))
+        {
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>A save's temporary file is on disk, written by the run that started at <paramref name="started"/>: a save stopped half-way.</summary>
+    private bool SaveWrittenSince(DateTime started)
+    {
+        var temporary = new FileInfo(PreferencesPath + ".tmp");
+        return temporary.Exists && temporary.LastWriteTimeUtc >= started.AddMilliseconds(-10);
     }
 
     /// <summary>The keys the next start would read: the file's when it parses, else its backup's; null when neither does.</summary>
