@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwatch.Engine;
+using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -21,8 +22,6 @@ public static class SoldierTemplate
     public const int SoldierLayer = 11;
 
     public const float EyeHeight = 1.65f;
-
-    public const float FieldOfView = 65f;
 
     /// <summary>Near enough that the gun in the hands, a few centimetres from the eye, is never clipped.</summary>
     public const float NearClip = 0.02f;
@@ -49,8 +48,10 @@ public static class SoldierTemplate
         camera.transform.SetParent(root.transform, false);
         camera.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var lens = camera.AddComponent<Camera>();
-        lens.fieldOfView = FieldOfView;
         lens.nearClipPlane = NearClip;
+        var chosenView = camera.AddComponent<FieldOfViewSetting>();
+        chosenView.lens = lens;
+        chosenView.sights = sights;
         var cameraControl = camera.AddComponent<CameraControl>();
         var look = camera.AddComponent<SmoothMouseLook>();
         look.playerObj = root;

@@ -1,13 +1,19 @@
 using Ironwatch.Engine;
+using Ironwatch.Game.Platform.ShooterKit;
 
 namespace Ironwatch.Game.Menus;
 
-/// <summary>Gives the player's camera the field of view chosen in the settings, and a new choice at once.</summary>
+/// <summary>
+/// Gives the player's camera the field of view chosen in the settings, and a new choice at once; on the soldier it is
+/// the sights' view from the hip, which they narrow from when aiming.
+/// </summary>
 public sealed class FieldOfViewSetting : Behaviour
 {
     private Action<string, object>? written;
 
     public Camera? lens;
+
+    public Ironsights? sights;
 
     protected override void OnEnable()
     {
@@ -35,9 +41,15 @@ public sealed class FieldOfViewSetting : Behaviour
 
     private void Apply()
     {
+        var chosen = DesktopSettings.fieldOfView;
         if (lens is not null)
         {
-            lens.fieldOfView = DesktopSettings.fieldOfView;
+            lens.fieldOfView = chosen;
+        }
+
+        if (sights is not null)
+        {
+            sights.defaultFieldOfView = chosen;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Content.RobotLab;
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
+using Ironwatch.Game.Menus;
 using Ironwatch.Game.Enemies;
 using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
@@ -27,8 +28,9 @@ public sealed class SoldierRangeTests
     public void The_soldier_s_camera_sees_wide_and_close_and_its_clips_sway_the_guns_and_end_at_rest()
     {
         var soldier = SoldierTemplate.Build(null, Vector3.Zero, 0f);
+        soldier.Root.SetActive(true);
         var lens = soldier.Camera.GetComponent<Camera>()!;
-        Assert.Equal(SoldierTemplate.FieldOfView, lens.fieldOfView);
+        Assert.Equal(DesktopSettings.FieldOfViewDefault, lens.fieldOfView);
         Assert.True(lens.nearClipPlane <= 0.05f, "the gun a few centimetres off is not clipped");
         Assert.True(soldier.WeaponHolder.transform.IsChildOf(soldier.Camera.transform));
         Assert.True(soldier.WeaponHolder.GetComponents<AudioSource>().Length >= SoldierTemplate.WeaponSources);

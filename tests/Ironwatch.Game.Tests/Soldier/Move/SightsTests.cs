@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwatch.Content.Soldier;
 using Ironwatch.Engine;
+using Ironwatch.Game.Menus;
 using Ironwatch.Game.Platform.ShooterKit;
 using Ironwatch.Game.Soldier;
 
@@ -29,7 +30,7 @@ public sealed class SightsTests
     [Fact]
     public void Aiming_narrows_the_view_and_brings_the_gun_to_the_eye_and_letting_go_puts_both_back()
     {
-        Assert.Equal(65f, view.fieldOfView, 2);
+        Assert.Equal(DesktopSettings.FieldOfViewDefault, view.fieldOfView, 2);
         Assert.True(soldier.WeaponHolder.transform.localPosition.Length() < 0.01f);
 
         soldier.Player.zoomed = true;
@@ -41,8 +42,20 @@ public sealed class SightsTests
         soldier.Player.zoomed = false;
         SoldierStage.Run(0.5);
 
-        Assert.Equal(65f, view.fieldOfView, 2);
+        Assert.Equal(DesktopSettings.FieldOfViewDefault, view.fieldOfView, 2);
         Assert.True(soldier.WeaponHolder.transform.localPosition.Length() < 0.01f);
+    }
+
+    [Fact]
+    public void The_view_from_the_hip_is_the_one_chosen_in_the_settings_and_a_new_choice_takes_at_once()
+    {
+        Preferences.SetFloat(DesktopSettings.FieldOfViewKey, 90f);
+        SoldierStage.Run(0.5);
+        Assert.Equal(90f, view.fieldOfView, 2);
+
+        soldier.Player.zoomed = true;
+        SoldierStage.Run(0.5);
+        Assert.Equal(gun.zoomFieldOfView, view.fieldOfView, 2);
     }
 
     [Fact]
@@ -53,7 +66,7 @@ public sealed class SightsTests
 
         SoldierStage.Run(0.5);
 
-        Assert.Equal(65f, view.fieldOfView, 2);
+        Assert.Equal(DesktopSettings.FieldOfViewDefault, view.fieldOfView, 2);
     }
 
     [Fact]
