@@ -93,17 +93,23 @@ internal sealed class ScenePerception
     public void Refresh(double now)
     {
         var scene = SceneManager.GetActiveScene();
+        var hadRobot = (bool)robot;
         if (!ReferenceEquals(scene, robotScene) || !robot || !robot!.isActiveAndEnabled)
         {
             robotScene = scene;
             FindRobot();
         }
 
-        if (now >= nextSearch || !robot)
+        // Criminals and zones are only read with a robot: without one they wait, and the robot's arrival searches at once.
+        if (now >= nextSearch || (robot && !hadRobot))
         {
             nextSearch = now + SearchSeconds;
             FindCriminals();
             zones.Search();
+            tutorial.Search();
+        }
+        else if (!robot)
+        {
             tutorial.Search();
         }
 
@@ -136,9 +142,16 @@ internal sealed class ScenePerception
         return false;
     }
 
+    /// <summary>The robot's parts are read again only when another robot is found (a switched-off robot is looked for every frame).</summary>
     private void FindRobot()
     {
-        robot = GameObject.FindObjectOfType<HeroCtrl>();
+        var found = GameObject.FindObjectOfType<HeroCtrl>();
+        if (ReferenceEquals(found, robot))
+        {
+            return;
+        }
+
+        robot = found;
         view = robot ? robot!.GetComponent<HeroCamera>() : null;
         robotHealth = robot ? robot!.GetComponent<HeroControllerExtension>() : null;
         gunList.Clear();
