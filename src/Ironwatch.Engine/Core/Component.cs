@@ -48,13 +48,8 @@ public abstract class Component : EngineObject
 
     internal bool IsBound => owner is not null;
 
-    /// <summary>The bucket of the type index that holds this component while it is in a scene, and its place there.</summary>
-    internal TypeBucket? IndexBucket { get; set; }
-
+    /// <summary>Its place in the type index's bucket for its type while it is in a scene; -1 outside.</summary>
     internal int IndexSlot { get; set; } = -1;
-
-    /// <summary>When it joined the index, for searches that merge several types.</summary>
-    internal long IndexSequence { get; set; }
 
     internal void Bind(GameObject target)
     {
@@ -87,7 +82,6 @@ public abstract class Component : EngineObject
         var copy = (Component)MemberwiseClone();
         copy.owner = target;
         copy.IsDestroyed = false;
-        copy.IndexBucket = null;
         copy.IndexSlot = -1;
         copy.TakeNewInstanceId();
         copy.OnCloned();

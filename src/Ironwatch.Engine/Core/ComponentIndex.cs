@@ -13,11 +13,16 @@ internal static class ComponentIndex
     /// <summary>Every bucket ever made, in making order; kept across resets so the per-type lists of buckets stay valid.</summary>
     private static readonly List<TypeBucket> AllBuckets = [];
 
+    /// <summary>Found components of several types with their joining order, to be merged; kept for the next search.</summary>
+    private static (Component Component, long Sequence)[] merging = new (Component, long)[64];
+
+    private static readonly Comparison<(Component Component, long Sequence)> ByJoining = static (x, y) => x.Sequence.CompareTo(y.Sequence);
+
     private static long nextSequence;
 
     public static void Join(Component component)
     {
-        if (component.IndexBucket is not null)
+        if (component.IndexSlot >= 0)
         {
             return;
         }
@@ -30,11 +35,16 @@ internal static class ComponentIndex
             AllBuckets.Add(bucket);
         }
 
-        component.IndexSequence = ++nextSequence;
-        bucket.Add(component);
+        bucket.Add(component, ++nextSequence);
     }
 
-    public static void Leave(Component component) => component.IndexBucket?.Remove(component);
+    public static void Leave(Component component)
+    {
+        if (component.IndexSlot >= 0)
+        {
+            ByType[component.GetType()].Remove(component);
+        }
+    }
 
     /// <summary>The components of one object (not its children) join.</summary>
     public static void JoinAll(GameObject gameObject)
@@ -67,8 +77,16 @@ internal static class ComponentIndex
         where T : Component
     {
         var buckets = BucketsFor<T>();
-        Collect(buckets, World.ActiveScene, includeInactive, results);
-        Collect(buckets, World.PersistentScene, includeInactive, results);
+        if (buckets.Length == 1)
+        {
+            Collect(buckets[0], World.ActiveScene, includeInactive, results);
+            Collect(buckets[0], World.PersistentScene, includeInactive, results);
+        }
+        else
+        {
+            Merge(buckets, World.ActiveScene, includeInactive, results);
+            Merge(buckets, World.PersistentScene, includeInactive, results);
+        }
     }
 
     public static void Clear()
@@ -82,15 +100,17 @@ internal static class ComponentIndex
     private static Component? First(TypeBucket[] buckets, Scene scene, bool includeInactive)
     {
         Component? first = null;
+        var firstSequence = long.MaxValue;
         foreach (var bucket in buckets)
         {
             for (var slot = 0; slot < bucket.SlotCount; slot++)
             {
                 if (bucket[slot] is { } entry && Counts(entry, scene, includeInactive))
                 {
-                    if (first is null || entry.IndexSequence < first.IndexSequence)
+                    if (bucket.SequenceAt(slot) < firstSequence)
                     {
                         first = entry;
+                        firstSequence = bucket.SequenceAt(slot);
                     }
 
                     break;
@@ -101,26 +121,48 @@ internal static class ComponentIndex
         return first;
     }
 
-    private static void Collect<T>(TypeBucket[] buckets, Scene scene, bool includeInactive, List<T> results)
+    private static void Collect<T>(TypeBucket bucket, Scene scene, bool includeInactive, List<T> results)
         where T : Component
     {
-        var start = results.Count;
+        for (var slot = 0; slot < bucket.SlotCount; slot++)
+        {
+            if (bucket[slot] is { } entry && Counts(entry, scene, includeInactive))
+            {
+                results.Add((T)entry);
+            }
+        }
+    }
+
+    /// <summary>Each bucket is in joining order already; several types found together are put back into it.</summary>
+    private static void Merge<T>(TypeBucket[] buckets, Scene scene, bool includeInactive, List<T> results)
+        where T : Component
+    {
+        var count = 0;
         foreach (var bucket in buckets)
         {
             for (var slot = 0; slot < bucket.SlotCount; slot++)
             {
                 if (bucket[slot] is { } entry && Counts(entry, scene, includeInactive))
                 {
-                    results.Add((T)entry);
+                    if (count == merging.Length)
+                    {
+                        Array.Resize(ref merging, count * 2);
+                    }
+
+                    merging[count++] = (entry, bucket.SequenceAt(slot));
                 }
             }
         }
 
-        // Each bucket is in joining order already; several types found together are merged into it.
-        if (buckets.Length > 1 && results.Count - start > 1)
+        var found = merging.AsSpan(0, count);
+        found.Sort(ByJoining);
+        foreach (var (component, _) in found)
         {
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results)[start..].Sort(JoinOrder<T>.Compare);
+            results.Add((T)component);
         }
+
+        // The scratch must not keep destroyed components alive.
+        found.Clear();
     }
 
     private static bool Counts(Component entry, Scene scene, bool includeInactive)
@@ -133,21 +175,15 @@ internal static class ComponentIndex
     private static TypeBucket[] BucketsFor<T>()
         where T : Component
     {
-        if (Matching<T>.Seen < AllBuckets.Count)
+        for (var i = Matching<T>.Seen; i < AllBuckets.Count; i++)
         {
-            var found = new List<TypeBucket>(Matching<T>.Buckets);
-            for (var i = Matching<T>.Seen; i < AllBuckets.Count; i++)
+            if (typeof(T).IsAssignableFrom(AllBuckets[i].type))
             {
-                if (typeof(T).IsAssignableFrom(AllBuckets[i].type))
-                {
-                    found.Add(AllBuckets[i]);
-                }
+                Matching<T>.Buckets = [.. Matching<T>.Buckets, AllBuckets[i]];
             }
-
-            Matching<T>.Buckets = [.. found];
-            Matching<T>.Seen = AllBuckets.Count;
         }
 
+        Matching<T>.Seen = AllBuckets.Count;
         return Matching<T>.Buckets;
     }
 
@@ -157,12 +193,5 @@ internal static class ComponentIndex
 
         /// <summary>How many of <see cref="AllBuckets"/> have been looked at for this type.</summary>
         public static int Seen;
-    }
-
-    /// <summary>One delegate per type, made once: sorting a span with it allocates nothing.</summary>
-    private static class JoinOrder<T>
-        where T : Component
-    {
-        public static readonly Comparison<T> Compare = static (x, y) => x.IndexSequence.CompareTo(y.IndexSequence);
     }
 }

@@ -1,15 +1,16 @@
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// The live components of one exact type, in the order they joined. A leaving component leaves a hole that later
-/// searches skip, and the holes are squeezed out once they outnumber the rest: a scene switch removes thousands at
-/// once, and removing each from the middle of a list would cost a pass over it.
+/// The live components of one exact type, in the order they joined, each with its place in the joining order of all
+/// types. A leaving component leaves a hole that later searches skip, and the holes are squeezed out once they
+/// outnumber the rest: a scene switch removes thousands at once, and removing each from the middle of a list would
+/// cost a pass over it. The joining order is kept here rather than on the component, whose size every load pays for.
 /// </summary>
 internal sealed class TypeBucket(Type type)
 {
     private const int MinimumHolesToCompact = 16;
 
-    private readonly List<Component?> entries = [];
+    private readonly List<Entry> entries = [];
     private int holes;
 
     public Type type { get; } = type;
@@ -17,19 +18,19 @@ internal sealed class TypeBucket(Type type)
     /// <summary>Slots, holes included; a search runs over these.</summary>
     public int SlotCount => entries.Count;
 
-    public Component? this[int slot] => entries[slot];
+    public Component? this[int slot] => entries[slot].Component;
 
-    public void Add(Component component)
+    public long SequenceAt(int slot) => entries[slot].Sequence;
+
+    public void Add(Component component, long sequence)
     {
-        component.IndexBucket = this;
         component.IndexSlot = entries.Count;
-        entries.Add(component);
+        entries.Add(new Entry(component, sequence));
     }
 
     public void Remove(Component component)
     {
         var slot = component.IndexSlot;
-        component.IndexBucket = null;
         component.IndexSlot = -1;
         if (slot == entries.Count - 1)
         {
@@ -38,7 +39,7 @@ internal sealed class TypeBucket(Type type)
             return;
         }
 
-        entries[slot] = null;
+        entries[slot] = default;
         holes++;
         if (holes >= MinimumHolesToCompact && holes * 2 > entries.Count)
         {
@@ -50,10 +51,9 @@ internal sealed class TypeBucket(Type type)
     {
         foreach (var entry in entries)
         {
-            if (entry is not null)
+            if (entry.Component is { } component)
             {
-                entry.IndexBucket = null;
-                entry.IndexSlot = -1;
+                component.IndexSlot = -1;
             }
         }
 
@@ -63,7 +63,7 @@ internal sealed class TypeBucket(Type type)
 
     private void TrimTrailingHoles()
     {
-        while (entries.Count > 0 && entries[^1] is null)
+        while (entries.Count > 0 && entries[^1].Component is null)
         {
             entries.RemoveAt(entries.Count - 1);
             holes--;
@@ -75,14 +75,16 @@ internal sealed class TypeBucket(Type type)
         var kept = 0;
         for (var i = 0; i < entries.Count; i++)
         {
-            if (entries[i] is { } entry)
+            if (entries[i].Component is { } component)
             {
-                entry.IndexSlot = kept;
-                entries[kept++] = entry;
+                component.IndexSlot = kept;
+                entries[kept++] = entries[i];
             }
         }
 
         entries.RemoveRange(kept, entries.Count - kept);
         holes = 0;
     }
+
+    private readonly record struct Entry(Component? Component, long Sequence);
 }
