@@ -31,6 +31,7 @@ internal sealed class ScenePerception
     private readonly List<GameObject> tagged = [];
     private Scene? robotScene;
     private double nextSearch;
+    private bool searchOwed;
 
     public HeroCtrl? robot { get; private set; }
 
@@ -93,23 +94,29 @@ internal sealed class ScenePerception
     public void Refresh(double now)
     {
         var scene = SceneManager.GetActiveScene();
-        var hadRobot = (bool)robot;
         if (!ReferenceEquals(scene, robotScene) || !robot || !robot!.isActiveAndEnabled)
         {
             robotScene = scene;
             FindRobot();
         }
 
-        // Criminals and zones are only read with a robot: without one they wait, and the robot's arrival searches at once.
-        if (now >= nextSearch || (robot && !hadRobot))
+        if (!robot)
         {
+            // Criminals and zones are read only with a robot: their search waits for one, keeping its beat.
             nextSearch = now + SearchSeconds;
-            FindCriminals();
-            zones.Search();
+            searchOwed = true;
             tutorial.Search();
         }
-        else if (!robot)
+        else if (now >= nextSearch || searchOwed)
         {
+            if (now >= nextSearch)
+            {
+                nextSearch = now + SearchSeconds;
+            }
+
+            searchOwed = false;
+            FindCriminals();
+            zones.Search();
             tutorial.Search();
         }
 
