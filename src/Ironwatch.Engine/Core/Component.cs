@@ -48,6 +48,9 @@ public abstract class Component : EngineObject
 
     internal bool IsBound => owner is not null;
 
+    /// <summary>Its place in the type index's bucket for its type while it is in a scene; -1 outside.</summary>
+    internal int IndexSlot { get; set; } = -1;
+
     internal void Bind(GameObject target)
     {
         if (owner is not null)
@@ -79,6 +82,7 @@ public abstract class Component : EngineObject
         var copy = (Component)MemberwiseClone();
         copy.owner = target;
         copy.IsDestroyed = false;
+        copy.IndexSlot = -1;
         copy.TakeNewInstanceId();
         copy.OnCloned();
         return copy;

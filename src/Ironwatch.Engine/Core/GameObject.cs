@@ -21,7 +21,11 @@ public sealed class GameObject : EngineObject
         transform = new Transform(this);
         components.Add(transform);
         this.scene = scene;
-        scene?.Roots.Add(this);
+        if (scene is not null)
+        {
+            scene.Roots.Add(this);
+            ComponentIndex.Join(transform);
+        }
     }
 
     public override string name
@@ -268,7 +272,11 @@ public sealed class GameObject : EngineObject
         World.PersistentScene.Roots.Add(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentIndex.Leave(component);
+    }
 
     /// <summary>Adds a component copied from a template; its lifecycle starts when the copy is placed.</summary>
     internal void AttachCopy(Component component) => components.Add(component);
@@ -282,6 +290,11 @@ public sealed class GameObject : EngineObject
 
         component.Bind(this);
         components.Add(component);
+        if (scene is not null)
+        {
+            ComponentIndex.Join(component);
+        }
+
         Lifecycle.Refresh(component);
     }
 

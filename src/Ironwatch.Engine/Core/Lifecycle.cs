@@ -34,10 +34,12 @@ internal static class Lifecycle
         if (joined)
         {
             TagIndex.Remember(gameObject);
+            ComponentIndex.JoinAll(gameObject);
         }
         else if (left)
         {
             TagIndex.Forget(gameObject);
+            ComponentIndex.LeaveAll(gameObject);
         }
 
         foreach (var child in gameObject.transform.Children)
@@ -96,6 +98,7 @@ internal static class Lifecycle
     {
         gameObject.IsDestroyed = true;
         TagIndex.Forget(gameObject);
+        ComponentIndex.LeaveAll(gameObject);
         foreach (var component in gameObject.Components)
         {
             component.IsDestroyed = true;

@@ -66,35 +66,3 @@ internal struct TaggedSearch(string tag, List<GameObject>? results) : IObjectVis
         return results is not null;
     }
 }
-
-/// <summary>Components of a type: into the list when one is given, else only the first.</summary>
-internal struct ComponentSearch<T>(bool includeInactive, List<T>? results) : IObjectVisitor
-    where T : Component
-{
-    public T? First { get; private set; }
-
-    public bool Visit(GameObject gameObject)
-    {
-        if (!includeInactive && !gameObject.activeInHierarchy)
-        {
-            return true;
-        }
-
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T match)
-            {
-                First ??= match;
-                if (results is null)
-                {
-                    return false;
-                }
-
-                results.Add(match);
-            }
-        }
-
-        return true;
-    }
-}

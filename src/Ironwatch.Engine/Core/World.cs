@@ -131,12 +131,7 @@ internal static class World
     }
 
     public static T? FindFirst<T>(bool includeInactive)
-        where T : Component
-    {
-        var search = new ComponentSearch<T>(includeInactive, null);
-        Visit(ref search);
-        return search.First;
-    }
+        where T : Component => ComponentIndex.FindFirst<T>(includeInactive);
 
     public static T[] FindAll<T>(bool includeInactive)
         where T : Component
@@ -152,8 +147,7 @@ internal static class World
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        var search = new ComponentSearch<T>(includeInactive, results);
-        Visit(ref search);
+        ComponentIndex.FindAll(includeInactive, results);
     }
 
     /// <summary>Destroys every object of every scene and forgets all pending work.</summary>
@@ -175,6 +169,7 @@ internal static class World
         DelayedCalls.Clear();
         Destruction.Clear();
         TagIndex.Clear();
+        ComponentIndex.Clear();
         activationSuspension = 0;
         LoadingScene = null;
         ActiveScene = new Scene("Untitled", -1);

@@ -37,7 +37,6 @@ internal sealed class RescueZones
     private readonly List<DropPerson> missionDrops = [];
     private readonly List<SwitchEnginesHandler> engineSwitches = [];
     private readonly List<TutorialWalkPoint> walkPoints = [];
-    private readonly List<Component> everything = [];
 
     public ZoneKind kind { get; private set; }
 
@@ -57,62 +56,17 @@ internal sealed class RescueZones
     /// <summary>The pick-up clip still runs: the person is not yet firmly in hand.</summary>
     public bool lifting { get; private set; }
 
-    /// <summary>One pass over every component fills all the lists: the city holds many thousand objects, and a pass each
-    /// kind cost the autopilot more than the game's own frame.</summary>
+    /// <summary>Each kind is asked of the engine's index of components by type, counting those switched off: a search
+    /// costs the zones of the scene, not a walk of the city.</summary>
     public void Search()
     {
-        EngineObject.FindObjectsOfType(everything, includeInactive: true);
-        singlePickUps.Clear();
-        pickUps.Clear();
-        drops.Clear();
-        finalSpots.Clear();
-        missionDrops.Clear();
-        engineSwitches.Clear();
-        walkPoints.Clear();
-        foreach (var component in everything)
-        {
-            Sort(component);
-        }
-
-        everything.Clear();
-    }
-
-    private void Sort(Component component)
-    {
-        if (component is PickUpHandler singlePickUp)
-        {
-            singlePickUps.Add(singlePickUp);
-        }
-
-        if (component is RescuePickUpPosition pickUp)
-        {
-            pickUps.Add(pickUp);
-        }
-
-        if (component is RescueDropPosition drop)
-        {
-            drops.Add(drop);
-        }
-
-        if (component is FinalSpotHandler finalSpot)
-        {
-            finalSpots.Add(finalSpot);
-        }
-
-        if (component is DropPerson missionDrop)
-        {
-            missionDrops.Add(missionDrop);
-        }
-
-        if (component is SwitchEnginesHandler engineSwitch)
-        {
-            engineSwitches.Add(engineSwitch);
-        }
-
-        if (component is TutorialWalkPoint walkPoint)
-        {
-            walkPoints.Add(walkPoint);
-        }
+        EngineObject.FindObjectsOfType(singlePickUps, includeInactive: true);
+        EngineObject.FindObjectsOfType(pickUps, includeInactive: true);
+        EngineObject.FindObjectsOfType(drops, includeInactive: true);
+        EngineObject.FindObjectsOfType(finalSpots, includeInactive: true);
+        EngineObject.FindObjectsOfType(missionDrops, includeInactive: true);
+        EngineObject.FindObjectsOfType(engineSwitches, includeInactive: true);
+        EngineObject.FindObjectsOfType(walkPoints, includeInactive: true);
     }
 
     /// <param name="walkLessonOnly">The tutorial's walking lesson: only its own marks count.</param>

@@ -31,6 +31,7 @@ internal sealed class ScenePerception
     private readonly List<GameObject> tagged = [];
     private Scene? robotScene;
     private double nextSearch;
+    private bool searchOwed;
 
     public HeroCtrl? robot { get; private set; }
 
@@ -99,9 +100,21 @@ internal sealed class ScenePerception
             FindRobot();
         }
 
-        if (now >= nextSearch || !robot)
+        if (!robot)
         {
+            // Criminals and zones are read only with a robot: their search waits for one, keeping its beat.
             nextSearch = now + SearchSeconds;
+            searchOwed = true;
+            tutorial.Search();
+        }
+        else if (now >= nextSearch || searchOwed)
+        {
+            if (now >= nextSearch)
+            {
+                nextSearch = now + SearchSeconds;
+            }
+
+            searchOwed = false;
             FindCriminals();
             zones.Search();
             tutorial.Search();
@@ -136,9 +149,16 @@ internal sealed class ScenePerception
         return false;
     }
 
+    /// <summary>The robot's parts are read again only when another robot is found (a switched-off robot is looked for every frame).</summary>
     private void FindRobot()
     {
-        robot = GameObject.FindObjectOfType<HeroCtrl>();
+        var found = GameObject.FindObjectOfType<HeroCtrl>();
+        if (ReferenceEquals(found, robot))
+        {
+            return;
+        }
+
+        robot = found;
         view = robot ? robot!.GetComponent<HeroCamera>() : null;
         robotHealth = robot ? robot!.GetComponent<HeroControllerExtension>() : null;
         gunList.Clear();

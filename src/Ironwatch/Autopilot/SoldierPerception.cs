@@ -35,6 +35,7 @@ internal sealed class SoldierPerception
 
     private readonly List<ArmedCriminalAI> gunmen = [];
     private readonly List<GameObject> tagged = [];
+    private readonly List<WaypointPath> paths = [];
     private double nextSearch;
     private Ironsights? sights;
     private float lastHitPoints = float.NaN;
@@ -143,7 +144,7 @@ internal sealed class SoldierPerception
 
         if (!way || !way!.gameObject.activeInHierarchy)
         {
-            way = GameObject.Find(StationWay.Name)?.GetComponent<WaypointPath>();
+            way = FindWay();
         }
 
         gunmen.Clear();
@@ -157,6 +158,23 @@ internal sealed class SoldierPerception
         }
 
         tagged.Clear();
+    }
+
+    /// <summary>The level's way by its object's name, among the paths rather than every object of the city.</summary>
+    private WaypointPath? FindWay()
+    {
+        EngineObject.FindObjectsOfType(paths);
+        foreach (var path in paths)
+        {
+            if (path.gameObject.name == StationWay.Name)
+            {
+                paths.Clear();
+                return path;
+            }
+        }
+
+        paths.Clear();
+        return null;
     }
 
     private void NoteHurt(double now)
