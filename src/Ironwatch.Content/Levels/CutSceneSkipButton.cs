@@ -8,8 +8,8 @@ namespace Ironwatch.Content.Levels;
 
 /// <summary>
 /// The button that skips a level's opening cut scene: a hidden canvas of its own in the top-right corner, above the
-/// cut scene, which the level handler shows from a level's second start. Its handler knows every level's cut-scene
-/// actors and cameras and the criminals each level shows.
+/// cut scene, which the level handler shows from a level's second start. Its handler knows the cut-scene actors
+/// and cameras of the dressed levels and the criminals each shows.
 /// </summary>
 public static class CutSceneSkipButton
 {

@@ -43,7 +43,7 @@ public static class GamePlayScene
 
         var levelHandler = Hidden("LevelHandler");
         manager.levelHandler = levelHandler;
-        var dressings = LevelModels.Build(levelHandler.transform);
+        var dressings = LevelModels.Build(levelHandler.transform, GameManager.LevelToOpen());
 
         var gameInterface = Hidden("GpUiManager");
         manager.gpUiManager = gameInterface;

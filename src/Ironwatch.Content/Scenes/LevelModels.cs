@@ -6,12 +6,13 @@ using Ironwatch.Game.Level;
 namespace Ironwatch.Content.Scenes;
 
 /// <summary>
-/// Puts one hidden level model per level number under the level handler, child n for level n, each holding its
-/// level's dressing; returns the dressings by level number.
+/// Puts one hidden level model per level number under the level handler, child n for level n, and dresses the model
+/// of the level the load opens; returns that dressing by its level number. Every level start loads the scene again,
+/// so the other levels' dressings would only be built to be thrown away.
 /// </summary>
 internal static class LevelModels
 {
-    public static IReadOnlyDictionary<int, LevelDressing> Build(Transform handler)
+    public static IReadOnlyDictionary<int, LevelDressing> Build(Transform handler, int? opened)
     {
         var dressings = new Dictionary<int, LevelDressing>();
         // Level numbers count from 1, so child 0 only holds the place.
@@ -24,7 +25,7 @@ internal static class LevelModels
             }
 
             var model = Model(handler, entry);
-            if (LevelDressings.Dress(entry.Level, model.transform) is { } dressing)
+            if (entry.Level == opened && LevelDressings.Dress(entry.Level, model.transform) is { } dressing)
             {
                 dressings.Add(entry.Level, dressing);
             }

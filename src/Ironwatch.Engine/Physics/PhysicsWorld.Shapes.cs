@@ -19,8 +19,10 @@ internal sealed partial class PhysicsWorld
         collider.Shape = shape;
         collider.Body = body;
         collider.OwnerBody = null;
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // Placed before its shape goes in, so the broadphase takes the shape once where it stays rather than at
+        // the origin and again at its place: a load attaches every collider of the city this way.
         PlaceStaticBody(collider, body);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.RegistryIndex = staticColliders.Count;
         staticColliders.Add(collider);
         collider.transform.StaticColliderCount++;

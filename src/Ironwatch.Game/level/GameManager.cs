@@ -59,21 +59,33 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDisable() => DataMaster.OnClaimReward -= ShowDailyAward;
 
+    /// <summary>
+    /// The level this load of the game scene opens, or null when it opens the level selection or the main menu. It
+    /// holds from before the scene is built until its start, so the scene builds only the level it will show.
+    /// </summary>
+    public static int? LevelToOpen()
+    {
+        var asked = LaunchRequest.Level;
+        var playing = asked is not null || GameConstants.PlayLevel;
+        return playing && !GameConstants.TakeToSs && !GameConstants.takeToMm ? asked ?? GameConstants.currentLevel : null;
+    }
+
     protected override void Start()
     {
+        var opened = LevelToOpen();
         TakeLaunchRequest();
         Time.timeScale = 1f;
-        if (GameConstants.TakeToSs)
+        if (opened is not null)
+        {
+            OpenLevel();
+        }
+        else if (GameConstants.TakeToSs)
         {
             OpenLevelSelection();
         }
-        else if (!GameConstants.PlayLevel || GameConstants.takeToMm)
-        {
-            OpenMainMenu();
-        }
         else
         {
-            OpenLevel();
+            OpenMainMenu();
         }
     }
 
