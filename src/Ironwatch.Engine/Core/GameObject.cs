@@ -10,6 +10,12 @@ public sealed class GameObject : EngineObject
     private int objectLayer;
     private string objectTag = Untagged;
 
+    // Activity is read constantly (searches, lifecycle checks) and changes rarely: any change of an active flag or a
+    // parent bumps one counter, and an object walks up its parents again only when the counter moved on.
+    private static int hierarchyVersion = 1;
+    private int activeCheckedAt;
+    private bool activeCached;
+
     public GameObject(string name = "GameObject")
         : this(name, World.SceneForNewObjects)
     {
@@ -63,7 +69,19 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf { get; private set; } = true;
 
-    public bool activeInHierarchy => activeSelf && (transform.parent is not { } parent || parent.gameObject.activeInHierarchy);
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (activeCheckedAt != hierarchyVersion)
+            {
+                activeCached = activeSelf && (transform.ParentTransform is not { } parent || parent.gameObject.activeInHierarchy);
+                activeCheckedAt = hierarchyVersion;
+            }
+
+            return activeCached;
+        }
+    }
 
     internal bool IsTemplate => scene is null;
 
@@ -82,7 +100,18 @@ public sealed class GameObject : EngineObject
         }
 
         activeSelf = value;
+        HierarchyChanged();
         Lifecycle.Refresh(this);
+    }
+
+    /// <summary>Forgets every object's cached activity; called when an active flag or a parent changes.</summary>
+    internal static void HierarchyChanged()
+    {
+        // Zero is what a fresh object has checked at, so the counter skips it when it wraps.
+        if (++hierarchyVersion == 0)
+        {
+            hierarchyVersion = 1;
+        }
     }
 
     public bool CompareTag(string otherTag) => string.Equals(tag, otherTag, StringComparison.Ordinal);

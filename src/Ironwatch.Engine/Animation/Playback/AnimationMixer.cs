@@ -52,13 +52,13 @@ internal sealed class AnimationMixer
     public AnimationState Add(AnimationClip clip, string name, WrapMode wrapMode)
     {
         Remove(name);
-        var bindings = new int[clip.parts.Length];
-        for (int i = 0; i < bindings.Length; i++)
+        var partChannels = new int[clip.parts.Length];
+        for (int i = 0; i < partChannels.Length; i++)
         {
-            bindings[i] = PartIndexOf(clip.parts[i].Path);
+            partChannels[i] = PartIndexOf(clip.parts[i].Path) * ChannelsPerPart;
         }
 
-        var state = new AnimationState(clip, name, wrapMode, bindings);
+        var state = new AnimationState(clip, name, wrapMode, partChannels);
         states.Add(state);
         statesByName.Add(name, state);
         return state;
@@ -288,17 +288,11 @@ internal sealed class AnimationMixer
                 continue;
             }
 
-            PartCurves[] parts = state.clip.parts;
-            for (int i = 0; i < parts.Length; i++)
+            float weight = state.weight;
+            int[] partChannels = state.partChannels;
+            foreach (ClipCurve curve in state.clip.curves)
             {
-                int first = state.partBindings[i] * ChannelsPerPart;
-                for (int channel = 0; channel < ChannelsPerPart; channel++)
-                {
-                    if (parts[i].GetCurve((PoseChannel)channel) is not null)
-                    {
-                        channels[first + channel].layerSum += state.weight;
-                    }
-                }
+                channels[partChannels[curve.Part] + (int)curve.Channel].layerSum += weight;
             }
         }
     }
@@ -314,37 +308,28 @@ internal sealed class AnimationMixer
             }
 
             float localTime = state.sampleTime;
-            PartCurves[] parts = state.clip.parts;
-            for (int i = 0; i < parts.Length; i++)
+            float weight = state.weight;
+            int[] partChannels = state.partChannels;
+            foreach (ClipCurve curve in state.clip.curves)
             {
-                int first = state.partBindings[i] * ChannelsPerPart;
-                for (int channel = 0; channel < ChannelsPerPart; channel++)
+                ref ChannelBlend blend = ref channels[partChannels[curve.Part] + (int)curve.Channel];
+                float share = MathF.Min(blend.layerSum, blend.remaining);
+                if (share <= 0f)
                 {
-                    KeyframeCurve? curve = parts[i].GetCurve((PoseChannel)channel);
-                    if (curve is null)
-                    {
-                        continue;
-                    }
-
-                    ref ChannelBlend blend = ref channels[first + channel];
-                    float share = MathF.Min(blend.layerSum, blend.remaining);
-                    if (share <= 0f)
-                    {
-                        continue;
-                    }
-
-                    float effectiveWeight = state.weight * share / blend.layerSum;
-                    Vector4 value = curve.Sample(localTime);
-                    if (channel == (int)PoseChannel.Rotation && blend.weight > 0f && Vector4.Dot(blend.sum, value) < 0f)
-                    {
-                        // Same hemisphere as what is already summed, or the blend would take the long way round.
-                        value = -value;
-                    }
-
-                    blend.sum += value * effectiveWeight;
-                    blend.weight += effectiveWeight;
-                    anyPose = true;
+                    continue;
                 }
+
+                float effectiveWeight = weight * share / blend.layerSum;
+                Vector4 value = curve.Curve.Sample(localTime);
+                if (curve.IsRotation && blend.weight > 0f && Vector4.Dot(blend.sum, value) < 0f)
+                {
+                    // Same hemisphere as what is already summed, or the blend would take the long way round.
+                    value = -value;
+                }
+
+                blend.sum += value * effectiveWeight;
+                blend.weight += effectiveWeight;
+                anyPose = true;
             }
         }
 

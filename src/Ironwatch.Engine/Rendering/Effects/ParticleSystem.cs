@@ -181,22 +181,33 @@ public sealed class ParticleSystem : Renderer
 
     private void Age(float deltaTime)
     {
+        // Thousands of drops a frame: the buffer and count stay in locals, and a pull of zero is not added at all.
         var pull = new Vector3(0f, -Gravity * gravityModifier * deltaTime, 0f);
-        for (var i = 0; i < count; i++)
+        var pulled = pull.Y != 0f;
+        var items = buffer;
+        var live = count;
+        var i = 0;
+        while (i < live)
         {
-            ref var particle = ref buffer[i];
+            ref var particle = ref items[i];
             particle.age += deltaTime;
             if (particle.age >= particle.lifetime)
             {
-                buffer[i] = buffer[count - 1];
-                count--;
-                i--;
+                // The last particle takes the dead one's place and is aged in this same step.
+                particle = items[--live];
                 continue;
             }
 
-            particle.velocity += pull;
+            if (pulled)
+            {
+                particle.velocity += pull;
+            }
+
             particle.position += particle.velocity * deltaTime;
+            i++;
         }
+
+        count = live;
     }
 
     private void EmitOverTime(float deltaTime)
