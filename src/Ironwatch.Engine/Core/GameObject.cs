@@ -69,19 +69,7 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf { get; private set; } = true;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            if (activeCheckedAt != hierarchyVersion)
-            {
-                activeCached = activeSelf && (transform.ParentTransform is not { } parent || parent.gameObject.activeInHierarchy);
-                activeCheckedAt = hierarchyVersion;
-            }
-
-            return activeCached;
-        }
-    }
+    public bool activeInHierarchy => activeCheckedAt == hierarchyVersion ? activeCached : RecheckActivity();
 
     internal bool IsTemplate => scene is null;
 
@@ -102,6 +90,14 @@ public sealed class GameObject : EngineObject
         activeSelf = value;
         HierarchyChanged();
         Lifecycle.Refresh(this);
+    }
+
+    // Apart from the small getter, so the getter inlines into the scene walks that read it for every object.
+    private bool RecheckActivity()
+    {
+        activeCached = activeSelf && (transform.ParentTransform is not { } parent || parent.gameObject.activeInHierarchy);
+        activeCheckedAt = hierarchyVersion;
+        return activeCached;
     }
 
     /// <summary>Forgets every object's cached activity; called when an active flag or a parent changes.</summary>

@@ -34,6 +34,35 @@ public sealed class RigPoseTests
     }
 
     [Fact]
+    public void A_clip_playing_alone_shows_exactly_the_pose_it_shows_layered_over_another()
+    {
+        AnimationClip Swing() => new ClipBuilder("Swing", 1f).Loop().Smooth()
+            .Pose(0f, pose => pose.Move("Arm", 1f, 0f, 0f).Rotate("Arm/Hand", y: 10f).Scale("Leg", 1f))
+            .Pose(0.4f, pose => pose.Move("Arm", 2f, 1f, 0f).Rotate("Arm/Hand", y: 80f).Scale("Leg", 2f))
+            .Pose(1f, pose => pose.Move("Arm", 1f, 0f, 0f).Rotate("Arm/Hand", y: 10f).Scale("Leg", 1f))
+            .Build();
+        GameObject alone = Figure();
+        Player(alone, Swing()).Play("Swing");
+        GameObject layered = Figure();
+        Animation both = Player(layered, Swing(), Hold("Under", -5f, path: "Leg"));
+        both["Swing"]!.layer = 1;
+        both.Play("Under");
+        both.Play("Swing");
+
+        foreach (double step in new[] { 0.13, 0.3, 0.45, 0.27 })
+        {
+            GameLoop.RunFrame(step);
+            Assert.Equal(Part(layered, "Arm").localPosition, Part(alone, "Arm").localPosition);
+            Assert.Equal(Part(layered, "Arm/Hand").localRotation, Part(alone, "Arm/Hand").localRotation);
+            Assert.Equal(Part(layered, "Leg").localScale, Part(alone, "Leg").localScale);
+            Assert.NotEqual(Vector3.One, Part(alone, "Leg").localScale);
+        }
+
+        // The lower layer still drives what the top one leaves alone.
+        Assert.Equal(-5f, Part(layered, "Leg").localPosition.X, 4);
+    }
+
+    [Fact]
     public void A_part_moved_to_another_place_in_the_rig_keeps_its_animation_and_shows_it_from_there()
     {
         GameObject figure = Figure();

@@ -183,6 +183,11 @@ internal sealed class AnimationMixer
             channels[i] = new ChannelBlend { remaining = 1f };
         }
 
+        if (SoleFullWeightState() is { } sole)
+        {
+            return MixSole(sole);
+        }
+
         bool anyPose = false;
         long below = long.MaxValue;
         while (TryFindHighestLayerBelow(below, out int layer))
@@ -261,6 +266,47 @@ internal sealed class AnimationMixer
         {
             channels = new ChannelBlend[needed];
         }
+    }
+
+    /// <summary>The one active state when it plays alone at full weight (most rigs, most of the time); otherwise null.</summary>
+    private AnimationState? SoleFullWeightState()
+    {
+        AnimationState? sole = null;
+        foreach (AnimationState state in states)
+        {
+            if (!state.isActive)
+            {
+                continue;
+            }
+
+            if (sole is not null)
+            {
+                return null;
+            }
+
+            sole = state;
+        }
+
+        return sole is { weight: 1f } ? sole : null;
+    }
+
+    /// <summary>
+    /// A lone clip at full weight takes each channel it drives whole: the layered blend would sum exactly its own
+    /// samples at a weight of one, so they are written straight in.
+    /// </summary>
+    private bool MixSole(AnimationState state)
+    {
+        float localTime = state.sampleTime;
+        int[] partChannels = state.partChannels;
+        ClipCurve[] curves = state.clip.curves;
+        foreach (ClipCurve curve in curves)
+        {
+            ref ChannelBlend blend = ref channels[partChannels[curve.Part] + (int)curve.Channel];
+            blend.sum += curve.Curve.Sample(localTime);
+            blend.weight = 1f;
+        }
+
+        return curves.Length > 0;
     }
 
     private bool TryFindHighestLayerBelow(long below, out int layer)

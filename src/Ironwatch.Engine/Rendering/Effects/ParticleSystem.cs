@@ -138,9 +138,15 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="particlesToEmit"/> at once, playing or not.</summary>
     public void Emit(int particlesToEmit)
     {
+        if (particlesToEmit <= 0)
+        {
+            return;
+        }
+
+        var birth = Birthplace();
         for (var i = 0; i < particlesToEmit; i++)
         {
-            Spawn();
+            Spawn(birth);
         }
     }
 
@@ -218,6 +224,7 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
+        var birth = Birthplace();
         var remaining = deltaTime;
         while (remaining > 0f)
         {
@@ -241,7 +248,7 @@ public sealed class ParticleSystem : Renderer
             while (emissionDebt >= 1f)
             {
                 emissionDebt -= 1f;
-                Spawn();
+                Spawn(birth);
             }
 
             cycleTime = end;
@@ -262,7 +269,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void Spawn()
+    /// <summary>What every particle born in one step shares: worked out once, not per particle.</summary>
+    private Birth Birthplace() => new(
+        transform.position,
+        transform.rotation,
+        MathF.Tan(float.DegreesToRadians(Math.Clamp(shapeAngle, 0f, 89f))),
+        sizeOverLifetime.Evaluate(0f),
+        colorOverLifetime.Evaluate(0f));
+
+    private void Spawn(in Birth birth)
     {
         if (count >= maxParticles)
         {
@@ -274,8 +289,6 @@ public sealed class ParticleSystem : Renderer
             Array.Resize(ref buffer, maxParticles);
         }
 
-        var origin = transform.position;
-        var rotation = transform.rotation;
         Vector3 offset;
         Vector3 direction;
         if (shape == ParticleShape.Sphere)
@@ -286,23 +299,23 @@ public sealed class ParticleSystem : Renderer
         else
         {
             var angle = NextRandom() * MathF.Tau;
-            var spread = MathF.Tan(float.DegreesToRadians(Math.Clamp(shapeAngle, 0f, 89f))) * MathF.Sqrt(NextRandom());
+            var spread = birth.ConeSpread * MathF.Sqrt(NextRandom());
             var across = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-            offset = Vector3.Transform(across * shapeRadius * MathF.Sqrt(NextRandom()), rotation);
-            direction = Vector3.Normalize(Vector3.Transform(new Vector3(across.X * spread, across.Y * spread, 1f), rotation));
+            offset = Vector3.Transform(across * shapeRadius * MathF.Sqrt(NextRandom()), birth.Rotation);
+            direction = Vector3.Normalize(Vector3.Transform(new Vector3(across.X * spread, across.Y * spread, 1f), birth.Rotation));
         }
 
         var tint = startColorAlternative is { } other ? Color.Lerp(startColor, other, NextRandom()) : startColor;
         var size = startSize.Lerp(NextRandom());
         buffer[count++] = new Particle
         {
-            position = origin + offset,
+            position = birth.Origin + offset,
             velocity = direction * startSpeed.Lerp(NextRandom()),
             lifetime = Math.Max(1e-3f, startLifetime.Lerp(NextRandom())),
             startSize = size,
             startColor = tint,
-            size = size * sizeOverLifetime.Evaluate(0f),
-            color = tint * colorOverLifetime.Evaluate(0f),
+            size = size * birth.SizeAtBirth,
+            color = tint * birth.ColorAtBirth,
         };
     }
 
@@ -344,6 +357,8 @@ public sealed class ParticleSystem : Renderer
         randomState ^= randomState << 5;
         return (randomState >> 8) * (1f / (1 << 24));
     }
+
+    private readonly record struct Birth(Vector3 Origin, Quaternion Rotation, float ConeSpread, float SizeAtBirth, Color ColorAtBirth);
 
     private protected override void Register() => RenderScene.Particles.Add(this);
 
