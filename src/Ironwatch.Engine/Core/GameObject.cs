@@ -7,7 +7,8 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = new(4);
     private string objectName;
-    private int objectLayer;
+    // A byte (layers are 0–31) keeps the object as small as it was before the activity cache took its four bytes.
+    private byte objectLayer;
     private string objectTag = Untagged;
 
     // Activity is read constantly (searches, lifecycle checks) and changes rarely: any change of an active flag or a
@@ -58,7 +59,7 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.LayerCount);
-            objectLayer = value;
+            objectLayer = (byte)value;
         }
     }
 
