@@ -478,7 +478,11 @@ public sealed class Transform : Component
         var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
         if (ParentTransform is { } up)
         {
-            up.EnsureWorld();
+            if (up.worldDirty)
+            {
+                up.EnsureWorld();
+            }
+
             worldMatrix = local * up.worldMatrix;
             worldRotation = Quaternion.Normalize(up.worldRotation * localRotationValue);
         }
