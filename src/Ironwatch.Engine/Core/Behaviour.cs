@@ -228,7 +228,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Runs a lifecycle callback, logging instead of letting one script's fault stop the frame.</summary>
-    /// <remarks>Specialised per callback, so the thousands of them in a level load go through no delegate.</remarks>
+    /// <remarks>Compiled once per callback type, so the thousands of them in a level load go through no delegate.</remarks>
     internal static void Guarded<TCall>(Behaviour behaviour)
         where TCall : IBehaviourCall
     {

@@ -301,6 +301,7 @@ internal sealed class AnimationMixer
         ClipCurve[] curves = state.clip.curves;
         foreach (ClipCurve curve in curves)
         {
+            // Added onto the cleared sum as the layered blend does, so even a negative zero comes out the same.
             ref ChannelBlend blend = ref channels[partChannels[curve.Part] + (int)curve.Channel];
             blend.sum += curve.Curve.Sample(localTime);
             blend.weight = 1f;
