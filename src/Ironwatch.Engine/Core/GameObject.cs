@@ -7,7 +7,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = new(4);
     private string objectName;
-    // A byte (layers are 0–31) keeps the object as small as it was before the activity cache took its four bytes.
+    // A byte (layers are 0–31), so the activity cache below fits in the room it frees: objects stay 72 bytes.
     private byte objectLayer;
     private string objectTag = Untagged;
 
