@@ -147,6 +147,14 @@ public abstract partial class Behaviour : Component
     {
     }
 
+    internal void CallAwake() => Awake();
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallOnDestroy() => OnDestroy();
+
     internal void CallStart() => Start();
 
     internal void CallUpdate() => Update();
@@ -177,7 +185,7 @@ public abstract partial class Behaviour : Component
         if (!IsAwake)
         {
             IsAwake = true;
-            Guarded(this, static b => b.Awake(), "Awake");
+            Guarded<AwakeCall>(this);
             if (!Lifecycle.IsLive(gameObject) || IsDestroyed)
             {
                 return;
@@ -205,7 +213,7 @@ public abstract partial class Behaviour : Component
         World.DelayedCalls.Cancel(this, null);
         if (IsAwake)
         {
-            Guarded(this, static b => b.OnDestroy(), "OnDestroy");
+            Guarded<OnDestroyCall>(this);
         }
     }
 
@@ -217,6 +225,21 @@ public abstract partial class Behaviour : Component
         StartQueued = false;
         ListSlots = [-1, -1, -1];
         Routines = null;
+    }
+
+    /// <summary>Runs a lifecycle callback, logging instead of letting one script's fault stop the frame.</summary>
+    /// <remarks>Compiled once per callback type, so the thousands of them in a level load go through no delegate.</remarks>
+    internal static void Guarded<TCall>(Behaviour behaviour)
+        where TCall : IBehaviourCall
+    {
+        try
+        {
+            TCall.Call(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, TCall.Name + " of " + behaviour.GetType().Name + " on " + behaviour.name);
+        }
     }
 
     /// <summary>Runs a callback, logging instead of letting one script's fault stop the frame.</summary>
@@ -236,7 +259,7 @@ public abstract partial class Behaviour : Component
     {
         IsRunning = true;
         World.Register(this);
-        Guarded(this, static b => b.OnEnable(), "OnEnable");
+        Guarded<OnEnableCall>(this);
         if (!HasStarted && !StartQueued && IsRunning)
         {
             StartQueued = true;
@@ -248,7 +271,7 @@ public abstract partial class Behaviour : Component
     {
         IsRunning = false;
         World.Unregister(this);
-        Guarded(this, static b => b.OnDisable(), "OnDisable");
+        Guarded<OnDisableCall>(this);
     }
 
     private void StopAllRoutines() => StopMatching(static _ => true);

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Ironwatch.Engine;
 
 /// <summary>A part of a <see cref="GameObject"/>; forwards the object's lookups for convenience.</summary>
@@ -5,7 +8,8 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException(GetType().Name + " is not attached to an object.");
+    // The throw lives in its own method so this getter, read everywhere, stays small enough to inline.
+    public GameObject gameObject => owner ?? ThrowNotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -50,6 +54,10 @@ public abstract class Component : EngineObject
 
     /// <summary>Its place in the type index's bucket for its type while it is in a scene; -1 outside.</summary>
     internal int IndexSlot { get; set; } = -1;
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private GameObject ThrowNotAttached() => throw new InvalidOperationException(GetType().Name + " is not attached to an object.");
 
     internal void Bind(GameObject target)
     {

@@ -7,8 +7,15 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = new(4);
     private string objectName;
-    private int objectLayer;
+    // A byte (layers are 0–31), so the activity cache below fits in the room it frees: objects stay 72 bytes.
+    private byte objectLayer;
     private string objectTag = Untagged;
+
+    // Activity is read constantly (searches, lifecycle checks) and changes rarely: any change of an active flag or a
+    // parent bumps one counter, and an object walks up its parents again only when the counter moved on.
+    private static int hierarchyVersion = 1;
+    private int activeCheckedAt;
+    private bool activeCached;
 
     public GameObject(string name = "GameObject")
         : this(name, World.SceneForNewObjects)
@@ -56,7 +63,7 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.LayerCount);
-            objectLayer = value;
+            objectLayer = (byte)value;
         }
     }
 
@@ -67,7 +74,7 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf { get; private set; } = true;
 
-    public bool activeInHierarchy => activeSelf && (transform.parent is not { } parent || parent.gameObject.activeInHierarchy);
+    public bool activeInHierarchy => activeCheckedAt == hierarchyVersion ? activeCached : RecheckActivity();
 
     internal bool IsTemplate => scene is null;
 
@@ -86,7 +93,26 @@ public sealed class GameObject : EngineObject
         }
 
         activeSelf = value;
+        HierarchyChanged();
         Lifecycle.Refresh(this);
+    }
+
+    // Apart from the small getter, so the getter inlines into the scene walks that read it for every object.
+    private bool RecheckActivity()
+    {
+        activeCached = activeSelf && (transform.ParentTransform is not { } parent || parent.gameObject.activeInHierarchy);
+        activeCheckedAt = hierarchyVersion;
+        return activeCached;
+    }
+
+    /// <summary>Forgets every object's cached activity; called when an active flag or a parent changes.</summary>
+    internal static void HierarchyChanged()
+    {
+        // Zero is what a fresh object has checked at, so the counter skips it when it wraps.
+        if (++hierarchyVersion == 0)
+        {
+            hierarchyVersion = 1;
+        }
     }
 
     public bool CompareTag(string otherTag) => string.Equals(tag, otherTag, StringComparison.Ordinal);

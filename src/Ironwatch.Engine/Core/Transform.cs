@@ -56,6 +56,12 @@ public sealed class Transform : Component
         get => localPositionValue;
         set
         {
+            // Animation and scripts write the same pose every frame; only a real change dirties the subtree.
+            if (value == localPositionValue)
+            {
+                return;
+            }
+
             localPositionValue = value;
             MarkDirty();
         }
@@ -66,7 +72,13 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
-            localRotationValue = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotationValue)
+            {
+                return;
+            }
+
+            localRotationValue = normalized;
             MarkDirty();
         }
     }
@@ -76,6 +88,11 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
+            if (value == localScaleValue)
+            {
+                return;
+            }
+
             localScaleValue = value;
             MarkDirty();
         }
@@ -268,6 +285,7 @@ public sealed class Transform : Component
         }
 
         ParentTransform = newParent;
+        GameObject.HierarchyChanged();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -306,8 +324,14 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
+        var normalized = Quaternion.Normalize(newRotation);
+        if (newPosition == localPositionValue && normalized == localRotationValue)
+        {
+            return;
+        }
+
         localPositionValue = newPosition;
-        localRotationValue = Quaternion.Normalize(newRotation);
+        localRotationValue = normalized;
         MarkDirty();
     }
 
@@ -398,6 +422,7 @@ public sealed class Transform : Component
     internal void AttachCopiedChild(Transform child)
     {
         child.ParentTransform = this;
+        GameObject.HierarchyChanged();
         children.Add(child);
         child.MarkDirty();
     }
@@ -408,6 +433,7 @@ public sealed class Transform : Component
         {
             up.children.Remove(this);
             ParentTransform = null;
+            GameObject.HierarchyChanged();
         }
         else
         {
@@ -452,7 +478,11 @@ public sealed class Transform : Component
         var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPositionValue);
         if (ParentTransform is { } up)
         {
-            up.EnsureWorld();
+            if (up.worldDirty)
+            {
+                up.EnsureWorld();
+            }
+
             worldMatrix = local * up.worldMatrix;
             worldRotation = Quaternion.Normalize(up.worldRotation * localRotationValue);
         }

@@ -134,6 +134,46 @@ public sealed class LifecycleTests
         }
     }
 
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_fault_in_a_lifecycle_call_is_logged_by_its_name_and_the_object_lives_on(string failing)
+    {
+        var errors = new List<string>();
+        Log.MessageLogged += Record;
+        try
+        {
+            var journal = new List<string>();
+            Probe.Next = journal;
+            var target = new GameObject("fragile");
+            FaultyLifecycle.Failing = failing;
+            target.AddComponent<FaultyLifecycle>();
+            target.AddComponent<Probe>();
+
+            GameLoop.RunFrames(2, 0.02);
+            target.SetActive(false);
+            EngineObject.DestroyImmediate(target);
+
+            Assert.Single(errors, message => message.Contains(failing + " of FaultyLifecycle on fragile", StringComparison.Ordinal));
+            Assert.Equal(["fragile Awake", "fragile OnEnable", "fragile Start", "fragile Update", "fragile Update", "fragile OnDisable", "fragile OnDestroy"], journal);
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+
+        void Record(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+    }
+
     [Fact]
     public void Messages_by_name_reach_every_behaviour_of_the_object_with_or_without_an_argument()
     {
@@ -231,6 +271,30 @@ public sealed class LifecycleTests
         private void Die() => Heard.Add("Die");
 
         private void TakeDamage(float amount) => Heard.Add("TakeDamage " + amount);
+    }
+}
+
+/// <summary>Throws from the one lifecycle call named in <see cref="Failing"/>.</summary>
+internal sealed class FaultyLifecycle : Behaviour
+{
+    public static string Failing { get; set; } = string.Empty;
+
+    protected override void Awake() => FailIf("Awake");
+
+    protected override void OnEnable() => FailIf("OnEnable");
+
+    protected override void Start() => FailIf("Start");
+
+    protected override void OnDisable() => FailIf("OnDisable");
+
+    protected override void OnDestroy() => FailIf("OnDestroy");
+
+    private static void FailIf(string call)
+    {
+        if (call == Failing)
+        {
+            throw new InvalidOperationException(call + " broken on purpose");
+        }
     }
 }
 

@@ -99,6 +99,49 @@ public sealed class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.transform.SetParent(child.transform));
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("position and rotation")]
+    public void Writing_a_local_value_again_keeps_the_world_pose_and_the_next_real_change_shows_below(string channel)
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(0f, 0f, 1f);
+        Write(parent.transform, new Vector3(2f, 0f, 0f), 90f, 2f);
+        var before = child.transform.position;
+
+        Write(parent.transform, new Vector3(2f, 0f, 0f), 90f, 2f);
+        AssertNear(before, child.transform.position);
+
+        Write(parent.transform, new Vector3(5f, 0f, 0f), 180f, 3f);
+        var moved = child.transform.position;
+        var expected = Vector3.Transform(new Vector3(0f, 0f, 1f), parent.transform.localToWorldMatrix);
+        AssertNear(expected, moved);
+        Assert.NotEqual(before, moved);
+
+        void Write(Transform target, Vector3 position, float yaw, float scale)
+        {
+            switch (channel)
+            {
+                case "position":
+                    target.localPosition = position;
+                    break;
+                case "rotation":
+                    target.localRotation = Rotations.Euler(0f, yaw, 0f);
+                    break;
+                case "scale":
+                    target.localScale = new Vector3(scale);
+                    break;
+                default:
+                    target.SetLocalPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+                    break;
+            }
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

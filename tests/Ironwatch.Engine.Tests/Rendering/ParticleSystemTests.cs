@@ -102,6 +102,37 @@ public sealed class ParticleSystemTests
         Assert.False(particles.isEmitting);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Particles_that_take_a_dead_ones_place_are_aged_and_moved_in_the_same_step(float gravity)
+    {
+        var particles = AddSystem(rate: 0f, lifetime: 0.3f);
+        particles.shapeRadius = 0f;
+        particles.startSpeed = 4f;
+        particles.gravityModifier = gravity;
+        // Short lives first: when they die, the long-lived ones from the end of the buffer fill their places.
+        particles.Emit(3);
+        particles.startLifetime = 5f;
+        particles.Emit(4);
+        particles.startLifetime = 0.3f;
+        particles.Emit(3);
+
+        const int Steps = 25;
+        GameLoop.RunFrames(Steps, Step);
+
+        Assert.Equal(4, particles.particleCount);
+        var elapsed = (float)(Steps * Step);
+        // Speed gains its pull before each move, so after n steps the fall is g·dt²·n(n+1)/2.
+        var drop = 9.81f * gravity * (float)(Step * Step) * Steps * (Steps + 1) / 2f;
+        foreach (var particle in particles.particles)
+        {
+            Assert.Equal(elapsed, particle.age, 1e-4f);
+            var level = particle.position + new Vector3(0f, drop, 0f);
+            Assert.Equal(4f * elapsed, level.Length(), 1e-3f);
+        }
+    }
+
     [Fact]
     public void The_buffer_never_holds_more_than_the_maximum()
     {

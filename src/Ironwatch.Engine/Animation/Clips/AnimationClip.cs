@@ -27,6 +27,7 @@ public sealed class AnimationClip
         this.length = length;
         this.wrapMode = wrapMode;
         this.parts = parts;
+        curves = Flatten(parts);
     }
 
     public string name { get; set; }
@@ -44,6 +45,9 @@ public sealed class AnimationClip
     public IReadOnlyList<AnimationEvent> events => eventList;
 
     internal PartCurves[] parts { get; }
+
+    /// <summary>Every curve of every part, in part then channel order, so a mix walks one array.</summary>
+    internal ClipCurve[] curves { get; }
 
     public void AddEvent(AnimationEvent animationEvent)
     {
@@ -113,6 +117,30 @@ public sealed class AnimationClip
             default:
                 return Math.Clamp(time, 0f, length);
         }
+    }
+
+    private static ClipCurve[] Flatten(PartCurves[] parts)
+    {
+        int count = 0;
+        foreach (PartCurves part in parts)
+        {
+            count += (part.Position is null ? 0 : 1) + (part.Rotation is null ? 0 : 1) + (part.Scale is null ? 0 : 1);
+        }
+
+        var result = new ClipCurve[count];
+        int next = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            foreach (PoseChannel channel in (ReadOnlySpan<PoseChannel>)[PoseChannel.Position, PoseChannel.Rotation, PoseChannel.Scale])
+            {
+                if (parts[i].GetCurve(channel) is { } curve)
+                {
+                    result[next++] = new ClipCurve(i, channel, curve);
+                }
+            }
+        }
+
+        return result;
     }
 
     public override string ToString() => $"{name} ({length:0.###} s)";

@@ -14,6 +14,9 @@ internal sealed class KeyframeCurve
     private readonly KeyInterpolation[] interpolations;
     private readonly bool isRotation;
 
+    // Shared by every player of the clip; only a hint, checked before use, so another player's time never misleads.
+    private int lastSegment;
+
     /// <param name="keys">Keys sorted by time, at most one per time.</param>
     /// <param name="isRotation">Values are quaternions: keep each key on the same hemisphere as the previous
     /// one so every segment takes the short way round, and normalise what is sampled.</param>
@@ -73,8 +76,32 @@ internal sealed class KeyframeCurve
         return isRotation ? Vector4.Normalize(result) : result;
     }
 
-    /// <summary>Index of the key that starts the segment holding <paramref name="time"/> (binary search).</summary>
+    /// <summary>
+    /// Index of the key that starts the segment holding <paramref name="time"/>. Playback mostly samples the segment
+    /// it sampled last or the next one, so those are tried before a binary search.
+    /// </summary>
     private int FindSegment(float time)
+    {
+        int hint = lastSegment;
+        if (times[hint] <= time)
+        {
+            if (time < times[hint + 1])
+            {
+                return hint;
+            }
+
+            if (hint + 2 < times.Length && time < times[hint + 2])
+            {
+                lastSegment = hint + 1;
+                return hint + 1;
+            }
+        }
+
+        lastSegment = SearchSegment(time);
+        return lastSegment;
+    }
+
+    private int SearchSegment(float time)
     {
         int low = 0;
         int high = times.Length - 1;

@@ -52,13 +52,13 @@ internal sealed class AnimationMixer
     public AnimationState Add(AnimationClip clip, string name, WrapMode wrapMode)
     {
         Remove(name);
-        var bindings = new int[clip.parts.Length];
-        for (int i = 0; i < bindings.Length; i++)
+        var partChannels = new int[clip.parts.Length];
+        for (int i = 0; i < partChannels.Length; i++)
         {
-            bindings[i] = PartIndexOf(clip.parts[i].Path);
+            partChannels[i] = PartIndexOf(clip.parts[i].Path) * ChannelsPerPart;
         }
 
-        var state = new AnimationState(clip, name, wrapMode, bindings);
+        var state = new AnimationState(clip, name, wrapMode, partChannels);
         states.Add(state);
         statesByName.Add(name, state);
         return state;
@@ -183,6 +183,11 @@ internal sealed class AnimationMixer
             channels[i] = new ChannelBlend { remaining = 1f };
         }
 
+        if (SoleFullWeightState() is { } sole)
+        {
+            return MixSole(sole);
+        }
+
         bool anyPose = false;
         long below = long.MaxValue;
         while (TryFindHighestLayerBelow(below, out int layer))
@@ -263,6 +268,48 @@ internal sealed class AnimationMixer
         }
     }
 
+    /// <summary>The one active state when it plays alone at full weight (most rigs, most of the time); otherwise null.</summary>
+    private AnimationState? SoleFullWeightState()
+    {
+        AnimationState? sole = null;
+        foreach (AnimationState state in states)
+        {
+            if (!state.isActive)
+            {
+                continue;
+            }
+
+            if (sole is not null)
+            {
+                return null;
+            }
+
+            sole = state;
+        }
+
+        return sole is { weight: 1f } ? sole : null;
+    }
+
+    /// <summary>
+    /// A lone clip at full weight takes each channel it drives whole: the layered blend would sum exactly its own
+    /// samples at a weight of one, so they are written straight in.
+    /// </summary>
+    private bool MixSole(AnimationState state)
+    {
+        float localTime = state.sampleTime;
+        int[] partChannels = state.partChannels;
+        ClipCurve[] curves = state.clip.curves;
+        foreach (ClipCurve curve in curves)
+        {
+            // Added onto the cleared sum as the layered blend does, so even a negative zero comes out the same.
+            ref ChannelBlend blend = ref channels[partChannels[curve.Part] + (int)curve.Channel];
+            blend.sum += curve.Curve.Sample(localTime);
+            blend.weight = 1f;
+        }
+
+        return curves.Length > 0;
+    }
+
     private bool TryFindHighestLayerBelow(long below, out int layer)
     {
         bool found = false;
@@ -288,17 +335,11 @@ internal sealed class AnimationMixer
                 continue;
             }
 
-            PartCurves[] parts = state.clip.parts;
-            for (int i = 0; i < parts.Length; i++)
+            float weight = state.weight;
+            int[] partChannels = state.partChannels;
+            foreach (ClipCurve curve in state.clip.curves)
             {
-                int first = state.partBindings[i] * ChannelsPerPart;
-                for (int channel = 0; channel < ChannelsPerPart; channel++)
-                {
-                    if (parts[i].GetCurve((PoseChannel)channel) is not null)
-                    {
-                        channels[first + channel].layerSum += state.weight;
-                    }
-                }
+                channels[partChannels[curve.Part] + (int)curve.Channel].layerSum += weight;
             }
         }
     }
@@ -314,37 +355,28 @@ internal sealed class AnimationMixer
             }
 
             float localTime = state.sampleTime;
-            PartCurves[] parts = state.clip.parts;
-            for (int i = 0; i < parts.Length; i++)
+            float weight = state.weight;
+            int[] partChannels = state.partChannels;
+            foreach (ClipCurve curve in state.clip.curves)
             {
-                int first = state.partBindings[i] * ChannelsPerPart;
-                for (int channel = 0; channel < ChannelsPerPart; channel++)
+                ref ChannelBlend blend = ref channels[partChannels[curve.Part] + (int)curve.Channel];
+                float share = MathF.Min(blend.layerSum, blend.remaining);
+                if (share <= 0f)
                 {
-                    KeyframeCurve? curve = parts[i].GetCurve((PoseChannel)channel);
-                    if (curve is null)
-                    {
-                        continue;
-                    }
-
-                    ref ChannelBlend blend = ref channels[first + channel];
-                    float share = MathF.Min(blend.layerSum, blend.remaining);
-                    if (share <= 0f)
-                    {
-                        continue;
-                    }
-
-                    float effectiveWeight = state.weight * share / blend.layerSum;
-                    Vector4 value = curve.Sample(localTime);
-                    if (channel == (int)PoseChannel.Rotation && blend.weight > 0f && Vector4.Dot(blend.sum, value) < 0f)
-                    {
-                        // Same hemisphere as what is already summed, or the blend would take the long way round.
-                        value = -value;
-                    }
-
-                    blend.sum += value * effectiveWeight;
-                    blend.weight += effectiveWeight;
-                    anyPose = true;
+                    continue;
                 }
+
+                float effectiveWeight = weight * share / blend.layerSum;
+                Vector4 value = curve.Curve.Sample(localTime);
+                if (curve.IsRotation && blend.weight > 0f && Vector4.Dot(blend.sum, value) < 0f)
+                {
+                    // Same hemisphere as what is already summed, or the blend would take the long way round.
+                    value = -value;
+                }
+
+                blend.sum += value * effectiveWeight;
+                blend.weight += effectiveWeight;
+                anyPose = true;
             }
         }
 

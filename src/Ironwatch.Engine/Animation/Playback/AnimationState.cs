@@ -17,12 +17,12 @@ public sealed class AnimationState
     private float fadeRate;
     private bool stopWhenFadedOut;
 
-    internal AnimationState(AnimationClip clip, string name, WrapMode wrapMode, int[] partBindings)
+    internal AnimationState(AnimationClip clip, string name, WrapMode wrapMode, int[] partChannels)
     {
         this.clip = clip;
         this.name = name;
         this.wrapMode = wrapMode;
-        this.partBindings = partBindings;
+        this.partChannels = partChannels;
     }
 
     public string name { get; }
@@ -86,7 +86,8 @@ public sealed class AnimationState
         set => time = value * length;
     }
 
-    internal int[] partBindings { get; }
+    /// <summary>For each of the clip's parts, the first of its mixer channels (position, then rotation, then scale).</summary>
+    internal int[] partChannels { get; }
 
     /// <summary>Bumped whenever playback jumps or stops, so an event handler that does so ends the events of the step in flight.</summary>
     internal int playVersion { get; private set; }

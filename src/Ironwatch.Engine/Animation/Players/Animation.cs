@@ -163,6 +163,12 @@ public sealed class Animation : Behaviour, IAnimationPlayer
             }
         }
 
+        // With no clip playing there is no time to advance, no event to fire and no pose to write.
+        if (!rig.mixer.isPlaying)
+        {
+            return;
+        }
+
         rig.mixer.Advance(deltaTime, rig);
         rig.WritePose();
         rig.mixer.StopFinishedStates();

@@ -138,9 +138,15 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="particlesToEmit"/> at once, playing or not.</summary>
     public void Emit(int particlesToEmit)
     {
+        if (particlesToEmit <= 0)
+        {
+            return;
+        }
+
+        var birth = Birthplace();
         for (var i = 0; i < particlesToEmit; i++)
         {
-            Spawn();
+            Spawn(birth);
         }
     }
 
@@ -181,22 +187,33 @@ public sealed class ParticleSystem : Renderer
 
     private void Age(float deltaTime)
     {
+        // Thousands of drops a frame: the buffer and count stay in locals, and a pull of zero is not added at all.
         var pull = new Vector3(0f, -Gravity * gravityModifier * deltaTime, 0f);
-        for (var i = 0; i < count; i++)
+        var pulled = pull.Y != 0f;
+        var items = buffer;
+        var live = count;
+        var i = 0;
+        while (i < live)
         {
-            ref var particle = ref buffer[i];
+            ref var particle = ref items[i];
             particle.age += deltaTime;
             if (particle.age >= particle.lifetime)
             {
-                buffer[i] = buffer[count - 1];
-                count--;
-                i--;
+                // The last particle takes the dead one's place and is aged in this same step.
+                particle = items[--live];
                 continue;
             }
 
-            particle.velocity += pull;
+            if (pulled)
+            {
+                particle.velocity += pull;
+            }
+
             particle.position += particle.velocity * deltaTime;
+            i++;
         }
+
+        count = live;
     }
 
     private void EmitOverTime(float deltaTime)
@@ -207,6 +224,7 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
+        var birth = Birthplace();
         var remaining = deltaTime;
         while (remaining > 0f)
         {
@@ -230,7 +248,7 @@ public sealed class ParticleSystem : Renderer
             while (emissionDebt >= 1f)
             {
                 emissionDebt -= 1f;
-                Spawn();
+                Spawn(birth);
             }
 
             cycleTime = end;
@@ -251,7 +269,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void Spawn()
+    /// <summary>What every particle born in one step shares: worked out once, not per particle.</summary>
+    private Birth Birthplace() => new(
+        transform.position,
+        transform.rotation,
+        MathF.Tan(float.DegreesToRadians(Math.Clamp(shapeAngle, 0f, 89f))),
+        sizeOverLifetime.Evaluate(0f),
+        colorOverLifetime.Evaluate(0f));
+
+    private void Spawn(in Birth birth)
     {
         if (count >= maxParticles)
         {
@@ -263,8 +289,6 @@ public sealed class ParticleSystem : Renderer
             Array.Resize(ref buffer, maxParticles);
         }
 
-        var origin = transform.position;
-        var rotation = transform.rotation;
         Vector3 offset;
         Vector3 direction;
         if (shape == ParticleShape.Sphere)
@@ -275,23 +299,23 @@ public sealed class ParticleSystem : Renderer
         else
         {
             var angle = NextRandom() * MathF.Tau;
-            var spread = MathF.Tan(float.DegreesToRadians(Math.Clamp(shapeAngle, 0f, 89f))) * MathF.Sqrt(NextRandom());
+            var spread = birth.ConeSpread * MathF.Sqrt(NextRandom());
             var across = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-            offset = Vector3.Transform(across * shapeRadius * MathF.Sqrt(NextRandom()), rotation);
-            direction = Vector3.Normalize(Vector3.Transform(new Vector3(across.X * spread, across.Y * spread, 1f), rotation));
+            offset = Vector3.Transform(across * shapeRadius * MathF.Sqrt(NextRandom()), birth.Rotation);
+            direction = Vector3.Normalize(Vector3.Transform(new Vector3(across.X * spread, across.Y * spread, 1f), birth.Rotation));
         }
 
         var tint = startColorAlternative is { } other ? Color.Lerp(startColor, other, NextRandom()) : startColor;
         var size = startSize.Lerp(NextRandom());
         buffer[count++] = new Particle
         {
-            position = origin + offset,
+            position = birth.Origin + offset,
             velocity = direction * startSpeed.Lerp(NextRandom()),
             lifetime = Math.Max(1e-3f, startLifetime.Lerp(NextRandom())),
             startSize = size,
             startColor = tint,
-            size = size * sizeOverLifetime.Evaluate(0f),
-            color = tint * colorOverLifetime.Evaluate(0f),
+            size = size * birth.SizeAtBirth,
+            color = tint * birth.ColorAtBirth,
         };
     }
 
@@ -333,6 +357,8 @@ public sealed class ParticleSystem : Renderer
         randomState ^= randomState << 5;
         return (randomState >> 8) * (1f / (1 << 24));
     }
+
+    private readonly record struct Birth(Vector3 Origin, Quaternion Rotation, float ConeSpread, float SizeAtBirth, Color ColorAtBirth);
 
     private protected override void Register() => RenderScene.Particles.Add(this);
 
