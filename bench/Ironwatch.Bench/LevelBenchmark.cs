@@ -5,6 +5,7 @@ using Ironwatch.Desktop;
 using Ironwatch.Desktop.Interface;
 using Ironwatch.Desktop.Rendering;
 using Ironwatch.Engine;
+using Ironwatch.Game.State;
 using Raylib_cs;
 
 namespace Ironwatch.Bench;
@@ -94,6 +95,8 @@ public sealed class LevelBenchmark : IBenchmark
                 var started = Stopwatch.GetTimestamp();
                 if (later == 0)
                 {
+                    // As the Restart button does: the reload opens the level again, not the menu.
+                    GameConstants.PlayLevel = true;
                     SceneManager.LoadScene(GamePlayScene.Name);
                 }
 
