@@ -131,8 +131,7 @@ internal sealed partial class PhysicsWorld
                 moved.Transformation = rotation;
                 collider.PoseStamp = StepCount;
                 Triggers.MovedByItself(collider);
-                moved.UpdateWorldBoundingBox(0f);
-                world.DynamicTree.Update(moved);
+                refits.Refit(world.DynamicTree, moved);
             }
         }
     }

@@ -14,6 +14,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider> triggerColliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Transform> movedStatics = [];
+    private readonly TreeRefit refits = new();
     private readonly Action<Arbiter> onBeginCollide;
     private readonly Action<Arbiter> onEndCollide;
     private JitterWorld world;
