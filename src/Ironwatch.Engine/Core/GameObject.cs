@@ -5,6 +5,8 @@ public sealed class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
+    private static int componentChanges;
+
     private readonly List<Component> components = new(4);
     private string objectName;
     private int objectLayer;
@@ -20,6 +22,7 @@ public sealed class GameObject : EngineObject
         objectName = name ?? string.Empty;
         transform = new Transform(this);
         components.Add(transform);
+        ComponentsChanged();
         this.scene = scene;
         scene?.Roots.Add(this);
     }
@@ -70,6 +73,9 @@ public sealed class GameObject : EngineObject
     internal bool IsBeingDestroyed { get; set; }
 
     internal List<Component> Components => components;
+
+    /// <summary>New whenever a component joins or leaves, and never the same on two objects, so what is worked out from the list can be kept until it changes.</summary>
+    internal int ComponentsStamp { get; private set; }
 
     /// <summary>A template root: lives in no scene, never runs, and is copied with <see cref="EngineObject.Instantiate{T}(T)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null);
@@ -268,10 +274,18 @@ public sealed class GameObject : EngineObject
         World.PersistentScene.Roots.Add(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
 
     /// <summary>Adds a component copied from a template; its lifecycle starts when the copy is placed.</summary>
-    internal void AttachCopy(Component component) => components.Add(component);
+    internal void AttachCopy(Component component)
+    {
+        components.Add(component);
+        ComponentsChanged();
+    }
 
     internal void Attach(Component component)
     {
@@ -282,8 +296,11 @@ public sealed class GameObject : EngineObject
 
         component.Bind(this);
         components.Add(component);
+        ComponentsChanged();
         Lifecycle.Refresh(component);
     }
+
+    private void ComponentsChanged() => ComponentsStamp = Interlocked.Increment(ref componentChanges);
 
     private void CollectComponents<T>(List<T> found)
         where T : class

@@ -174,6 +174,9 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The body turns about its own origin.</summary>
     public Vector3 worldCenterOfMass => position;
 
+    /// <summary>What the behaviours of the body's object listen to, for its colliders' contact messages.</summary>
+    internal ObjectContactHandlers ObjectHandlers;
+
     internal JitterBody? Body { get; set; }
 
     internal List<Collider> Colliders { get; private set; } = new(1);

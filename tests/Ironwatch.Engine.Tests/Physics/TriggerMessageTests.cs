@@ -172,6 +172,30 @@ public sealed class TriggerMessageTests
         Assert.Equal(1, partLog.Count("TriggerEnter"));
     }
 
+    [Theory]
+    [InlineData("part")]
+    [InlineData("root")]
+    public void Listeners_added_while_their_collider_stays_in_a_zone_hear_from_the_next_step(string where)
+    {
+        PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var root = new GameObject("root");
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        var part = new GameObject("part");
+        part.transform.SetParent(root.transform, false);
+        part.AddComponent<SphereCollider>();
+        var listening = where == "part" ? part : root;
+        PhysicsScene.RunSteps(3);
+
+        var log = listening.AddComponent<ContactRecorder>();
+        PhysicsScene.RunSteps(2);
+        Assert.Equal(2, log.Count("TriggerStay"));
+
+        var later = listening.AddComponent<ContactRecorder>();
+        PhysicsScene.RunSteps(1);
+        Assert.Equal(3, log.Count("TriggerStay"));
+        Assert.Equal(1, later.Count("TriggerStay"));
+    }
+
     private sealed class ThrowsOnEntry : Behaviour
     {
         protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken zone script");
