@@ -55,9 +55,16 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.LayerCount);
-            objectLayer = value;
+            if (objectLayer != value)
+            {
+                objectLayer = value;
+                LayerStamp++;
+            }
         }
     }
+
+    /// <summary>Counts layer changes of any object, so remembered physics answers, which depend on layers, know when to go stale.</summary>
+    internal static int LayerStamp { get; private set; }
 
     public Transform transform { get; }
 

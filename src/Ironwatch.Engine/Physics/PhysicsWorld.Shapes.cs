@@ -30,6 +30,7 @@ internal sealed partial class PhysicsWorld
     private void PlaceStaticBody(Collider collider, JitterBody body)
     {
         var transform = collider.transform;
+        Queries.WorldChanged();
         collider.SyncedMatrix = transform.localToWorldMatrix;
         collider.PoseStamp = StepCount;
         Triggers.MovedByItself(collider);
@@ -39,6 +40,7 @@ internal sealed partial class PhysicsWorld
 
     private void AttachToRigidbody(Collider collider, Rigidbody owner)
     {
+        Queries.WorldChanged();
         collider.PoseStamp = StepCount;
         Triggers.MovedByItself(collider);
         var body = owner.Body!;
@@ -61,6 +63,7 @@ internal sealed partial class PhysicsWorld
 
     private void DetachFromRigidbody(Collider collider, Rigidbody owner)
     {
+        Queries.WorldChanged();
         if (collider.Shape is { } shape && owner.Body is { } body)
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);

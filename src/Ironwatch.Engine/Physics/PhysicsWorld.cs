@@ -79,6 +79,7 @@ internal sealed partial class PhysicsWorld
         PrepareRigidbodies(stepLength);
         world.Step(stepLength, false);
         WriteBackRigidbodies();
+        Queries.WorldChanged();
 
         Contacts.BeginTriggerPass();
         Triggers.Find(Contacts, StepCount);
@@ -122,6 +123,7 @@ internal sealed partial class PhysicsWorld
         rigidbodies.Clear();
         Filter.Reset();
         Triggers.Clear();
+        Queries.Clear();
         world.Dispose();
         world = CreateLibraryWorld();
         StepCount = 0;

@@ -152,6 +152,7 @@ public sealed partial class Rigidbody : Behaviour
                 body.Position = value.ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
                 PoseStamp = PhysicsWorld.Instance.StepCount;
+                PhysicsWorld.Instance.Queries.WorldChanged();
             }
         }
     }
@@ -167,6 +168,7 @@ public sealed partial class Rigidbody : Behaviour
                 body.Orientation = Quaternion.Normalize(value).ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
                 PoseStamp = PhysicsWorld.Instance.StepCount;
+                PhysicsWorld.Instance.Queries.WorldChanged();
             }
         }
     }
