@@ -50,6 +50,23 @@ public sealed class TransformMoveTests
         }
     }
 
+    [Fact]
+    public void A_kinematic_body_that_code_moves_every_step_stays_awake_and_one_left_alone_falls_asleep()
+    {
+        var walker = PhysicsScene.Box("walker", new Vector3(0f, 0.5f, 0f), Vector3.One, Motion.Kinematic);
+        var body = walker.GetComponent<Rigidbody>()!;
+
+        for (var step = 0; step < RestSteps; step++)
+        {
+            walker.transform.position += new Vector3(0.01f, 0f, 0f);
+            GameLoop.RunFrame(PhysicsScene.Step);
+            Assert.False(body.IsSleeping(), "asleep at step " + step);
+        }
+
+        PhysicsScene.RunSteps(RestSteps);
+        Assert.True(body.IsSleeping());
+    }
+
     [Theory]
     [MemberData(nameof(Strides))]
     public void A_kinematic_walker_enters_and_leaves_a_zone_once_whether_it_rested_before_or_inside(float stride, bool restInside)
