@@ -5,6 +5,8 @@ public sealed class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
+    private static int componentChanges;
+
     private readonly List<Component> components = new(4);
     private string objectName;
     // A byte (layers are 0–31), so the activity cache below fits in the room it frees: objects stay 72 bytes.
@@ -27,6 +29,7 @@ public sealed class GameObject : EngineObject
         objectName = name ?? string.Empty;
         transform = new Transform(this);
         components.Add(transform);
+        ComponentsChanged();
         this.scene = scene;
         if (scene is not null)
         {
@@ -63,9 +66,16 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.LayerCount);
-            objectLayer = (byte)value;
+            if (objectLayer != value)
+            {
+                objectLayer = (byte)value;
+                LayerStamp++;
+            }
         }
     }
+
+    /// <summary>Counts layer changes of any object, so remembered physics answers, which depend on layers, know when to go stale.</summary>
+    internal static int LayerStamp { get; private set; }
 
     public Transform transform { get; }
 
@@ -81,6 +91,9 @@ public sealed class GameObject : EngineObject
     internal bool IsBeingDestroyed { get; set; }
 
     internal List<Component> Components => components;
+
+    /// <summary>New whenever a component joins or leaves, and never the same on two objects, so what is worked out from the list can be kept until it changes.</summary>
+    internal int ComponentsStamp { get; private set; }
 
     /// <summary>A template root: lives in no scene, never runs, and is copied with <see cref="EngineObject.Instantiate{T}(T)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null);
@@ -302,10 +315,15 @@ public sealed class GameObject : EngineObject
     {
         components.Remove(component);
         ComponentIndex.Leave(component);
+        ComponentsChanged();
     }
 
     /// <summary>Adds a component copied from a template; its lifecycle starts when the copy is placed.</summary>
-    internal void AttachCopy(Component component) => components.Add(component);
+    internal void AttachCopy(Component component)
+    {
+        components.Add(component);
+        ComponentsChanged();
+    }
 
     internal void Attach(Component component)
     {
@@ -321,8 +339,11 @@ public sealed class GameObject : EngineObject
             ComponentIndex.Join(component);
         }
 
+        ComponentsChanged();
         Lifecycle.Refresh(component);
     }
+
+    private void ComponentsChanged() => ComponentsStamp = Interlocked.Increment(ref componentChanges);
 
     private void CollectComponents<T>(List<T> found)
         where T : class

@@ -65,6 +65,9 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>What the behaviours of this collider's object listen to, for the contact messages.</summary>
+    internal ObjectContactHandlers ObjectHandlers;
+
     /// <summary>In the physics world: enabled on an active object.</summary>
     internal bool IsRegistered { get; set; }
 

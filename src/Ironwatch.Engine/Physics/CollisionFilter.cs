@@ -47,11 +47,14 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
             return false;
         }
 
-        return AllowsContact(first, second);
+        // The library makes contacts only where a dynamic body takes part; other pairs need no closer look.
+        return (IsDynamic(first) || IsDynamic(second)) && AllowsContact(first, second);
     }
 
     public bool AllowsContact(Collider first, Collider second) =>
         LayersCollide(first.gameObject.layer, second.gameObject.layer) && !IsIgnored(first, second);
+
+    private static bool IsDynamic(Collider collider) => collider.OwnerBody is { isKinematic: false };
 
     public bool LayersCollide(int layerA, int layerB) => (layerRows[layerA] & (1u << layerB)) != 0;
 

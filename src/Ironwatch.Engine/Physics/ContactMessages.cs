@@ -10,8 +10,12 @@ internal static class ContactMessages
     public static void Send(ContactEventKind kind, Collider receiver, Collider other, Collision? collision)
     {
         var receiverObject = receiver.gameObject;
-        SendToObject(receiverObject, kind, other, collision);
-        if (receiver.OwnerBody is { } body && !ReferenceEquals(body.gameObject, receiverObject))
+        if (receiver.ObjectHandlers.Of(receiverObject).Handles(kind))
+        {
+            SendToObject(receiverObject, kind, other, collision);
+        }
+
+        if (receiver.OwnerBody is { } body && !ReferenceEquals(body.gameObject, receiverObject) && body.ObjectHandlers.Of(body.gameObject).Handles(kind))
         {
             SendToObject(body.gameObject, kind, other, collision);
         }

@@ -20,6 +20,7 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly List<RaycastHit> hits = new(16);
     private readonly List<Collider> overlaps = new(16);
+    private readonly RaycastMemo rays = new();
     private int layerMask;
     private bool includeTriggers;
     private JitterBody? ignoredBody;
@@ -35,7 +36,25 @@ internal sealed class PhysicsQueries
 
     private DynamicTree Tree => owner.Library.DynamicTree;
 
+    /// <summary>Shapes, poses or bodies changed: remembered ray answers no longer hold.</summary>
+    public void WorldChanged() => rays.WorldChanged();
+
+    public void Clear() => rays.Clear();
+
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        var query = new RayQuery(origin, direction, maxDistance, mask, IncludesTriggers(triggers));
+        if (rays.TryRecall(in query, out var found, out hit))
+        {
+            return found;
+        }
+
+        found = CastRay(origin, direction, out hit, maxDistance, mask, triggers);
+        rays.Remember(in query, found, in hit);
+        return found;
+    }
+
+    private bool CastRay(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
         hit = default;
         if (!TryNormalize(direction, out var unit) || !(maxDistance > 0f))
@@ -205,15 +224,17 @@ internal sealed class PhysicsQueries
         }
     }
 
+    private static bool IncludesTriggers(QueryTriggerInteraction triggers) => triggers switch
+    {
+        QueryTriggerInteraction.Collide => true,
+        QueryTriggerInteraction.Ignore => false,
+        _ => Physics.queriesHitTriggers,
+    };
+
     private void Configure(int mask, QueryTriggerInteraction triggers, JitterBody? ignore)
     {
         layerMask = mask;
-        includeTriggers = triggers switch
-        {
-            QueryTriggerInteraction.Collide => true,
-            QueryTriggerInteraction.Ignore => false,
-            _ => Physics.queriesHitTriggers,
-        };
+        includeTriggers = IncludesTriggers(triggers);
         ignoredBody = ignore;
     }
 

@@ -148,6 +148,7 @@ internal sealed partial class PhysicsWorld
         }
         else if (collider.Body is { } body)
         {
+            Queries.WorldChanged();
             world.Remove(body);
             RemoveAt(staticColliders, collider.RegistryIndex, static (c, i) => c.RegistryIndex = i);
             collider.transform.StaticColliderCount--;

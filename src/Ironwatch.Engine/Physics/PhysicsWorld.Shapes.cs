@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld
     private void PlaceStaticBody(Collider collider, JitterBody body)
     {
         var transform = collider.transform;
+        Queries.WorldChanged();
         collider.SyncedMatrix = transform.localToWorldMatrix;
         collider.PoseStamp = StepCount;
         Triggers.MovedByItself(collider);
@@ -41,6 +42,7 @@ internal sealed partial class PhysicsWorld
 
     private void AttachToRigidbody(Collider collider, Rigidbody owner)
     {
+        Queries.WorldChanged();
         collider.PoseStamp = StepCount;
         Triggers.MovedByItself(collider);
         var body = owner.Body!;
@@ -63,6 +65,7 @@ internal sealed partial class PhysicsWorld
 
     private void DetachFromRigidbody(Collider collider, Rigidbody owner)
     {
+        Queries.WorldChanged();
         if (collider.Shape is { } shape && owner.Body is { } body)
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
@@ -133,8 +136,7 @@ internal sealed partial class PhysicsWorld
                 moved.Transformation = rotation;
                 collider.PoseStamp = StepCount;
                 Triggers.MovedByItself(collider);
-                moved.UpdateWorldBoundingBox(0f);
-                world.DynamicTree.Update(moved);
+                refits.Refit(world.DynamicTree, moved);
             }
         }
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ironwatch.Engine;
 
@@ -66,18 +68,26 @@ internal sealed partial class PhysicsWorld
                 // Code moved the transform since the last step: the body jumps there.
                 rigidbody.SyncedMatrix = matrix;
                 rigidbody.PoseStamp = StepCount;
-                // Each library setter refits the body in the broad phase: only what changed is set.
                 var position = transform.position.ToJitter();
-                if (!body.Position.Equals(position))
+                var orientation = transform.rotation.ToJitter();
+                if (rigidbody.isKinematic)
                 {
-                    body.Position = position;
+                    RelocateKinematic(body, position, orientation);
+                }
+                else
+                {
+                    // Each library setter refits the body in the broad phase: only what changed is set.
+                    if (!body.Position.Equals(position))
+                    {
+                        body.Position = position;
+                    }
+
+                    if (!body.Orientation.Equals(orientation))
+                    {
+                        body.Orientation = orientation;
+                    }
                 }
 
-                var orientation = transform.rotation.ToJitter();
-                if (!body.Orientation.Equals(orientation))
-                {
-                    body.Orientation = orientation;
-                }
                 var scale = Vector3.Abs(transform.lossyScale);
                 if (scale != rigidbody.SyncedScale)
                 {
@@ -88,6 +98,32 @@ internal sealed partial class PhysicsWorld
 
             SyncMovedParts(rigidbody);
             rigidbody.ApplyPendingMotion(body, stepLength);
+        }
+
+        refits.Flush(world.DynamicTree, stepLength);
+    }
+
+    /// <summary>
+    /// A kinematic body jumps to its transform's pose as the library's setters would place it (contacts
+    /// forgotten, awake for the step), but its shapes keep their places in the tree while they stay
+    /// inside their enlarged boxes: walkers and cars that code moves every step cost a box test each.
+    /// </summary>
+    private void RelocateKinematic(JitterBody body, JVector position, JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        if (data.Position.Equals(position) && data.Orientation.Equals(orientation))
+        {
+            return;
+        }
+
+        data.Position = position;
+        data.Orientation = orientation;
+        body.ClearContactCache();
+        body.SetActivationState(true);
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            refits.Refit(world.DynamicTree, shapes[i]);
         }
     }
 

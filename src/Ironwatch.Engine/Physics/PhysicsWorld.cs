@@ -14,6 +14,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider> triggerColliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Transform> movedStatics = [];
+    private readonly TreeRefit refits = new();
     private readonly Action<Arbiter> onBeginCollide;
     private readonly Action<Arbiter> onEndCollide;
     private JitterWorld world;
@@ -78,6 +79,7 @@ internal sealed partial class PhysicsWorld
         PrepareRigidbodies(stepLength);
         world.Step(stepLength, false);
         WriteBackRigidbodies();
+        Queries.WorldChanged();
 
         Contacts.BeginTriggerPass();
         Triggers.Find(Contacts, StepCount);
@@ -121,6 +123,7 @@ internal sealed partial class PhysicsWorld
         rigidbodies.Clear();
         Filter.Reset();
         Triggers.Clear();
+        Queries.Clear();
         world.Dispose();
         world = CreateLibraryWorld();
         StepCount = 0;

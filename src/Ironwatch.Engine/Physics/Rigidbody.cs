@@ -152,6 +152,7 @@ public sealed partial class Rigidbody : Behaviour
                 body.Position = value.ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
                 PoseStamp = PhysicsWorld.Instance.StepCount;
+                PhysicsWorld.Instance.Queries.WorldChanged();
             }
         }
     }
@@ -167,12 +168,16 @@ public sealed partial class Rigidbody : Behaviour
                 body.Orientation = Quaternion.Normalize(value).ToJitter();
                 SyncedMatrix = transform.localToWorldMatrix;
                 PoseStamp = PhysicsWorld.Instance.StepCount;
+                PhysicsWorld.Instance.Queries.WorldChanged();
             }
         }
     }
 
     /// <summary>The body turns about its own origin.</summary>
     public Vector3 worldCenterOfMass => position;
+
+    /// <summary>What the behaviours of the body's object listen to, for its colliders' contact messages.</summary>
+    internal ObjectContactHandlers ObjectHandlers;
 
     internal JitterBody? Body { get; set; }
 

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironwatch.Engine;
 
@@ -100,8 +101,16 @@ internal sealed class TriggerOverlaps
     private bool Reports(Collider a, Collider b) =>
         a.IsRegistered && b.IsRegistered && !ReferenceEquals(a.Body, b.Body) && owner.Filter.AllowsContact(a, b);
 
+    /// <summary>Boxes apart mean shapes apart, and the exact test never counts mere touching, so most candidates stop at the boxes.</summary>
     private static bool ShapesOverlap(RigidBodyShape shape, RigidBodyShape otherShape)
     {
+        var box = shape.WorldBoundingBox;
+        var otherBox = otherShape.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in box, in otherBox))
+        {
+            return false;
+        }
+
         var body = shape.RigidBody!;
         var otherBody = otherShape.RigidBody!;
         var orientation = body.Orientation;

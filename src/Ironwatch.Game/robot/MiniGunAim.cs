@@ -17,6 +17,8 @@ public sealed class MiniGunAim : Behaviour
     /// <summary>Directions round the view's centre, in the view's axes, at half and at the full cover angle.</summary>
     private static readonly Vector3[] CoverRays = CoverDirections(8);
 
+    private readonly EnemyBoxes enemyBoxes = new();
+
     public Transform? view { get; set; }
 
     public float range { get; set; } = 160f;
@@ -53,11 +55,19 @@ public sealed class MiniGunAim : Behaviour
             return centre.point;
         }
 
+        // Only a ray through an enemy's box can end on an enemy: the others are not cast.
+        enemyBoxes.Gather();
+        if (enemyBoxes.Count == 0)
+        {
+            return centre.point;
+        }
+
         var tilt = MathF.Tan(coverDegrees * GameMath.Deg2Rad);
         foreach (var ray in CoverRays)
         {
             var direction = Vector3.Normalize(Vector3.Transform(new Vector3(ray.X * tilt, ray.Y * tilt, 1f), rotation));
-            if (Physics.Raycast(origin, direction, out var covered, range, mask, QueryTriggerInteraction.Ignore) && covered.gameObject.CompareTag(GameTags.Enemy))
+            if (enemyBoxes.AnyOn(origin, direction, range) &&
+                Physics.Raycast(origin, direction, out var covered, range, mask, QueryTriggerInteraction.Ignore) && covered.gameObject.CompareTag(GameTags.Enemy))
             {
                 return covered.point;
             }

@@ -5,6 +5,9 @@ namespace Ironwatch.Engine.Tests.Physics;
 
 public sealed class TriggerMessageTests
 {
+    /// <summary>Long enough for a resting body to fall asleep.</summary>
+    private const int RestSteps = 80;
+
     public TriggerMessageTests() => GameLoop.Reset();
 
     /// <summary>Every motion of the zone against every motion of the mover, which is solid or itself a trigger.</summary>
@@ -170,6 +173,78 @@ public sealed class TriggerMessageTests
         Assert.Same(body, part.GetComponent<SphereCollider>()!.attachedRigidbody);
         Assert.Equal(1, rootLog.Count("TriggerEnter"));
         Assert.Equal(1, partLog.Count("TriggerEnter"));
+    }
+
+    [Theory]
+    [InlineData("part")]
+    [InlineData("root")]
+    public void Listeners_added_while_their_collider_stays_in_a_zone_hear_from_the_next_step(string where)
+    {
+        PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var root = new GameObject("root");
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        var part = new GameObject("part");
+        part.transform.SetParent(root.transform, false);
+        part.AddComponent<SphereCollider>();
+        var listening = where == "part" ? part : root;
+        PhysicsScene.RunSteps(3);
+
+        var log = listening.AddComponent<ContactRecorder>();
+        PhysicsScene.RunSteps(2);
+        Assert.Equal(2, log.Count("TriggerStay"));
+
+        var later = listening.AddComponent<ContactRecorder>();
+        PhysicsScene.RunSteps(1);
+        Assert.Equal(3, log.Count("TriggerStay"));
+        Assert.Equal(1, later.Count("TriggerStay"));
+    }
+
+    [Theory]
+    [InlineData("static zone's transform")]
+    [InlineData("kinematic zone's transform")]
+    [InlineData("kinematic zone's position")]
+    [InlineData("zone's centre")]
+    [InlineData("zone's size")]
+    public void A_zone_that_jumps_onto_a_resting_body_and_off_again_reports_the_entry_and_the_exit_at_once(string move)
+    {
+        PhysicsScene.Floor();
+        var box = PhysicsScene.Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, Motion.Dynamic);
+        var zone = PhysicsScene.Box("zone", new Vector3(6f, 0.6f, 0f), Vector3.One, move.StartsWith("kinematic") ? Motion.Kinematic : Motion.Static, trigger: true, gravity: false);
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        PhysicsScene.RunSteps(RestSteps);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping());
+
+        Jump(zone, move, onto: true);
+        GameLoop.RunFrame(PhysicsScene.Step);
+        Assert.Equal(1, zoneLog.Count("TriggerEnter"));
+        PhysicsScene.RunSteps(2);
+
+        Jump(zone, move, onto: false);
+        GameLoop.RunFrame(PhysicsScene.Step);
+        Assert.Equal(["TriggerEnter", "TriggerStay", "TriggerStay", "TriggerExit"], zoneLog.Messages.Select(m => m.Message));
+        Assert.All(zoneLog.Messages, m => Assert.Equal("box", m.Other));
+    }
+
+    private static void Jump(GameObject zone, string move, bool onto)
+    {
+        var target = new Vector3(onto ? 0f : 6f, 0.6f, 0f);
+        var collider = zone.GetComponent<BoxCollider>()!;
+        switch (move)
+        {
+            case "kinematic zone's position":
+                zone.GetComponent<Rigidbody>()!.position = target;
+                break;
+            case "zone's centre":
+                collider.center = target - zone.transform.position;
+                break;
+            case "zone's size":
+                // Grown from its place far enough to take the box in, and back.
+                collider.size = onto ? new Vector3(12f, 1f, 1f) : Vector3.One;
+                break;
+            default:
+                zone.transform.position = target;
+                break;
+        }
     }
 
     private sealed class ThrowsOnEntry : Behaviour
