@@ -32,8 +32,13 @@ internal static class StatusDisplay
         var panel = Panel(layer, "StatusPanel", PanelBack, TopLeft, new Vector2(24f, 24f), new Vector2(520f, 130f));
         Label(panel.transform, "HealthCaption", "Health", 26f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 12f), new Vector2(200f, 36f), bold: true);
         manager.healthBarFiller = Bar(panel.transform, "HealthBar", HealthColour, new Vector2(20f, 50f), 480f);
-        Label(panel.transform, "CriminalsCaption", "Criminals", 26f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 86f), new Vector2(200f, 36f), bold: true);
-        manager.criminalCount = Label(panel.transform, "CriminalCount", "0/0", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(180f, 86f), new Vector2(200f, 36f), bold: true);
+        var counter = Box(panel.transform, "CriminalCounter", TopLeft, new Vector2(20f, 86f), new Vector2(480f, 36f));
+        manager.criminalCaption = Label(counter.transform, "CriminalsCaption", "Criminals", 26f, TextAnchor.MiddleLeft, TopLeft, Vector2.Zero, new Vector2(160f, 36f), bold: true);
+        manager.criminalCount = Label(counter.transform, "CriminalCount", "0/0", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(160f, 0f), new Vector2(200f, 36f), bold: true);
+
+        // Nothing to count until the level announces its target: a rescue never does.
+        counter.SetActive(false);
+        manager.criminalCounter = counter;
         return panel.gameObject;
     }
 
