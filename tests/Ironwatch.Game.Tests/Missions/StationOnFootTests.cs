@@ -106,12 +106,12 @@ public sealed class StationOnFootTests
         Assert.DoesNotContain(gate.GetComponentsInChildren<Renderer>(), Drawn);
         Assert.True(wayIn.activeInHierarchy, "the beam shows the way in");
 
-        // On the way across the yard the beam stays; at the door step it has done its part.
+        // On the way across the yard the beam stays; near the door step it has done its part.
         var soldier = mediator.playerObj!.transform;
-        soldier.position = StationHeistDressing.DoorStep + new Vector3(0f, 0f, 8f);
+        soldier.position = StationHeistDressing.DoorStep + new Vector3(-10f, 0f, 4f);
         LevelScene.RunUntil(() => false, 0.5);
         Assert.True(wayIn.activeInHierarchy);
-        soldier.position = StationHeistDressing.DoorStep;
+        soldier.position = StationHeistDressing.DoorStep + new Vector3(-4f, 0f, 3f);
         LevelScene.RunUntil(() => false, 0.5);
         Assert.False(wayIn.activeInHierarchy);
 
