@@ -16,6 +16,12 @@ public sealed record SoldierButtons(Button Fire, Button Aim, Button SwitchGun, B
 /// </summary>
 internal static class SoldierControls
 {
+    // The gun icons are painted in the middle band of their square (0.35 to 0.75 of its height): a square this size
+    // from this top fills the button's upper third, and the three caption lines fit under it.
+    private const float GunIconSize = 56f;
+    private const float GunIconTop = 2f;
+    private const float GunCaptionDrop = 24f;
+
     /// <param name="stick">The movement stick, shared with the robot: the soldier walks with it too.</param>
     public static SoldierButtons Build(Transform layer, GpUiManager manager, Joystick stick)
     {
@@ -52,13 +58,26 @@ internal static class SoldierControls
         var bullets = Label(counts.transform, "BulletsCount", "", 34f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 8f), new Vector2(320f, 50f), bold: true);
         var packs = Label(counts.transform, "HealthPacksCount", "", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 62f), new Vector2(320f, 50f));
 
-        manager.switchGunButton = switchGun.GetComponent<Image>();
+        manager.switchGunButton = GunIcon(switchGun);
         manager.gunSprites = HudIcons.Guns;
+        manager.HandleGunSprites();
         manager.healthPackButton = healthPack;
         manager.healthPacksField = packs;
         manager.bulletsCountTextField = bullets;
         manager.fpsControls = [stick.gameObject, fire.gameObject, aim.gameObject, reload.gameObject, walk.gameObject, sprint.gameObject, grenade.gameObject, switchGun.gameObject, .. gunKeys, healthPack.gameObject, counts.gameObject];
         return new SoldierButtons(fire, aim, switchGun, sprint);
+    }
+
+    /// <summary>
+    /// The picture of the gun the next press takes, in the button's top band with the caption moved down below it,
+    /// so the two never cover each other.
+    /// </summary>
+    private static Image GunIcon(Button switchGun)
+    {
+        var icon = Panel(switchGun.transform, "GunIcon", Color.white, TopCentre, new Vector2(0f, GunIconTop), new Vector2(GunIconSize, GunIconSize));
+        icon.raycastTarget = false;
+        CaptionOf(switchGun).uiRect.anchoredPosition = new Vector2(0f, GunCaptionDrop);
+        return icon;
     }
 
     /// <summary>A row of three chips above the buttons: keys 1, 2 and 3 choose a gun straight away.</summary>

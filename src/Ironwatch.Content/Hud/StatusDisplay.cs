@@ -13,6 +13,10 @@ internal static class StatusDisplay
     private static readonly Color TimerColour = new(1f, 0.78f, 0.2f);
     private static readonly Color GlowColour = new(1f, 0.1f, 0.05f, 0.35f);
 
+    private const float StatusLeft = 24f;
+    private const float StatusWidth = 520f;
+    private const float TimerWidth = 600f;
+
     /// <summary>The glow: red edges round the whole screen, over the city, under every control.</summary>
     public static void BuildGlow(Transform layer, GpUiManager manager)
     {
@@ -29,20 +33,26 @@ internal static class StatusDisplay
     /// <returns>The panel of health and counter.</returns>
     public static GameObject BuildStatus(Transform layer, GpUiManager manager)
     {
-        var panel = Panel(layer, "StatusPanel", PanelBack, TopLeft, new Vector2(24f, 24f), new Vector2(520f, 130f));
+        var panel = Panel(layer, "StatusPanel", PanelBack, TopLeft, new Vector2(StatusLeft, 24f), new Vector2(StatusWidth, 130f));
         Label(panel.transform, "HealthCaption", "Health", 26f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 12f), new Vector2(200f, 36f), bold: true);
         manager.healthBarFiller = Bar(panel.transform, "HealthBar", HealthColour, new Vector2(20f, 50f), 480f);
-        Label(panel.transform, "CriminalsCaption", "Criminals", 26f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 86f), new Vector2(200f, 36f), bold: true);
-        manager.criminalCount = Label(panel.transform, "CriminalCount", "0/0", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(180f, 86f), new Vector2(200f, 36f), bold: true);
+        var counter = Box(panel.transform, "CriminalCounter", TopLeft, new Vector2(20f, 86f), new Vector2(480f, 36f));
+        manager.criminalCaption = Label(counter.transform, "CriminalsCaption", "Criminals", 26f, TextAnchor.MiddleLeft, TopLeft, Vector2.Zero, new Vector2(160f, 36f), bold: true);
+        manager.criminalCount = Label(counter.transform, "CriminalCount", "0/0", 30f, TextAnchor.MiddleLeft, TopLeft, new Vector2(160f, 0f), new Vector2(200f, 36f), bold: true);
+
+        // Nothing to count until the level announces its target: a rescue never does.
+        counter.SetActive(false);
+        manager.criminalCounter = counter;
         return panel.gameObject;
     }
 
     /// <returns>The panel of the level timer.</returns>
     public static GameObject BuildTimer(Transform layer, GpUiManager manager, float timerDrainPerSecond)
     {
-        var panel = Panel(layer, "TimerPanel", PanelBack, TopCentre, new Vector2(0f, 24f), new Vector2(640f, 80f));
+        // Beside the status panel rather than centred: a narrow (4:3) window brings the middle of the screen over it.
+        var panel = Panel(layer, "TimerPanel", PanelBack, TopLeft, new Vector2(StatusLeft + StatusWidth + 24f, 24f), new Vector2(TimerWidth, 80f));
         Label(panel.transform, "TimerCaption", "Time", 26f, TextAnchor.MiddleLeft, TopLeft, new Vector2(20f, 22f), new Vector2(100f, 36f), bold: true);
-        manager.timerFiller = Bar(panel.transform, "TimerBar", TimerColour, new Vector2(110f, 28f), 510f);
+        manager.timerFiller = Bar(panel.transform, "TimerBar", TimerColour, new Vector2(110f, 28f), TimerWidth - 130f);
         manager.timeDecreaseAmount = timerDrainPerSecond;
         return panel.gameObject;
     }

@@ -80,6 +80,12 @@ public static class RobotClips
     /// <summary>The right arm holding a person against the chest.</summary>
     private static RigPose Holding(this RigPose pose) => pose.R(ArmRight, -55f, 0f, -10f).R(ForearmRight, -70f).R(HandRight, 0f, 0f, 20f);
 
+    /// <summary>
+    /// In the air the chase camera sits behind and above, often looking down, where the chest and the arm hide a
+    /// person held in front: the right arm holds the person out at the side, palm up, clear of the body.
+    /// </summary>
+    private static RigPose HoldingInFlight(this RigPose pose) => pose.R(ArmRight, -90f, 0f, 90f).R(ForearmRight, -15f).R(HandRight, 0f, 0f, 60f);
+
     private static AnimationClip Idle() => Start(RobotClipNames.Idle, 2f, WrapMode.Loop)
         .At(0f, p => p.Hips(RestHips).R(Chest, 0f).R(ArmLeft, 0f, 0f, -4f).R(ArmRight, 0f, 0f, 4f))
         .At(1f, p => p.Hips(RestHips - 0.04f).R(Chest, -3f).R(Head, 2f).R(ArmLeft, 0f, 0f, -7f).R(ArmRight, 0f, 0f, 7f))
@@ -157,7 +163,7 @@ public static class RobotClips
             p = p.Hips(RestHips + bob, 6f).R(ThighLeft, -12f).R(ThighRight, -4f)
                 .R(ShinLeft, 25f).R(ShinRight, 15f).R(FootLeft, 25f).R(FootRight, 25f)
                 .R(ArmLeft, 8f, 0f, -22f).R(ForearmLeft, -15f);
-            return carrying ? p.Holding() : p.R(ArmRight, 8f, 0f, 22f).R(ForearmRight, -15f);
+            return carrying ? p.HoldingInFlight() : p.R(ArmRight, 8f, 0f, 22f).R(ForearmRight, -15f);
         }
 
         return Start(name, 1.6f, WrapMode.Loop)
@@ -175,7 +181,7 @@ public static class RobotClips
             p = p.Hips(RestHips, lean, 0f, sway).R(Head, -lean * 0.6f).R(ThighLeft, 8f).R(ThighRight, 14f)
                 .R(ShinLeft, 20f).R(ShinRight, 12f).R(FootLeft, 40f).R(FootRight, 40f)
                 .R(ArmLeft, 25f, 0f, -12f);
-            return carrying ? p.Holding() : lean > 60f ? p.R(ArmRight, -165f, 0f, 5f) : p.R(ArmRight, 25f, 0f, 12f);
+            return carrying ? p.HoldingInFlight() : lean > 60f ? p.R(ArmRight, -165f, 0f, 5f) : p.R(ArmRight, 25f, 0f, 12f);
         }
 
         return Start(name, 1.2f, WrapMode.Loop)

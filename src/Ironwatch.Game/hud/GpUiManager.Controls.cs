@@ -65,6 +65,12 @@ public sealed partial class GpUiManager
                 Hide(At(shootingControls, 2));
                 Hide(At(commonControls, 4));
             }
+
+            // The timer's place says time is running; a level that runs none (every robot battle) leaves it empty.
+            if (LevelTimeFactor.For(GameConstants.currentLevel) == 0f)
+            {
+                Hide(At(commonControls, 4));
+            }
         }
 
         Hide(At(shootingControls, 0));

@@ -14,9 +14,17 @@ public sealed partial class GpUiManager
     /// <summary>At or below this share of health, in play, the robot is destroyed.</summary>
     public const float NoHealth = 0.01f;
 
+    public const string WaveCaption = "Wave ";
+
     public Image? healthBarFiller;
     public GameObject? GlowImage;
     public Text? criminalCount;
+
+    /// <summary>The counter's row (its caption and <see cref="criminalCount"/>), shown only where there are kills to count.</summary>
+    public GameObject? criminalCounter;
+
+    /// <summary>The counter's caption: what is counted, the criminals or the battle's wave.</summary>
+    public Text? criminalCaption;
     public Text? bulletsCountTextField;
     public Button? rocketLauncherButton;
 
@@ -48,6 +56,12 @@ public sealed partial class GpUiManager
 
     /// <param name="enemiesKilledSoFar">The killed count, "/" and the number to kill.</param>
     public void UpdateEnemyBar(string enemiesKilledSoFar) => SetText(criminalCount, enemiesKilledSoFar);
+
+    /// <summary>A level with no kill objective (a rescue) has nothing to count, so its counter stays off.</summary>
+    public void ShowCriminalCounter(bool shown) => criminalCounter?.SetActive(shown);
+
+    /// <summary>In a robot battle the counter counts the kills of the wave on, and its caption names the wave.</summary>
+    public void ShowWave(int wave) => SetText(criminalCaption, WaveCaption + wave.ToString(CultureInfo.InvariantCulture));
 
     public void UpdateBulletsCount(string bulletsCount) => SetText(bulletsCountTextField, bulletsCount);
 

@@ -87,7 +87,15 @@ public sealed partial class GamePlayManager
     {
     }
 
-    public void OnPickUpPressed() => playerController?.PickUpPerson();
+    /// <summary>
+    /// The interface shows the carried person only after a press made standing, by its flight flag; a robot that
+    /// landed in the zone is offered the press before its landing is reported, so the flag is brought up to date first.
+    /// </summary>
+    public void OnPickUpPressed()
+    {
+        CopyFlightState();
+        playerController?.PickUpPerson();
+    }
 
     public void DisableJoyStick()
     {

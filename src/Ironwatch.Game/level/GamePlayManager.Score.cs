@@ -30,17 +30,31 @@ public sealed partial class GamePlayManager
         StartCoroutine(UpdateEnemyBar(0f));
     }
 
-    /// <summary>After <paramref name="wait"/> seconds, shows the kills so far over the kills to make, as in "3/10".</summary>
+    /// <summary>
+    /// After <paramref name="wait"/> seconds, shows the kills so far over the kills to make, as in "3/10"; the
+    /// counter shows only once there is a target, and in a robot battle it names the wave it counts.
+    /// </summary>
     public IEnumerator UpdateEnemyBar(float wait)
     {
         yield return new WaitForSeconds(wait);
-        gpUiManager?.UpdateEnemyBar(enemiesKilledSoFar.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemiesToKill.ToString(CultureInfo.InvariantCulture));
+        if (gpUiManager is null)
+        {
+            yield break;
+        }
+
+        gpUiManager.ShowCriminalCounter(totalEnemiesToKill > 0);
+        if (IsRobotBattle)
+        {
+            gpUiManager.ShowWave(wavesCleared + 1);
+        }
+
+        gpUiManager.UpdateEnemyBar(enemiesKilledSoFar.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemiesToKill.ToString(CultureInfo.InvariantCulture));
     }
 
     public void EnemyKilled()
     {
         enemiesKilledSoFar++;
-        if (GameConstants.currentLevel > GameConstants.TotalLevels)
+        if (IsRobotBattle)
         {
             // A robot battle is never won by kills: each cleared wave brings the next, and every kill heals.
             var waveCleared = enemiesKilledSoFar == totalEnemiesToKill;
@@ -51,6 +65,8 @@ public sealed partial class GamePlayManager
             }
 
             playerControllerExtension?.AddHealth(RobotBattleKillHealth);
+            // The player sees each kill of the wave counted; a cleared wave's next one announces its own target.
+            StartCoroutine(UpdateEnemyBar(0f));
             if (waveCleared)
             {
                 BattleOfThisLevel()?.ManageEnemies();
@@ -81,6 +97,8 @@ public sealed partial class GamePlayManager
 
     public void plasticBombFired(GameObject enemy, HomingMissile_Launcher referenceObject, float damageAmount) =>
         WeaponHitDamage.plasticBombFired(enemy, damageAmount, myPlayer?.transform);
+
+    private static bool IsRobotBattle => GameConstants.currentLevel > GameConstants.TotalLevels;
 
     // The battle levels run the prison-escape wave handler; a scene that gives only the plain battle handler uses that.
     private Missions.RobotBattleHandler? BattleOfThisLevel() => prisonEscapeHandler ? prisonEscapeHandler : robotBattleHandler;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwatch.Engine;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Platform.Hero;
+using Ironwatch.Game.State;
 
 namespace Ironwatch.Autopilot;
 
@@ -54,7 +55,10 @@ internal sealed partial class AutopilotBrain(int seed)
     public const double StrikeEvery = 0.9;
     public const double FlyPressEvery = 1.5;
 
-    /// <summary>A hurt robot fires its rockets close together, to end the fight before the gunman ends it.</summary>
+    /// <summary>
+    /// A hurt robot fires its rockets close together, to end the fight before the gunman ends it; so does the robot in
+    /// a battle, where waves of armoured robots outgun it and only quick kills (each one repairs it) keep it going.
+    /// </summary>
     public const double HurtRocketEvery = 1.2;
 
     /// <summary>The fire button is let go only after the lock has been gone this long, so a flicker does not restart the 0.7 s hold.</summary>
@@ -253,6 +257,8 @@ internal sealed partial class AutopilotBrain(int seed)
         intent.press = AutopilotPress.Fly;
     }
 
+    private static bool InRobotBattle => GameConstants.currentLevel > GameConstants.TotalLevels;
+
     private void Shoot(ScenePerception seen, double now, ref AutopilotIntent intent)
     {
         if (seen.anyGunLocked)
@@ -268,7 +274,7 @@ internal sealed partial class AutopilotBrain(int seed)
 
         if (now >= nextRocket)
         {
-            nextRocket = now + (seen.health < HurtBelow ? HurtRocketEvery : 4.0 + (random.NextDouble() * 3.0));
+            nextRocket = now + (seen.health < HurtBelow || InRobotBattle ? HurtRocketEvery : 4.0 + (random.NextDouble() * 3.0));
             intent.press = AutopilotPress.Rocket;
         }
         else if (now >= nextBomb)

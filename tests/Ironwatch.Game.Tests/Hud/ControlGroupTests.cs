@@ -32,6 +32,9 @@ public sealed class ControlGroupTests
 
         // A robot battle: no timer, no launcher advice.
         { 21, 1, [Joystick, Fly, Fire], ["TimerPanel", "LauncherHint"] },
+
+        // The first battle keeps the launcher's advice, but it too runs no timer, so shows none.
+        { 19, 1, [Joystick, Fly, Fire, "StatusPanel", "LauncherHint"], ["TimerPanel"] },
     };
 
     [Theory]

@@ -39,6 +39,41 @@ public sealed class MediatorRescueTests
     }
 
     [Fact]
+    public void A_press_just_after_landing_in_the_zone_lifts_the_person_and_shows_them_in_hand()
+    {
+        GameConstants.currentLevel = 1;
+        var carried = new GameObject("Carried man");
+        carried.SetActive(false);
+        stage.Interface.mareez = carried;
+
+        // The interface last heard the robot fly; the landing has ended but is not reported yet.
+        stage.Interface.isFlying = true;
+        stage.Interface.pickUpButtonPressed();
+        MediatorStage.Run(2.0);
+
+        Assert.True(stage.Robot.Controller.isPersonInHand);
+        Assert.False(stage.Interface.isFlying);
+        Assert.True(carried.activeSelf, "the person rides in the robot's hand");
+    }
+
+    [Fact]
+    public void A_press_in_the_air_lifts_nobody_and_shows_nobody()
+    {
+        GameConstants.currentLevel = 1;
+        var carried = new GameObject("Carried man");
+        carried.SetActive(false);
+        stage.Interface.mareez = carried;
+        stage.Robot.Controller.StartFlying();
+        MediatorStage.RunUntil(stage.Robot.Controller.PlayerState, 3.0);
+
+        stage.Interface.pickUpButtonPressed();
+        MediatorStage.Run(2.0);
+
+        Assert.False(stage.Robot.Controller.isPersonInHand);
+        Assert.False(carried.activeSelf);
+    }
+
+    [Fact]
     public void Leaving_the_pick_up_for_a_fight_makes_the_level_dual_and_puts_the_carried_person_away()
     {
         var controller = stage.Robot.Controller;

@@ -25,6 +25,7 @@ public sealed class MediatorScoreTests
         Mediator.SetEnemiesToKill(10);
         MediatorStage.Run(Frame);
         Assert.Equal("0/10", stage.Counter);
+        Assert.True(stage.CounterShown);
 
         KillEnemies(9);
         MediatorStage.Run(Frame);
@@ -66,6 +67,7 @@ public sealed class MediatorScoreTests
         Assert.Equal(3, Mediator.enemiesKilledSoFar);
         Assert.Equal(0, Mediator.totalEnemiesToKill);
         Assert.Equal("3/0", stage.Counter);
+        Assert.False(stage.CounterShown, "with nothing to reach, the counter stays off");
         Assert.Equal(1f, Time.timeScale);
         Assert.False(GameConstants.levelComplete);
     }

@@ -19,6 +19,8 @@ internal sealed class MediatorStage
         Robot = RobotStage.Robot(robotFeet);
         Interface = new GameObject("GpUiManager").AddComponent<GpUiManager>();
         Interface.criminalCount = new GameObject("CriminalCount").AddComponent<Text>();
+        Interface.criminalCounter = new GameObject("CriminalCounter");
+        Interface.criminalCounter.SetActive(false);
         Wreck = new GameObject("RobotWreck");
         Wreck.SetActive(false);
 
@@ -44,6 +46,8 @@ internal sealed class MediatorStage
     public GamePlayManager Mediator { get; }
 
     public string? Counter => Interface.criminalCount?.text;
+
+    public bool CounterShown => Interface.criminalCounter!.activeSelf;
 
     public static void Run(double seconds) => RobotStage.Run(seconds);
 

@@ -3,6 +3,7 @@ using Ironwatch.Content.Enemies;
 using Ironwatch.Content.Levels;
 using Ironwatch.Engine;
 using Ironwatch.Game.Enemies;
+using Ironwatch.Game.Hud;
 using Ironwatch.Game.Level;
 using Ironwatch.Game.Missions;
 using Ironwatch.Game.Platform.ShooterKit;
@@ -60,9 +61,18 @@ public sealed class RobotBattleLevelTests
         Assert.All(battle.spawnPositions, point => Assert.False(InsideABuilding(point.transform.position), "a spawn point at " + point.transform.position));
         Assert.Contains(battle.spawnPositions, point => point.transform.position.Y > 10f);
 
-        foreach (var enemy in wave)
+        // The counter names the wave and counts its kills, one by one.
+        var hud = EngineObject.FindObjectOfType<GpUiManager>()!;
+        LevelScene.RunUntil(() => false, 0.1);
+        Assert.True(hud.criminalCounter!.activeSelf);
+        Assert.Equal(("Wave 1", "0/" + wave.Count), (hud.criminalCaption!.text, hud.criminalCount!.text));
+        Destroy(wave[0]);
+        LevelScene.RunUntil(() => false, 0.1);
+        Assert.Equal(("Wave 1", "1/" + wave.Count), (hud.criminalCaption.text, hud.criminalCount.text));
+
+        foreach (var enemy in wave.Skip(1))
         {
-            enemy.GetComponent<CharacterDamage>()!.ApplyDamage(EnemyRobotTemplate.HitPoints, Vector3.Zero, Vector3.Zero, null, true, false, null, 0f);
+            Destroy(enemy);
         }
 
         var next = Living();
@@ -73,8 +83,12 @@ public sealed class RobotBattleLevelTests
         Assert.All(wave, enemy => Assert.True(enemy.wreck!.activeInHierarchy));
 
         LevelScene.RunUntil(() => false, 2);
+        Assert.Equal(("Wave 2", "0/" + next.Count), (hud.criminalCaption.text, hud.criminalCount.text));
         Assert.True(next.Any(enemy => enemy.distanceToTarget < 200f), "the new wave goes for the robot");
     }
+
+    private static void Destroy(EnemyRobotAI enemy) =>
+        enemy.GetComponent<CharacterDamage>()!.ApplyDamage(EnemyRobotTemplate.HitPoints, Vector3.Zero, Vector3.Zero, null, true, false, null, 0f);
 
     private static List<EnemyRobotAI> Living() => [.. EngineObject.FindObjectsOfType<EnemyRobotAI>().Where(enemy => !enemy.dead)];
 

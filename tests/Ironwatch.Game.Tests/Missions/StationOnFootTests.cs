@@ -88,6 +88,40 @@ public sealed class StationOnFootTests
         Assert.Equal(ShownDialog.LevelComplete, ShownDialog.Read());
     }
 
+    [Fact]
+    public void After_the_hand_over_the_gate_zone_shows_nothing_and_the_way_in_beam_goes_once_the_soldier_reaches_the_door()
+    {
+        LevelScene.Open(13);
+        LevelScene.RunUntil(() => objectives.Count > 0, 30);
+        LevelScene.RunUntil(() => false, 2);
+        var mediator = GamePlayManager.instance!;
+        var gate = LevelScene.Find(13, "StationDefence/GateZone");
+        var wayIn = LevelScene.Find(13, StationHeistDressing.WayInName);
+        Assert.Contains(gate.GetComponentsInChildren<Renderer>(), Drawn);
+        Assert.False(wayIn.activeInHierarchy);
+
+        mediator.myPlayer!.transform.position = gate.transform.position;
+        Assert.NotNull(LevelScene.RunUntil(() => GameConstants.isFps, 5));
+        LevelScene.RunUntil(() => false, 2);
+        Assert.DoesNotContain(gate.GetComponentsInChildren<Renderer>(), Drawn);
+        Assert.True(wayIn.activeInHierarchy, "the beam shows the way in");
+
+        // On the way across the yard the beam stays; near the door step it has done its part.
+        var soldier = mediator.playerObj!.transform;
+        soldier.position = StationHeistDressing.DoorStep + new Vector3(-10f, 0f, 4f);
+        LevelScene.RunUntil(() => false, 0.5);
+        Assert.True(wayIn.activeInHierarchy);
+        soldier.position = StationHeistDressing.DoorStep + new Vector3(-4f, 0f, 3f);
+        LevelScene.RunUntil(() => false, 0.5);
+        Assert.False(wayIn.activeInHierarchy);
+
+        soldier.position = StationHeistDressing.SoldierStart;
+        LevelScene.RunUntil(() => false, 0.5);
+        Assert.False(wayIn.activeInHierarchy, "a found way stays found");
+    }
+
+    private static bool Drawn(Renderer renderer) => renderer.enabled && renderer.gameObject.activeInHierarchy;
+
     private static void Kill(CharacterDamage criminal, Transform soldier) =>
         criminal.ApplyDamage(1000f, Vector3.Zero, soldier.position, soldier, isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
 }

@@ -22,6 +22,7 @@ namespace Ironwatch.Content.Levels.PoliceStation;
 public static class StationHeistDressing
 {
     public const string DirectorClipName = "StationHeistCutScene";
+    public const string WayInName = "WayInBeam";
 
     /// <summary>The whole cut scene; its last 2.5 s follow the gang in at the entrance.</summary>
     public const float DelayTime = 9f;
@@ -113,6 +114,10 @@ public static class StationHeistDressing
             carrier.transform.SetParent(level, false);
             var soldier = LevelSoldier.Build(carrier.transform, SoldierStart, SoldierHeading, wiring.Mediator, wiring.Interface);
             soldier.Root.AddComponent<OnFootHandOver>().gangInside = gangInside;
+            if (level.Find(WayInName)?.GetComponent<WayInArrival>() is { } wayIn)
+            {
+                wayIn.visitor = soldier.Root.transform;
+            }
         };
     }
 
@@ -132,7 +137,12 @@ public static class StationHeistDressing
 
         var zone = RescueSpots.Zone(defence.transform, "GateZone", GateZone, 180f, RescueSpots.PickUpColour);
         var handler = zone.AddComponent<SwitchEnginesHandler>();
-        handler.mapPoint = RescueSpots.MapPoint(zone.transform, "GateBeam", Vector3.Zero, RescueSpots.PickUpColour);
+        // The zone is spent once the soldier takes over: its ring goes with its beam, so nothing asks to land there
+        // again; the marks stand first, so the ghost robot stays the zone's second child, the one it hides.
+        var marks = RescueSpots.MapPoint(zone.transform, "GateBeam", Vector3.Zero, RescueSpots.PickUpColour);
+        zone.transform.GetChild(0).SetParent(marks.transform, worldPositionStays: true);
+        marks.transform.SetAsFirstSibling();
+        handler.mapPoint = marks;
         handler.finalSpot = WayIn(level);
         return defence;
     }
@@ -140,7 +150,8 @@ public static class StationHeistDressing
     /// <summary>The beam over the station's door that the gate zone opens: where to go in on foot.</summary>
     private static GameObject WayIn(Transform level)
     {
-        var beam = RescueSpots.MapPoint(level, "WayInBeam", DoorStep, RescueSpots.DropColour);
+        var beam = RescueSpots.MapPoint(level, WayInName, DoorStep, RescueSpots.DropColour);
+        beam.AddComponent<WayInArrival>();
         beam.SetActive(false);
         return beam;
     }
