@@ -31,7 +31,11 @@ internal static class MuzzleEffects
         return flash.transform;
     }
 
-    /// <summary>A warm point light that the weapon switches on for a moment with each shot.</summary>
+    /// <summary>
+    /// A warm point light that the weapon switches on for a moment with each shot. The weapon flashes it at
+    /// intensity 8, so its colour is dim and its reach short: a warm flicker on the walls around the soldier rather
+    /// than a white-out of a door frame beside the gun.
+    /// </summary>
     public static GameObject Light(Transform muzzle)
     {
         var lightObject = new GameObject(GunParts.MuzzleLight);
@@ -39,8 +43,8 @@ internal static class MuzzleEffects
         lightObject.transform.localPosition = new Vector3(0f, 0f, 0.05f);
         var light = lightObject.AddComponent<Light>();
         light.type = LightType.Point;
-        light.color = new Color(1f, 0.72f, 0.38f);
-        light.range = 6f;
+        light.color = new Color(0.2f, 0.14f, 0.07f);
+        light.range = 4f;
         light.intensity = 0f;
         light.enabled = false;
         return lightObject;
