@@ -9,7 +9,11 @@ namespace Ironwatch.Engine;
 public abstract partial class Behaviour : Component
 {
     private bool enabledFlag = true;
-    private BehaviourTypeInfo? typeInfo;
+
+    // Read when the behaviour is made, so a type first seen in an inactive template is ready before play copies it.
+    private readonly BehaviourTypeInfo typeInfo;
+
+    protected Behaviour() => typeInfo = BehaviourTypeInfo.For(GetType());
 
     public bool enabled
     {
@@ -45,7 +49,7 @@ public abstract partial class Behaviour : Component
 
     internal List<Coroutine>? Routines { get; set; }
 
-    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.For(GetType());
+    internal BehaviourTypeInfo TypeInfo => typeInfo;
 
     public Coroutine StartCoroutine(IEnumerator routine)
     {

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Ironwatch.Engine;
 
-/// <summary>Which per-frame callbacks a behaviour type overrides, so that only those are called every frame.</summary>
+/// <summary>
+/// Which per-frame callbacks a behaviour type overrides, so that only those are called every frame, and the methods
+/// its messages reach.
+/// </summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
@@ -13,6 +16,7 @@ internal sealed class BehaviourTypeInfo
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
+        Messages = new MessageTable(type);
     }
 
     public bool HasUpdate { get; }
@@ -20,6 +24,8 @@ internal sealed class BehaviourTypeInfo
     public bool HasLateUpdate { get; }
 
     public bool HasFixedUpdate { get; }
+
+    public MessageTable Messages { get; }
 
     public static BehaviourTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
