@@ -4,46 +4,47 @@ using Mesh = Ironwatch.Engine.Mesh;
 namespace Ironwatch.Desktop.Rendering;
 
 /// <summary>
-/// Uploads every mesh a newly loaded scene holds, hidden parts included, with its coarse versions, at the scene's
-/// first drawn frame: a car or a weapon first shown in the middle of play then costs no upload in that frame.
+/// Uploads the meshes renderers were given since the last frame, hidden ones included, with their coarse versions:
+/// a scene's meshes go up at its first drawn frame, and a car or a weapon first shown in the middle of play costs no
+/// upload then.
 /// </summary>
-internal sealed class SceneMeshes(MeshCache meshes)
+internal sealed class SceneMeshes : IDisposable
 {
-    private readonly List<MeshRenderer> renderers = [];
-    private readonly List<CharacterRenderer> characters = [];
-    private Scene? uploadedFor;
+    private readonly MeshCache meshes;
 
-    public void UploadOnSceneChange()
+    public SceneMeshes(MeshCache meshes)
     {
-        var scene = SceneManager.GetActiveScene();
-        if (ReferenceEquals(scene, uploadedFor))
-        {
-            return;
-        }
+        this.meshes = meshes;
+        RenderScene.notesGivenMeshes = true;
+    }
 
-        uploadedFor = scene;
-        EngineObject.FindObjectsOfType(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
+    public void UploadGiven()
+    {
+        var renderers = RenderScene.givenRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
             // Static ones are drawn merged into batches, never on their own.
-            if (!StaticBatcher.Accepts(renderer))
+            if (!StaticBatcher.Accepts(renderers[i]))
             {
-                Upload(renderer.mesh);
+                Upload(renderers[i].mesh);
             }
         }
 
-        EngineObject.FindObjectsOfType(characters, includeInactive: true);
-        foreach (var character in characters)
+        var parts = RenderScene.givenMeshes;
+        for (var i = 0; i < parts.Count; i++)
         {
-            foreach (var part in character.parts)
-            {
-                Upload(part.mesh);
-            }
+            Upload(parts[i]);
         }
 
-        // Held only for the walk: the lists must not keep the scene's objects alive after it is gone.
         renderers.Clear();
-        characters.Clear();
+        parts.Clear();
+    }
+
+    public void Dispose()
+    {
+        RenderScene.notesGivenMeshes = false;
+        RenderScene.givenRenderers.Clear();
+        RenderScene.givenMeshes.Clear();
     }
 
     private void Upload(Mesh? mesh)

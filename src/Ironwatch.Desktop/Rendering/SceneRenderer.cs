@@ -79,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        sceneMeshes.UploadOnSceneChange();
+        sceneMeshes.UploadGiven();
         var view = Frame(camera, screenHeight);
         statics.Refresh();
         var sunlight = MathF.Max(view.SunColor.X, MathF.Max(view.SunColor.Y, view.SunColor.Z));
@@ -145,6 +145,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        sceneMeshes.Dispose();
         effects.Dispose();
         sky.Dispose();
         shadowMap.Dispose();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -17,6 +18,7 @@ internal sealed class BehaviourTypeInfo
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         Messages = new MessageTable(type);
+        DeclaresRoutines = HasRoutineMethods(type);
     }
 
     public bool HasUpdate { get; }
@@ -27,7 +29,27 @@ internal sealed class BehaviourTypeInfo
 
     public MessageTable Messages { get; }
 
+    /// <summary>Whether the type or a base of its own has routine methods, so its behaviours keep a routine list from the start.</summary>
+    public bool DeclaresRoutines { get; }
+
     public static BehaviourTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
+
+    private static bool HasRoutineMethods(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
+        {
+            foreach (var method in current.GetMethods(Declared))
+            {
+                if (typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private static bool Overrides(Type type, string methodName)
     {

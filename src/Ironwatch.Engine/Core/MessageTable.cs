@@ -13,6 +13,9 @@ internal sealed class MessageTable
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // Made with the first table: a first-used empty array would be made on the first miss in play.
+    private static readonly NamedMethod[] None = [];
+
     // A base class's method is one delegate for all the types that inherit it.
     private static readonly ConcurrentDictionary<MethodInfo, NamedMethod> Methods = new();
 
@@ -54,5 +57,5 @@ internal sealed class MessageTable
     }
 
     /// <summary>The methods of that name, nearest type first; empty when there are none.</summary>
-    public NamedMethod[] Candidates(string name) => byName.TryGetValue(name, out var candidates) ? candidates : [];
+    public NamedMethod[] Candidates(string name) => byName.TryGetValue(name, out var candidates) ? candidates : None;
 }
