@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram depthProgram;
     private readonly int depthLightViewProjection;
     private readonly MeshCache meshes;
+    private readonly SceneMeshes sceneMeshes;
     private readonly TextureCache textures;
     private readonly StaticBatcher statics;
     private readonly ShadowMap shadowMap = new();
@@ -49,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         depthProgram = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow depth");
         depthLightViewProjection = depthProgram.Location("lightViewProjection");
         meshes = new MeshCache(instances);
+        sceneMeshes = new SceneMeshes(meshes);
         statics = new StaticBatcher(instances);
         sky = new SkyRenderer(instances);
         effects = new EffectRenderer(instances, meshes, textures);
@@ -77,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        sceneMeshes.UploadGiven();
         var view = Frame(camera, screenHeight);
         statics.Refresh();
         var sunlight = MathF.Max(view.SunColor.X, MathF.Max(view.SunColor.Y, view.SunColor.Z));
@@ -142,6 +145,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        sceneMeshes.Dispose();
         effects.Dispose();
         sky.Dispose();
         shadowMap.Dispose();

@@ -9,7 +9,15 @@ namespace Ironwatch.Engine;
 public abstract partial class Behaviour : Component
 {
     private bool enabledFlag = true;
-    private BehaviourTypeInfo? typeInfo;
+
+    // Read when the behaviour is made, so a type first seen in an inactive template is ready before play copies it.
+    private readonly BehaviourTypeInfo typeInfo;
+
+    protected Behaviour()
+    {
+        typeInfo = BehaviourTypeInfo.For(GetType());
+        Routines = NewRoutineList();
+    }
 
     public bool enabled
     {
@@ -45,7 +53,7 @@ public abstract partial class Behaviour : Component
 
     internal List<Coroutine>? Routines { get; set; }
 
-    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.For(GetType());
+    internal BehaviourTypeInfo TypeInfo => typeInfo;
 
     public Coroutine StartCoroutine(IEnumerator routine)
     {
@@ -75,11 +83,11 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    public void StopCoroutine(IEnumerator routine) => StopMatching(r => ReferenceEquals(r.Root, routine));
+    public void StopCoroutine(IEnumerator routine) => StopMatching(routine, static (r, root) => ReferenceEquals(r.Root, root));
 
-    public void StopCoroutine(string methodName) => StopMatching(r => r.MethodName == methodName);
+    public void StopCoroutine(string methodName) => StopMatching(methodName, static (r, name) => r.MethodName == name);
 
-    public void StopAllCoroutines() => StopMatching(static _ => true);
+    public void StopAllCoroutines() => StopAllRoutines();
 
     /// <summary>Calls the method of that name after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => World.DelayedCalls.Schedule(this, methodName, time, 0f);
@@ -224,7 +232,7 @@ public abstract partial class Behaviour : Component
         HasStarted = false;
         StartQueued = false;
         ListSlots = [-1, -1, -1];
-        Routines = null;
+        Routines = NewRoutineList();
     }
 
     /// <summary>Runs a lifecycle callback, logging instead of letting one script's fault stop the frame.</summary>
@@ -274,9 +282,13 @@ public abstract partial class Behaviour : Component
         Guarded<OnDisableCall>(this);
     }
 
-    private void StopAllRoutines() => StopMatching(static _ => true);
+    // Made with the behaviour when its type has routines, so its first routine in play does not allocate the list.
+    private List<Coroutine>? NewRoutineList() => typeInfo.DeclaresRoutines ? new List<Coroutine>(2) : null;
 
-    private void StopMatching(Func<Coroutine, bool> match)
+    private void StopAllRoutines() => StopMatching<object?>(null, static (_, _) => true);
+
+    // The state goes in beside a static match, so stopping by name or by routine builds no closure.
+    private void StopMatching<TState>(TState state, Func<Coroutine, TState, bool> match)
     {
         if (Routines is null)
         {
@@ -285,7 +297,7 @@ public abstract partial class Behaviour : Component
 
         for (var i = Routines.Count - 1; i >= 0; i--)
         {
-            if (i < Routines.Count && match(Routines[i]))
+            if (i < Routines.Count && match(Routines[i], state))
             {
                 Routines[i].Stop();
             }

@@ -1,26 +1,20 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Ironwatch.Engine;
 
 /// <summary>
-/// Finds methods by name for messages, delayed calls and routines started by name. Private methods of base
-/// classes count too, as scripts often keep their handlers private. Lookups are cached per type and name.
+/// Finds methods by name for messages, delayed calls and routines started by name, in each behaviour type's
+/// <see cref="MessageTable"/>.
 /// </summary>
 internal static class MethodsByName
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly ConcurrentDictionary<(Type Type, string Name), NamedMethod[]> Cache = new();
-
-    public static MethodInfo? FindParameterless(Type type, string name)
+    public static NamedMethod? FindParameterless(Type type, string name)
     {
         foreach (var candidate in Candidates(type, name))
         {
             if (candidate.Parameter is null)
             {
-                return candidate.Method;
+                return candidate;
             }
         }
 
@@ -77,21 +71,5 @@ internal static class MethodsByName
         return parameterless;
     }
 
-    private static NamedMethod[] Candidates(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
-    {
-        var found = new List<NamedMethod>();
-        for (var current = key.Type; current is not null && current != typeof(object); current = current.BaseType)
-        {
-            foreach (var method in current.GetMethods(Declared))
-            {
-                var parameters = method.GetParameters();
-                if (method.Name == key.Name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
-                {
-                    found.Add(new NamedMethod(method, parameters.Length == 0 ? null : parameters[0].ParameterType));
-                }
-            }
-        }
-
-        return [.. found];
-    });
+    private static NamedMethod[] Candidates(Type type, string name) => BehaviourTypeInfo.For(type).Messages.Candidates(name);
 }

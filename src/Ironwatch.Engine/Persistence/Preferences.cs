@@ -11,6 +11,9 @@ public static class Preferences
     /// <summary>Raised after every set with the key and the boxed value written, e.g. for the program's trace.</summary>
     public static event Action<string, object>? Written;
 
+    // Flags and small counts are most of what play writes; their boxes are made once, so such a write allocates nothing.
+    private static readonly object[] SmallInts = [.. Enumerable.Range(0, 256).Select(static value => (object)value)];
+
     public static void Use(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -75,7 +78,7 @@ public static class Preferences
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         Store.SetInt(key, value);
-        Written?.Invoke(key, value);
+        Written?.Invoke(key, value is >= 0 and < 256 ? SmallInts[value] : value);
     }
 
     public static void SetFloat(string key, float value)

@@ -6,13 +6,16 @@ namespace Ironwatch.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ColliderPair, ContactPair> triggerPairs = [];
-    private readonly Dictionary<ColliderPair, ContactPair> collisionPairs = [];
-    private readonly List<ContactEvent> events = [];
-    private readonly List<ContactPair> endedPairs = [];
-    private readonly List<ContactPair> scratch = [];
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly Stack<Collision> collisionPool = new();
+    // Room for a busy scene's contacts from the start, so the first fight's touches in play find spares.
+    private const int SparePairs = 128;
+
+    private readonly Dictionary<ColliderPair, ContactPair> triggerPairs = new(SparePairs);
+    private readonly Dictionary<ColliderPair, ContactPair> collisionPairs = new(SparePairs);
+    private readonly List<ContactEvent> events = new(SparePairs * 2);
+    private readonly List<ContactPair> endedPairs = new(SparePairs);
+    private readonly List<ContactPair> scratch = new(SparePairs);
+    private readonly Stack<ContactPair> pairPool = new(Enumerable.Range(0, SparePairs).Select(static _ => new ContactPair()));
+    private readonly Stack<Collision> collisionPool = new(Enumerable.Range(0, SparePairs).Select(static _ => new Collision()));
     private int pass;
     private bool dispatching;
 

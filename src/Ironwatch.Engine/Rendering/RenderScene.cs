@@ -28,10 +28,38 @@ public static class RenderScene
 
     public static IReadOnlyList<Camera> cameras => Cameras.Items;
 
+    /// <summary>
+    /// Set by a backend that uploads meshes before their first draw: renderers then note what they are given, hidden
+    /// ones included, in <see cref="givenRenderers"/> and <see cref="givenMeshes"/>, until the backend takes them.
+    /// </summary>
+    public static bool notesGivenMeshes { get; set; }
+
+    /// <summary>Mesh renderers given a mesh since the backend last took them.</summary>
+    public static List<MeshRenderer> givenRenderers { get; } = new(256);
+
+    /// <summary>Meshes given to character parts since the backend last took them.</summary>
+    public static List<Mesh> givenMeshes { get; } = new(64);
+
     /// <summary>Grows whenever the set of static mesh renderers (or what they show) changes.</summary>
     public static int staticVersion { get; private set; }
 
     internal static void MarkStaticChanged() => staticVersion++;
+
+    internal static void NoteGiven(MeshRenderer renderer)
+    {
+        if (notesGivenMeshes)
+        {
+            givenRenderers.Add(renderer);
+        }
+    }
+
+    internal static void NoteGiven(Mesh mesh)
+    {
+        if (notesGivenMeshes)
+        {
+            givenMeshes.Add(mesh);
+        }
+    }
 
     internal static void Clear()
     {
@@ -42,6 +70,8 @@ public static class RenderScene
         Trails.Clear();
         Lights.Clear();
         Cameras.Clear();
+        givenRenderers.Clear();
+        givenMeshes.Clear();
         staticVersion++;
     }
 }

@@ -56,9 +56,14 @@ public sealed class Coroutine
         isFinished = true;
         Owner.Routines?.Remove(this);
         World.Routines.MarkFinished(this);
+        if (nested is not null)
+        {
+            World.Routines.ReturnNest(nested);
+            nested = null;
+        }
     }
 
-    internal void PushNested(IEnumerator parent) => (nested ??= new Stack<IEnumerator>()).Push(parent);
+    internal void PushNested(IEnumerator parent) => (nested ??= World.Routines.RentNest()).Push(parent);
 
     internal bool TryPopNested(out IEnumerator parent)
     {

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ironwatch.Engine;
 
 /// <summary>Methods called by name after a delay in game time, once or repeatedly; they run even while their object is inactive.</summary>
@@ -75,9 +73,9 @@ internal sealed class DelayedCalls
             {
                 entry.Method.Invoke(entry.Owner, null);
             }
-            catch (TargetInvocationException exception)
+            catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                Log.Exception(exception.InnerException ?? exception, "Invoke " + entry.MethodName + " of " + entry.Owner.GetType().Name + " on " + entry.Owner.name);
+                Log.Exception(exception, "Invoke " + entry.MethodName + " of " + entry.Owner.GetType().Name + " on " + entry.Owner.name);
             }
         }
 
@@ -86,13 +84,13 @@ internal sealed class DelayedCalls
 
     public void Clear() => entries.Clear();
 
-    private sealed class Entry(Behaviour owner, string methodName, MethodInfo method, double dueTime, float repeatRate)
+    private sealed class Entry(Behaviour owner, string methodName, NamedMethod method, double dueTime, float repeatRate)
     {
         public Behaviour Owner { get; } = owner;
 
         public string MethodName { get; } = methodName;
 
-        public MethodInfo Method { get; } = method;
+        public NamedMethod Method { get; } = method;
 
         public double DueTime { get; set; } = dueTime;
 

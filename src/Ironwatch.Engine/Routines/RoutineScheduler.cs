@@ -9,6 +9,9 @@ namespace Ironwatch.Engine;
 /// </summary>
 internal sealed class RoutineScheduler
 {
+    private const int SpareNests = 16;
+    private const int NestDepth = 4;
+
     private Slot[] slots = new Slot[256];
     private int count;
     private int finishedSinceCompaction;
@@ -16,6 +19,10 @@ internal sealed class RoutineScheduler
     // Waits for the physics step or the end of the frame are rare; counting them lets those passes be skipped.
     private int phaseWaiters;
     private int resumingIndex;
+
+    // Routines that yield other routines keep their callers on a stack; stacks are lent and taken back, so a story
+    // step that nests costs nothing once the spares are made.
+    private readonly Stack<Stack<IEnumerator>> spareNests = new(Enumerable.Range(0, SpareNests).Select(static _ => new Stack<IEnumerator>(NestDepth)));
 
     public int Count => count - finishedSinceCompaction;
 
@@ -82,6 +89,14 @@ internal sealed class RoutineScheduler
         {
             Compact();
         }
+    }
+
+    public Stack<IEnumerator> RentNest() => spareNests.TryPop(out var nest) ? nest : new Stack<IEnumerator>(NestDepth);
+
+    public void ReturnNest(Stack<IEnumerator> nest)
+    {
+        nest.Clear();
+        spareNests.Push(nest);
     }
 
     public void MarkFinished(Coroutine routine)

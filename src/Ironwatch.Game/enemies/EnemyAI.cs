@@ -160,6 +160,15 @@ public sealed partial class EnemyAI : Behaviour, ICharacterBrain
         }
     }
 
+    protected override void Awake()
+    {
+        ClipChoice.Prepare(idlePrefix, noOfIdleAnimations);
+        ClipChoice.Prepare(walkPrefix, noOfWalkAnimations);
+        ClipChoice.Prepare(runPrefix, noOfRunAnimations);
+        ClipChoice.Prepare(attackPrefix, noOfAttackAnimations);
+        ClipChoice.Prepare(hitPrefix, noOfHitAnimations);
+    }
+
     // Start rather than Awake: the whole scene, its enemy manager included, is enabled by then.
     protected override void Start() => ChangeStateAnimation();
 

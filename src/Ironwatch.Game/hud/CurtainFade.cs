@@ -14,7 +14,11 @@ public static class CurtainFade
     /// <param name="tickSeconds">Game seconds between ticks.</param>
     /// <param name="atFullCover">The swap, run when the screen is fully covered.</param>
     /// <param name="holdSeconds">How long the full cover stays after the swap.</param>
-    public static IEnumerator Run(Image? curtain, float step, float tickSeconds, Action atFullCover, float holdSeconds = 0f)
+    public static IEnumerator Run(Image? curtain, float step, float tickSeconds, Action atFullCover, float holdSeconds = 0f) =>
+        Run(curtain, step, new WaitForSeconds(tickSeconds), atFullCover, holdSeconds);
+
+    /// <summary>The same with the tick's wait made by the caller ahead, so a fade in play allocates no wait.</summary>
+    public static IEnumerator Run(Image? curtain, float step, WaitForSeconds tick, Action atFullCover, float holdSeconds = 0f)
     {
         if (curtain is null)
         {
@@ -22,7 +26,6 @@ public static class CurtainFade
             yield break;
         }
 
-        var tick = new WaitForSeconds(tickSeconds);
         SetAlpha(curtain, 0f);
         curtain.gameObject.SetActive(true);
         while (curtain.color.a < 1f && step > 0f)

@@ -30,6 +30,14 @@ public sealed class LevelHandler : Behaviour
     public Transform? pickUpPosition;
     public int criminalsToKill;
 
+    // Made with the handler, so the opening's steps allocate nothing in play.
+    private readonly WaitForSeconds announcementWait = new(AnnouncementDelay);
+    private readonly WaitForSeconds openingWait = new(OpeningDelay);
+    private readonly WaitForSeconds retryOpeningWait = new(RetryOpeningDelay);
+    private readonly WaitForSeconds revealWait = new(RevealDelay);
+    private readonly WaitForSeconds placementWait = new(PlacementDelay);
+    private string firstStartKey = string.Empty;
+
     public static event LevelType? SetLevelType;
 
     public static event PickingUpPosition? SetPickUpPosition;
@@ -127,13 +135,14 @@ public sealed class LevelHandler : Behaviour
         isRescueLevel = levelModel.isRescueLevel;
         isDualLevel = levelModel.isDualLevel;
         objectiveText = levelModel.objectiveText;
+        firstStartKey = SavedKeys.FirstTimeOnLevel(currentLevel);
         StartCoroutine(AddDelay());
         StartCoroutine(StartGamePlay());
     }
 
     private IEnumerator AddDelay()
     {
-        yield return new WaitForSeconds(AnnouncementDelay);
+        yield return announcementWait;
         if (isShootingLevel)
         {
             SetLevelType?.Invoke(LevelKind.Shooting);
@@ -158,15 +167,14 @@ public sealed class LevelHandler : Behaviour
 
     private IEnumerator StartGamePlay()
     {
-        yield return new WaitForSeconds(retryClicked ? RetryOpeningDelay : OpeningDelay);
+        yield return retryClicked ? retryOpeningWait : openingWait;
         retryClicked = false;
         yield return SetGame();
     }
 
     private IEnumerator SetGame()
     {
-        yield return new WaitForSeconds(RevealDelay);
-        var firstStartKey = SavedKeys.FirstTimeOnLevel(currentLevel);
+        yield return revealWait;
         if (Preferences.GetInt(firstStartKey) == 1)
         {
             skipButton?.SetActive(true);
@@ -184,7 +192,7 @@ public sealed class LevelHandler : Behaviour
 
     private IEnumerator spawn()
     {
-        yield return new WaitForSeconds(PlacementDelay);
+        yield return placementWait;
         SpawnAtStartPosition();
     }
 

@@ -12,6 +12,8 @@ namespace Ironwatch.Game.Missions;
 /// </summary>
 public abstract class MissionScript : Behaviour
 {
+    private const float DefaultFadeDelay = 0.02f;
+
     public GameObject? cutSceneCam;
     public GameObject? dummyCriminals;
     public GameObject? realCriminals;
@@ -24,7 +26,9 @@ public abstract class MissionScript : Behaviour
     public float fadeAmount = 0.05f;
 
     /// <summary>Seconds of game time between the ticks of a fade.</summary>
-    public float fadeDelay = 0.02f;
+    public float fadeDelay = DefaultFadeDelay;
+
+    private WaitForSeconds fadeTick = new(DefaultFadeDelay);
 
     protected static SoundManager? Sounds => SoundManager.instance;
 
@@ -33,5 +37,14 @@ public abstract class MissionScript : Behaviour
     protected static void Hide(GameObject? target) => target?.SetActive(false);
 
     /// <summary>Covers the screen, runs <paramref name="swapAtFullCover"/> behind the full curtain, then clears it.</summary>
-    protected IEnumerator Fade(Action swapAtFullCover) => CurtainFade.Run(fadeImage, fadeAmount, fadeDelay, swapAtFullCover);
+    protected IEnumerator Fade(Action swapAtFullCover)
+    {
+        // Made with the script for the usual tick; only a tick changed after that needs a new wait.
+        if (fadeTick.seconds != fadeDelay)
+        {
+            fadeTick = new WaitForSeconds(fadeDelay);
+        }
+
+        return CurtainFade.Run(fadeImage, fadeAmount, fadeTick, swapAtFullCover);
+    }
 }

@@ -57,6 +57,14 @@ public sealed partial class StreetFight
         StartCoroutine(EndOfFight());
     }
 
+    // Made with the script, so the story's steps allocate nothing when they come.
+    private readonly WaitForSeconds fadeWait = new(FadeWait);
+    private readonly WaitForSeconds fallWait = new(FallWait);
+    private readonly WaitForSeconds endWait = new(EndWait);
+    private readonly Action showDummies;
+
+    public StreetFight() => showDummies = () => Show(dummyCriminals);
+
     protected override void Awake()
     {
         Sounds?.SetCutScene2(true);
@@ -68,19 +76,19 @@ public sealed partial class StreetFight
 
     private IEnumerator FadeToTheFight()
     {
-        yield return new WaitForSeconds(FadeWait);
-        yield return Fade(() => Show(dummyCriminals));
+        yield return fadeWait;
+        yield return Fade(showDummies);
     }
 
     private IEnumerator EndOfFight()
     {
-        yield return new WaitForSeconds(FallWait);
+        yield return fallWait;
         criminalAnim2?.CrossFade(GotShotClip);
         criminalAnim3?.CrossFade(RunClip);
         criminalAnim4?.CrossFade(RunClip);
         criminal3?.GetComponent<PathMover>()?.StartMove();
         criminal4?.GetComponent<PathMover>()?.StartMove();
-        yield return new WaitForSeconds(EndWait);
+        yield return endWait;
         Hide(cutSceneCam);
         Hide(standingCriminals);
         Show(realCriminals);

@@ -33,4 +33,22 @@ public sealed class ClipChoiceTests
         Assert.Equal(["punch 1", "punch 2", "punch 3"], seen.Keys.Order());
         Assert.All(seen.Values, times => Assert.InRange(times, 1800, 2200));
     }
+
+    [Fact]
+    public void A_kind_made_ready_ahead_is_picked_in_play_without_building_its_name()
+    {
+        GameRandom.InitState(3);
+        ClipChoice.Prepare("kick ", 4);
+        var picks = new (string Clip, int Drawn)[50];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < picks.Length; i++)
+        {
+            picks[i].Clip = ClipChoice.Pick("kick ", 4, out picks[i].Drawn);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(picks, pick => Assert.Equal("kick " + pick.Drawn, pick.Clip));
+        Assert.Equal(4, picks.Select(pick => pick.Drawn).Distinct().Count());
+    }
 }

@@ -61,6 +61,9 @@ internal sealed class AnimationMixer
         var state = new AnimationState(clip, name, wrapMode, partChannels);
         states.Add(state);
         statesByName.Add(name, state);
+
+        // Sized with the clips, not at the first blend, which may come in the middle of play.
+        EnsureChannelCapacity();
         return state;
     }
 

@@ -73,6 +73,9 @@ internal sealed class AnimatedRig : IAnimationEventSink
         return target is not null && !target.IsDestroyed ? target : null;
     }
 
+    /// <summary>Sizes the part table for the clips added so far, so a player first enabled in play allocates nothing.</summary>
+    public void ReserveParts() => EnsurePartCapacity();
+
     private void EnsurePartCapacity()
     {
         int count = mixer.partCount;

@@ -70,6 +70,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentException.ThrowIfNullOrEmpty(newName);
         rig.mixer.Add(clip, newName, clip.wrapMode != WrapMode.Default ? clip.wrapMode : wrapModeValue);
+        rig.ReserveParts();
     }
 
     public void AddClip(AnimationClip clip)
@@ -179,6 +180,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
         AnimatedRig template = rig;
         rig = new AnimatedRig(this);
         rig.mixer.CopyClipsFrom(template.mixer);
+        rig.ReserveParts();
         reportedNames = null;
         ((IAnimationPlayer)this).animationSlot = -1;
     }

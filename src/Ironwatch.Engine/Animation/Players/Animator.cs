@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
             if (!ReferenceEquals(value, machine.controller))
             {
                 machine.SetController(value);
+                rig.ReserveParts();
             }
         }
     }
@@ -121,6 +122,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         rig = new AnimatedRig(this);
         machine = new AnimatorStateMachine(rig.mixer);
         machine.SetController(template.controller);
+        rig.ReserveParts();
         machine.parameters.CopyValuesFrom(template.parameters);
         reportedNames = null;
         ((IAnimationPlayer)this).animationSlot = -1;

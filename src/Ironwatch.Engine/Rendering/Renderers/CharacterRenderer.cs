@@ -46,6 +46,7 @@ public sealed class CharacterRenderer : Renderer
         ArgumentNullException.ThrowIfNull(mesh);
         var added = new CharacterPart(part, mesh, slot, offset);
         parts.Add(added);
+        RenderScene.NoteGiven(mesh);
         return added;
     }
 

@@ -17,6 +17,10 @@ public sealed class MeshRenderer : Renderer
         {
             meshValue = value;
             TouchStatic();
+            if (value is not null)
+            {
+                RenderScene.NoteGiven(this);
+            }
         }
     }
 
