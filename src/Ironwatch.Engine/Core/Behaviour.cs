@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Ironwatch.Engine;
 
@@ -177,6 +178,8 @@ public abstract partial class Behaviour : Component
 
     internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
 
+    // Waking and tearing down run for every behaviour of a scene in one burst at a load: compiled optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void RefreshLifecycle()
     {
         if (!Lifecycle.IsLive(gameObject) || IsDestroyed)
@@ -210,6 +213,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void Teardown()
     {
         if (IsRunning)
@@ -263,6 +267,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Enable()
     {
         IsRunning = true;
@@ -275,6 +280,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Disable()
     {
         IsRunning = false;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironwatch.Engine;
 
 /// <summary>
@@ -20,6 +22,8 @@ internal static class ComponentIndex
 
     private static long nextSequence;
 
+    // Joining and leaving run for every component of a scene in one burst at a load: compiled optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Join(Component component)
     {
         if (component.IndexSlot >= 0)
@@ -38,6 +42,7 @@ internal static class ComponentIndex
         bucket.Add(component, ++nextSequence);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Leave(Component component)
     {
         if (component.IndexSlot >= 0)
@@ -47,6 +52,7 @@ internal static class ComponentIndex
     }
 
     /// <summary>The components of one object (not its children) join.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void JoinAll(GameObject gameObject)
     {
         var components = gameObject.Components;
@@ -56,6 +62,7 @@ internal static class ComponentIndex
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LeaveAll(GameObject gameObject)
     {
         var components = gameObject.Components;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironwatch.Engine;
 
 /// <summary>Keeps every component's awake/enabled/running state in line with its object's activity.</summary>
@@ -8,7 +10,10 @@ internal static class Lifecycle
         !gameObject.IsDestroyed && !gameObject.IsBeingDestroyed && gameObject.scene is not null &&
         !World.ActivationSuspended && gameObject.activeInHierarchy;
 
+    // The tree walks below run for every object of a scene in one burst at a load, long before call counting could
+    // promote them to optimised code, so they are compiled optimised from their first call.
     /// <summary>Refreshes the object and its descendants in hierarchy order, so parents wake before children.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Refresh(GameObject gameObject)
     {
         var components = gameObject.Components;
@@ -26,6 +31,7 @@ internal static class Lifecycle
 
     public static void Refresh(Component component) => component.RefreshLifecycle();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SetScene(GameObject gameObject, Scene? scene)
     {
         var joined = gameObject.scene is null && scene is not null;
@@ -70,6 +76,7 @@ internal static class Lifecycle
         component.IsDestroyed = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MarkBeingDestroyed(GameObject gameObject)
     {
         gameObject.IsBeingDestroyed = true;
@@ -79,6 +86,7 @@ internal static class Lifecycle
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Teardown(GameObject gameObject)
     {
         var components = gameObject.Components;
@@ -94,6 +102,7 @@ internal static class Lifecycle
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MarkDestroyed(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;

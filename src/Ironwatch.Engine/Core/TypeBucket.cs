@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironwatch.Engine;
 
 /// <summary>
@@ -22,12 +24,15 @@ internal sealed class TypeBucket(Type type)
 
     public long SequenceAt(int slot) => entries[slot].Sequence;
 
+    // Adding and removing run for every component of a scene in one burst at a load: compiled optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Component component, long sequence)
     {
         component.IndexSlot = entries.Count;
         entries.Add(new Entry(component, sequence));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Remove(Component component)
     {
         var slot = component.IndexSlot;
@@ -61,6 +66,7 @@ internal sealed class TypeBucket(Type type)
         holes = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TrimTrailingHoles()
     {
         while (entries.Count > 0 && entries[^1].Component is null)
@@ -70,6 +76,7 @@ internal sealed class TypeBucket(Type type)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Compact()
     {
         var kept = 0;
