@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader clipped;
     private LitShader lit;
     private bool shadowsThisFrame;
+    private bool shadowCulling;
     private readonly ShaderProgram depthProgram;
     private readonly int depthLightViewProjection;
     private readonly MeshCache meshes;
@@ -85,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         Collect(view);
 
         var sun = Light.mainDirectional;
-        var shadows = shadowsEnabled && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
+        var shadows = shadowsEnabled && shadowMap.Compares && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
         if (shadows && !shadowsThisFrame)
         {
             shadowMap.Invalidate();
@@ -271,6 +272,7 @@ internal sealed class SceneRenderer : IDisposable
     private void RenderShadows(Frustum sunView)
     {
         shadowMap.Begin();
+        CullForShadow(false);
         depthProgram.Use();
         ShaderProgram.Set(depthLightViewProjection, shadowMap.LightViewProjection);
         var batches = statics.Batches;
@@ -280,11 +282,12 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Shadows != ShadowCastingMode.Off && sunView.Sees(batch.Mesh.bounds))
             {
+                CullForShadow(!batch.Surface.doubleSided);
                 DrawIdentity(batch.Coarse, Vector4.One, Vector4.Zero);
             }
         }
 
-        // Runs of one mesh, whatever their materials: depth needs only the shape.
+        // Runs of one mesh, whatever their materials: depth needs only the shape, and which of its faces show.
         var start = 0;
         while (start < opaque.Count)
         {
@@ -296,6 +299,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (opaque[end].castsShadow && sunView.Sees(opaque[end].bounds))
                 {
+                    var culled = !opaque[end].surface.doubleSided;
+                    if (culled != shadowCulling)
+                    {
+                        Flush(meshes[meshIndex], ref staged);
+                        CullForShadow(culled);
+                    }
+
                     staging[staged++] = opaque[end].instance;
                     if (staged == InstanceBuffer.Capacity)
                     {
@@ -308,6 +318,25 @@ internal sealed class SceneRenderer : IDisposable
 
             Flush(meshes[meshIndex], ref staged);
             start = end;
+        }
+    }
+
+    /// <summary>
+    /// Single-sided casters draw only their faces turned from the sun: a closed shape's outline is the same, the
+    /// rasteriser fills about half the depth, and a lit face always lies in front of the depth it is tested against.
+    /// (The sun's view does not mirror as the camera's does, so its faces away are what GL calls back faces.)
+    /// </summary>
+    private void CullForShadow(bool culled)
+    {
+        shadowCulling = culled;
+        if (culled)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(GlConstants.CullFront);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
         }
     }
 

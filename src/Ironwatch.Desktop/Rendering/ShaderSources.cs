@@ -194,7 +194,7 @@ internal static class ShaderSources
         uniform vec4 fogParameters;
         #if SHADOWED
         in vec3 shadowCoordinate;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
         uniform float shadowTexel;
         #endif
@@ -215,22 +215,10 @@ internal static class ShaderSources
 
         """ + Guarded("PIXEL_LAMPS", LampLight) + """
 
+        // One curve for every fog mode (see FogCurve): no branch, one exponential.
         float fogVisibility(float distance)
         {
-            if (fogParameters.x < 0.5)
-            {
-                return 1.0;
-            }
-            if (fogParameters.x < 1.5)
-            {
-                return clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
-            }
-            if (fogParameters.x < 2.5)
-            {
-                return exp(-fogParameters.y * distance);
-            }
-            float amount = fogParameters.y * distance;
-            return exp(-amount * amount);
+            return clamp(fogParameters.y - fogParameters.x * distance, 0.0, 1.0) * exp(-(fogParameters.z + fogParameters.w * distance) * distance);
         }
 
         #if SHADOWED
@@ -241,16 +229,9 @@ internal static class ShaderSources
             {
                 return 1.0;
             }
-            float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-            {
-                for (int y = 0; y < 2; y++)
-                {
-                    vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
-                    lit += projected.z > texture(shadowMap, projected.xy + offset).r ? 0.0 : 1.0;
-                }
-            }
-            return mix(1.0, lit * 0.25, shadowStrength);
+            // The sampler compares the four texels around the point and blends the answers: a soft edge in one lookup.
+            float lit = texture(shadowMap, projected);
+            return mix(1.0, lit, shadowStrength);
         }
         #endif
 

@@ -32,9 +32,14 @@ internal sealed class ShadowMap : IDisposable
         {
             throw new InvalidOperationException("The shadow framebuffer is incomplete on this GPU.");
         }
+
+        Compares = GlCommands.CompareDepth(DepthTexture);
     }
 
     public uint DepthTexture { get; }
+
+    /// <summary>Whether the depth texture compares in the sampler, as the lit programs read it; without, no shadows.</summary>
+    public bool Compares { get; }
 
     public Matrix4x4 LightViewProjection { get; private set; }
 
