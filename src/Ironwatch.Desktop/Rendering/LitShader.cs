@@ -11,7 +11,7 @@ internal sealed class LitShader : IDisposable
 {
     public LitShader(bool alphaClip, bool shadowed, bool pixelLamps = false)
     {
-        Program = new ShaderProgram(ShaderSources.LitVertex(shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
+        Program = new ShaderProgram(ShaderSources.LitVertex(alphaClip, shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
             (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty) + (pixelLamps ? " lamps per pixel" : string.Empty));
         Shadowed = shadowed;
         PixelLamps = pixelLamps;
