@@ -87,22 +87,16 @@ internal sealed class SceneRenderer : IDisposable
 
         var sun = Light.mainDirectional;
         var shadows = shadowsEnabled && shadowMap.Compares && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
-        if (shadows && !shadowsThisFrame)
+        if (!shadows)
         {
             shadowMap.Invalidate();
         }
 
-        if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
-        {
-            RenderShadows(shadowMap.Coverage);
-            ShadowMap.End(screenWidth, screenHeight);
-        }
-
-        shadowsThisFrame = shadows;
+        shadowsThisFrame = shadows && shadowMap.Ready;
         for (var i = 0; i < programs.All.Count; i++)
         {
             // Only the variants this frame can pick need its uniforms.
-            if ((shadows || !programs.All[i].Shadowed) && (poolsShow || !programs.All[i].PixelLamps))
+            if ((shadowsThisFrame || !programs.All[i].Shadowed) && (poolsShow || !programs.All[i].PixelLamps))
             {
                 Prepare(programs.All[i], view, sun);
             }
@@ -135,6 +129,14 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         drawCalls += effects.Draw(lit, view);
+
+        // The map for the frames to come is drawn last: sampling a map in the frame it was drawn in would hold this
+        // thread until the rasteriser had finished it, while drawn here it is rasterised as the frame is presented.
+        if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
+        {
+            RenderShadows(shadowMap.Coverage);
+            ShadowMap.End(screenWidth, screenHeight);
+        }
 
         // The interface is drawn into a slice of its own while the scene's last slice is rasterised.
         pacer.Flush();
