@@ -11,7 +11,7 @@ internal sealed class LitShader : IDisposable
 {
     public LitShader(bool alphaClip, bool shadowed, bool pixelLamps = false)
     {
-        Program = new ShaderProgram(ShaderSources.LitVertex(shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
+        Program = new ShaderProgram(ShaderSources.LitVertex(alphaClip, shadowed, pixelLamps), ShaderSources.LitFragment(alphaClip, shadowed, pixelLamps),
             (alphaClip ? "lit clipping" : "lit") + (shadowed ? " shadowed" : string.Empty) + (pixelLamps ? " lamps per pixel" : string.Empty));
         Shadowed = shadowed;
         PixelLamps = pixelLamps;
@@ -105,13 +105,7 @@ internal sealed class LitShader : IDisposable
         ShaderProgram.Set(AmbientEquator, ToVector(RenderSettings.ambientEquatorColor) * ambient);
         ShaderProgram.Set(AmbientGround, ToVector(RenderSettings.ambientGroundColor) * ambient);
         ShaderProgram.Set(FogColor, ToVector(RenderSettings.fogColor));
-        var mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode switch
-        {
-            FogMode.Linear => 1f,
-            FogMode.Exponential => 2f,
-            _ => 3f,
-        };
-        ShaderProgram.Set(FogParameters, new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        ShaderProgram.Set(FogParameters, FogCurve.Terms());
         ShaderProgram.Set(Ribbon, 0);
     }
 

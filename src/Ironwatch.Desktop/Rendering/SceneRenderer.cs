@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader clipped;
     private LitShader lit;
     private bool shadowsThisFrame;
+    private bool shadowCulling;
     private readonly ShaderProgram depthProgram;
     private readonly int depthLightViewProjection;
     private readonly MeshCache meshes;
@@ -88,23 +89,17 @@ internal sealed class SceneRenderer : IDisposable
         Collect(view);
 
         var sun = Light.mainDirectional;
-        var shadows = shadowsEnabled && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
-        if (shadows && !shadowsThisFrame)
+        var shadows = shadowsEnabled && shadowMap.Compares && sun is { shadows: true } && ShadowMap.Shows(sunlight, sun.shadowStrength) && view.SunDirection.Y < -0.05f;
+        if (!shadows)
         {
             shadowMap.Invalidate();
         }
 
-        if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
-        {
-            RenderShadows(shadowMap.Coverage);
-            ShadowMap.End(screenWidth, screenHeight);
-        }
-
-        shadowsThisFrame = shadows;
+        shadowsThisFrame = shadows && shadowMap.Ready;
         for (var i = 0; i < programs.All.Count; i++)
         {
             // Only the variants this frame can pick need its uniforms.
-            if ((shadows || !programs.All[i].Shadowed) && (poolsShow || !programs.All[i].PixelLamps))
+            if ((shadowsThisFrame || !programs.All[i].Shadowed) && (poolsShow || !programs.All[i].PixelLamps))
             {
                 Prepare(programs.All[i], view, sun);
             }
@@ -137,6 +132,14 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         drawCalls += effects.Draw(lit, view);
+
+        // The map for the frames to come is drawn last: sampling a map in the frame it was drawn in would hold this
+        // thread until the rasteriser had finished it, while drawn here it is rasterised as the frame is presented.
+        if (shadows && shadowMap.Aim(view.CameraPosition, view.CameraForward, view.SunDirection))
+        {
+            RenderShadows(shadowMap.Coverage);
+            ShadowMap.End(screenWidth, screenHeight);
+        }
 
         // The interface is drawn into a slice of its own while the scene's last slice is rasterised.
         pacer.Flush();
@@ -275,6 +278,7 @@ internal sealed class SceneRenderer : IDisposable
     private void RenderShadows(Frustum sunView)
     {
         shadowMap.Begin();
+        CullForShadow(false);
         depthProgram.Use();
         ShaderProgram.Set(depthLightViewProjection, shadowMap.LightViewProjection);
         var batches = statics.Batches;
@@ -284,11 +288,12 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Shadows != ShadowCastingMode.Off && sunView.Sees(batch.Mesh.bounds))
             {
+                CullForShadow(!batch.Surface.doubleSided);
                 DrawIdentity(batch.Coarse, Vector4.One, Vector4.Zero);
             }
         }
 
-        // Runs of one mesh, whatever their materials: depth needs only the shape.
+        // Runs of one mesh, whatever their materials: depth needs only the shape, and which of its faces show.
         var start = 0;
         while (start < opaque.Count)
         {
@@ -300,6 +305,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (opaque[end].castsShadow && sunView.Sees(opaque[end].bounds))
                 {
+                    var culled = !opaque[end].surface.doubleSided;
+                    if (culled != shadowCulling)
+                    {
+                        Flush(meshes[meshIndex], ref staged);
+                        CullForShadow(culled);
+                    }
+
                     staging[staged++] = opaque[end].instance;
                     if (staged == InstanceBuffer.Capacity)
                     {
@@ -312,6 +324,25 @@ internal sealed class SceneRenderer : IDisposable
 
             Flush(meshes[meshIndex], ref staged);
             start = end;
+        }
+    }
+
+    /// <summary>
+    /// Single-sided casters draw only their faces turned from the sun: a closed shape's outline is the same, the
+    /// rasteriser fills about half the depth, and a lit face always lies in front of the depth it is tested against.
+    /// (The sun's view does not mirror as the camera's does, so its faces away are what GL calls back faces.)
+    /// </summary>
+    private void CullForShadow(bool culled)
+    {
+        shadowCulling = culled;
+        if (culled)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(GlConstants.CullFront);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
         }
     }
 

@@ -27,12 +27,13 @@ internal static class ShaderSources
     /// <summary>
     /// The lit vertex program. The look is low-poly with flat faces, so ambient, sun and lamps are worked out per
     /// vertex: the software rasteriser then interpolates colours per pixel instead of running the light loop for
-    /// every one. The sun's part is kept apart so the fragment program can shade it. With
+    /// every one. The sun's part is kept apart only when the fragment program shades it, and the glow only when a
+    /// texture multiplies the light: every value handed on costs the rasteriser's setup of each triangle. With
     /// <paramref name="pixelLamps"/> the lamps are left to the fragment program, for draws a lamp reaches: a pool
     /// of lamplight on a big flat face falls between its corners, where per-vertex light never reaches.
     /// </summary>
-    public static string LitVertex(bool shadowed, bool pixelLamps) =>
-        Variant(Variant(LitVertexSource, "SHADOWED", shadowed), "PIXEL_LAMPS", pixelLamps);
+    public static string LitVertex(bool alphaClip, bool shadowed, bool pixelLamps) =>
+        Variant(Variant(Variant(LitVertexSource, "ALPHA_CLIP", alphaClip), "SHADOWED", shadowed), "PIXEL_LAMPS", pixelLamps);
 
     /// <summary>
     /// The lit fragment program: texture, the sun's shadow, the colours lit per vertex, and fog. Only the clipping variant
@@ -83,7 +84,7 @@ internal static class ShaderSources
         }
         """;
 
-    private static readonly string LitVertexSource = "#version 330\n#define SHADOWED @SHADOWED@\n#define PIXEL_LAMPS @PIXEL_LAMPS@\n" + InstanceInputs + """
+    private static readonly string LitVertexSource = "#version 330\n#define ALPHA_CLIP @ALPHA_CLIP@\n#define SHADOWED @SHADOWED@\n#define PIXEL_LAMPS @PIXEL_LAMPS@\n" + InstanceInputs + """
 
         uniform mat4 viewProjection;
         // The sun's orthographic view straight to shadow-map texture space: no divide, no rescale per vertex.
@@ -100,11 +101,13 @@ internal static class ShaderSources
         uniform vec3 ambientGround;
         out vec2 uv;
         out vec4 baseLight;
-        out vec3 sunLight;
-        out vec3 glow;
         out vec3 fromCamera;
         #if SHADOWED
+        out vec3 sunLight;
         out vec3 shadowCoordinate;
+        #endif
+        #if ALPHA_CLIP
+        out vec3 glow;
         #endif
         #if PIXEL_LAMPS
         out vec3 surfaceColor;
@@ -169,12 +172,21 @@ internal static class ShaderSources
                 shadowCoordinate = vec3(0.5, 0.5, 0.0);
             }
         #endif
+        #if SHADOWED
+            sunLight = sun;
+        #else
+            base += sun;
+        #endif
+        #if ALPHA_CLIP
+            glow = emission;
+        #else
+            // Without a texture the surface is white, so the glow adds to the light as it would to the lit colour.
+            base += emission;
+        #endif
             baseLight = vec4(base, color.a);
         #if PIXEL_LAMPS
             surfaceColor = unlit == 0 ? color.rgb : vec3(0.0);
         #endif
-            sunLight = sun;
-            glow = emission;
             gl_Position = world * viewProjection;
         }
         """;
@@ -186,15 +198,17 @@ internal static class ShaderSources
         #define PIXEL_LAMPS @PIXEL_LAMPS@
         in vec2 uv;
         in vec4 baseLight;
-        in vec3 sunLight;
+        #if ALPHA_CLIP
         in vec3 glow;
+        #endif
         // Fog stays per pixel: long ground faces would smear a per-vertex fog over the near road.
         in vec3 fromCamera;
         uniform vec3 fogColor;
         uniform vec4 fogParameters;
         #if SHADOWED
+        in vec3 sunLight;
         in vec3 shadowCoordinate;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
         uniform float shadowTexel;
         #endif
@@ -215,22 +229,10 @@ internal static class ShaderSources
 
         """ + Guarded("PIXEL_LAMPS", LampLight) + """
 
+        // One curve for every fog mode (see FogCurve): no branch, one exponential.
         float fogVisibility(float distance)
         {
-            if (fogParameters.x < 0.5)
-            {
-                return 1.0;
-            }
-            if (fogParameters.x < 1.5)
-            {
-                return clamp((fogParameters.w - distance) / max(fogParameters.w - fogParameters.z, 0.0001), 0.0, 1.0);
-            }
-            if (fogParameters.x < 2.5)
-            {
-                return exp(-fogParameters.y * distance);
-            }
-            float amount = fogParameters.y * distance;
-            return exp(-amount * amount);
+            return clamp(fogParameters.y - fogParameters.x * distance, 0.0, 1.0) * exp(-(fogParameters.z + fogParameters.w * distance) * distance);
         }
 
         #if SHADOWED
@@ -241,16 +243,9 @@ internal static class ShaderSources
             {
                 return 1.0;
             }
-            float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-            {
-                for (int y = 0; y < 2; y++)
-                {
-                    vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
-                    lit += projected.z > texture(shadowMap, projected.xy + offset).r ? 0.0 : 1.0;
-                }
-            }
-            return mix(1.0, lit * 0.25, shadowStrength);
+            // The sampler compares the four texels around the point and blends the answers: a soft edge in one lookup.
+            float lit = texture(shadowMap, projected);
+            return mix(1.0, lit, shadowStrength);
         }
         #endif
 
@@ -272,12 +267,17 @@ internal static class ShaderSources
         #if SHADOWED
             vec3 light = baseLight.rgb + sunLight * sunVisibility();
         #else
-            vec3 light = baseLight.rgb + sunLight;
+            vec3 light = baseLight.rgb;
         #endif
         #if PIXEL_LAMPS
             light += surfaceColor * lampLight(cameraPosition + fromCamera, faceNormal());
         #endif
-            fragmentColor = vec4(mix(fogColor, surface.rgb * light + glow, fogVisibility(length(fromCamera))), surface.a);
+        #if ALPHA_CLIP
+            vec3 shaded = surface.rgb * light + glow;
+        #else
+            vec3 shaded = light;
+        #endif
+            fragmentColor = vec4(mix(fogColor, shaded, fogVisibility(length(fromCamera))), surface.a);
         }
         """;
 

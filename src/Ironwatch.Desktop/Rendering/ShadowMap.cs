@@ -32,9 +32,14 @@ internal sealed class ShadowMap : IDisposable
         {
             throw new InvalidOperationException("The shadow framebuffer is incomplete on this GPU.");
         }
+
+        Compares = GlCommands.CompareDepth(DepthTexture);
     }
 
     public uint DepthTexture { get; }
+
+    /// <summary>Whether the depth texture compares in the sampler, as the lit programs read it; without, no shadows.</summary>
+    public bool Compares { get; }
 
     public Matrix4x4 LightViewProjection { get; private set; }
 
@@ -49,11 +54,15 @@ internal sealed class ShadowMap : IDisposable
 
     public static float Texel => 1f / Resolution;
 
+    /// <summary>Whether the map has been drawn since shadows were last off, so the lit programs may read it.</summary>
+    public bool Ready { get; private set; }
+
     /// <summary>
     /// Aims the box at what the camera looks at, lit along <paramref name="sunDirection"/>; true when the map must
     /// be drawn again. The map is redrawn every third frame, moving or not, and between redraws the shaders keep the
-    /// box it was drawn with, so still things' shadows stay put; moving casters' shadows lag up to two frames, and
-    /// the software rasteriser saves two thirds of the depth pass.
+    /// box it was drawn with, so still things' shadows stay put; the map is read from the frame after it is drawn, so
+    /// moving casters' shadows lag one to three frames, and the software rasteriser saves two thirds of the depth
+    /// pass.
     /// </summary>
     public bool Aim(Vector3 cameraPosition, Vector3 cameraForward, Vector3 sunDirection)
     {
@@ -77,6 +86,7 @@ internal sealed class ShadowMap : IDisposable
         LightViewProjection = view * Orthographic(Radius, 1f, Depth);
         Coverage = new Frustum(LightViewProjection);
         framesSinceDrawn = 0;
+        Ready = true;
         return true;
     }
 
@@ -87,17 +97,23 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public static bool Shows(float sunlight, float strength) => sunlight * strength >= FaintestShadow;
 
-    /// <summary>Has the next <see cref="Aim"/> draw the map, whatever frame it is: it was not kept up while shadows were off.</summary>
-    public void Invalidate() => framesSinceDrawn = RedrawInterval;
+    /// <summary>Has the next <see cref="Aim"/> draw the map, whatever frame it is: it is not kept up while shadows are off.</summary>
+    public void Invalidate()
+    {
+        framesSinceDrawn = RedrawInterval;
+        Ready = false;
+    }
 
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Resolution, Resolution);
+
+        // A clear leaves depth alone while writing depth is off, as it is after see-through surfaces.
+        Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.ColorMask(false, false, false, false);
     }
