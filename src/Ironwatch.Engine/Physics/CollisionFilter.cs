@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 
 namespace Ironwatch.Engine;
 
@@ -30,6 +31,28 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
         ignoredPairs.Clear();
         TriggerCandidates.Clear();
+    }
+
+    /// <summary>
+    /// The tree's pair filter: a pair of solids without a dynamic body can never make a contact or an
+    /// overlap, so it never enters the pair table the library walks every step. Walkers and cars brushing
+    /// the city's statics are most of such pairs. A body that turns dynamic has its pairs listed again.
+    /// </summary>
+    public static bool MayInteract(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
+        {
+            return true;
+        }
+
+        if (ReferenceEquals(shapeA.RigidBody, shapeB.RigidBody))
+        {
+            return false;
+        }
+
+        var first = ColliderLookup.OwnerOf(shapeA);
+        var second = ColliderLookup.OwnerOf(shapeB);
+        return first is null || second is null || first.isTrigger || second.isTrigger || IsDynamic(first) || IsDynamic(second);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
