@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Ironwatch.Engine;
 
@@ -45,14 +46,22 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
             return true;
         }
 
-        if (ReferenceEquals(shapeA.RigidBody, shapeB.RigidBody))
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (ReferenceEquals(bodyA, bodyB))
         {
             return false;
         }
 
+        // The library body's motion mirrors the engine body's, and asking it spares the collider lookup.
+        if (bodyA?.MotionType == MotionType.Dynamic || bodyB?.MotionType == MotionType.Dynamic)
+        {
+            return true;
+        }
+
         var first = ColliderLookup.OwnerOf(shapeA);
         var second = ColliderLookup.OwnerOf(shapeB);
-        return first is null || second is null || first.isTrigger || second.isTrigger || IsDynamic(first) || IsDynamic(second);
+        return first is null || second is null || first.isTrigger || second.isTrigger;
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
