@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Ironwatch.Engine;
 
@@ -30,6 +32,36 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
         ignoredPairs.Clear();
         TriggerCandidates.Clear();
+    }
+
+    /// <summary>
+    /// The tree's pair filter: a pair of solids without a dynamic body can never make a contact or an
+    /// overlap, so it never enters the pair table the library walks every step. Walkers and cars brushing
+    /// the city's statics are most of such pairs. A body that turns dynamic has its pairs listed again.
+    /// </summary>
+    public static bool MayInteract(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
+        {
+            return true;
+        }
+
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (ReferenceEquals(bodyA, bodyB))
+        {
+            return false;
+        }
+
+        // The library body's motion mirrors the engine body's, and asking it spares the collider lookup.
+        if (bodyA?.MotionType == MotionType.Dynamic || bodyB?.MotionType == MotionType.Dynamic)
+        {
+            return true;
+        }
+
+        var first = ColliderLookup.OwnerOf(shapeA);
+        var second = ColliderLookup.OwnerOf(shapeB);
+        return first is null || second is null || first.isTrigger || second.isTrigger;
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

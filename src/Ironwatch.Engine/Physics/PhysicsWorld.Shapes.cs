@@ -49,7 +49,8 @@ internal sealed partial class PhysicsWorld
         collider.SyncedScale = Vector3.Abs(collider.transform.lossyScale);
         var baseShape = collider.CreateBaseShape(collider.SyncedScale);
         var placement = RelativePlacement(collider, owner);
-        RigidBodyShape shape = placement.IsIdentity
+        // A part below the body keeps the moved form even where it starts on the body's origin, so it can follow the part later.
+        RigidBodyShape shape = placement.IsIdentity && ReferenceEquals(collider.transform, owner.transform)
             ? baseShape
             : new TransformedShape(baseShape, placement.Translation.ToJitter(), placement.Rotation.ToJitterMatrix());
         collider.BaseShape = baseShape;

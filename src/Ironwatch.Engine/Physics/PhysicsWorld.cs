@@ -156,6 +156,7 @@ internal sealed partial class PhysicsWorld
     private JitterWorld CreateLibraryWorld()
     {
         var created = new JitterWorld { BroadPhaseFilter = Filter };
+        created.DynamicTree.Filter = CollisionFilter.MayInteract;
         created.Gravity = Physics.gravity.ToJitter();
         appliedGravity = Physics.gravity;
         return created;

@@ -29,18 +29,21 @@ public sealed class BodyCompositionTests
         Assert.False(Physics.Raycast(new Vector3(-3f, 0.5f, 0f), Vector3.UnitX, 2.4f));
     }
 
-    [Fact]
-    public void A_collider_on_a_moving_part_of_a_body_moves_its_shape_with_the_part()
+    /// <summary>A part off the body's origin, and one that starts exactly on it, unturned, as a rig at rest may.</summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0f)]
+    public void A_collider_on_a_moving_part_of_a_body_moves_its_shape_with_the_part(float startZ)
     {
         var root = new GameObject("robot");
         root.AddComponent<Rigidbody>().isKinematic = true;
         var arm = new GameObject("arm");
         arm.transform.SetParent(root.transform, false);
-        arm.transform.localPosition = new Vector3(0f, 0f, 2f);
+        arm.transform.localPosition = new Vector3(0f, 0f, startZ);
         arm.AddComponent<BoxCollider>();
         GameLoop.RunFrame(PhysicsScene.Step);
-        Assert.True(Physics.Raycast(Vector3.Zero + new Vector3(0f, 0f, -1f), Vector3.UnitZ, out var before));
-        Assert.Equal(2.5f, before.distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, -1f), Vector3.UnitZ, out var before));
+        Assert.Equal(startZ + 0.5f, before.distance, 3);
 
         arm.transform.localPosition = new Vector3(0f, 0f, 5f);
         root.transform.rotation = Rotations.Euler(0f, 90f, 0f);
