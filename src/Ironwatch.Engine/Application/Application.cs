@@ -19,6 +19,12 @@ public static class Application
 
     public static bool isHeadless { get; set; } = true;
 
+    /// <summary>
+    /// Set by a host whose run will never make a picture (the headless host): particles and trails then stay as
+    /// they are, since only a renderer reads them. It outlives resets, as <see cref="isHeadless"/> does.
+    /// </summary>
+    public static bool effectsUnseen { get; set; }
+
     /// <summary>Headless hosts keep the recording opener; the desktop host installs the system's.</summary>
     public static IUrlOpener UrlOpener
     {

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Ironwatch.Engine;
 
-/// <summary>Which per-frame callbacks a behaviour type overrides, so that only those are called every frame.</summary>
+/// <summary>
+/// Which per-frame callbacks a behaviour type overrides, so that only those are called every frame, and the methods
+/// of the type found by name so far.
+/// </summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
@@ -20,6 +23,9 @@ internal sealed class BehaviourTypeInfo
     public bool HasLateUpdate { get; }
 
     public bool HasFixedUpdate { get; }
+
+    /// <summary>Filled by <see cref="MethodsByName"/>; a message's name alone is the key, as the type is this one.</summary>
+    public ConcurrentDictionary<string, NamedMethod[]> MethodsNamed { get; } = new();
 
     public static BehaviourTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 

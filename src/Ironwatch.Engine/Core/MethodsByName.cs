@@ -1,22 +1,20 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ironwatch.Engine;
 
 /// <summary>
 /// Finds methods by name for messages, delayed calls and routines started by name. Private methods of base
-/// classes count too, as scripts often keep their handlers private. Lookups are cached per type and name.
+/// classes count too, as scripts often keep their handlers private. Lookups are cached per type and name; the type's
+/// cache hangs on the behaviour, so a message sent every frame costs one lookup of its name.
 /// </summary>
 internal static class MethodsByName
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), NamedMethod[]> Cache = new();
-
-    public static MethodInfo? FindParameterless(Type type, string name)
+    public static MethodInfo? FindParameterless(Behaviour target, string name)
     {
-        foreach (var candidate in Candidates(type, name))
+        foreach (var candidate in Candidates(target, name))
         {
             if (candidate.Parameter is null)
             {
@@ -30,7 +28,7 @@ internal static class MethodsByName
     /// <summary>Calls the method with the argument when it takes one, without when it takes none.</summary>
     public static bool TryCall(Behaviour target, string name, object? argument)
     {
-        if (Pick(target.GetType(), name, argument) is not { } picked)
+        if (Pick(target, name, argument) is not { } picked)
         {
             return false;
         }
@@ -50,7 +48,7 @@ internal static class MethodsByName
 
     public static IEnumerator? CreateRoutine(Behaviour target, string name, object? argument)
     {
-        if (Pick(target.GetType(), name, argument) is not { } picked || !typeof(IEnumerator).IsAssignableFrom(picked.Method.ReturnType))
+        if (Pick(target, name, argument) is not { } picked || !typeof(IEnumerator).IsAssignableFrom(picked.Method.ReturnType))
         {
             return null;
         }
@@ -58,10 +56,10 @@ internal static class MethodsByName
         return (IEnumerator?)picked.Invoke(target, argument);
     }
 
-    private static NamedMethod? Pick(Type type, string name, object? argument)
+    private static NamedMethod? Pick(Behaviour target, string name, object? argument)
     {
         NamedMethod? parameterless = null;
-        foreach (var candidate in Candidates(type, name))
+        foreach (var candidate in Candidates(target, name))
         {
             if (candidate.Parameter is { } parameter && argument is not null && parameter.IsInstanceOfType(argument))
             {
@@ -77,15 +75,18 @@ internal static class MethodsByName
         return parameterless;
     }
 
-    private static NamedMethod[] Candidates(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    private static NamedMethod[] Candidates(Behaviour target, string name) =>
+        target.TypeInfo.MethodsNamed.GetOrAdd(name, static (key, type) => Find(type, key), target.GetType());
+
+    private static NamedMethod[] Find(Type type, string name)
     {
         var found = new List<NamedMethod>();
-        for (var current = key.Type; current is not null && current != typeof(object); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
             foreach (var method in current.GetMethods(Declared))
             {
                 var parameters = method.GetParameters();
-                if (method.Name == key.Name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
+                if (method.Name == name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
                 {
                     found.Add(new NamedMethod(method, parameters.Length == 0 ? null : parameters[0].ParameterType));
                 }
@@ -93,5 +94,5 @@ internal static class MethodsByName
         }
 
         return [.. found];
-    });
+    }
 }

@@ -10,7 +10,7 @@ internal sealed class DelayedCalls
     public void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
     {
         ArgumentNullException.ThrowIfNull(methodName);
-        var method = MethodsByName.FindParameterless(owner.GetType(), methodName);
+        var method = MethodsByName.FindParameterless(owner, methodName);
         if (method is null)
         {
             Log.Warning("Trying to Invoke method: " + owner.GetType().Name + "." + methodName + " couldn't be called.");
