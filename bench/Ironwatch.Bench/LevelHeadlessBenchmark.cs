@@ -23,7 +23,7 @@ public sealed class LevelHeadlessBenchmark : IBenchmark
         }
 
         // As in the headless host: no picture is made, so effects are not advanced.
-        Application.effectsUnseen = true;
+        Application.drawsNothing = true;
         try
         {
             session.Open();
@@ -44,7 +44,7 @@ public sealed class LevelHeadlessBenchmark : IBenchmark
         }
         finally
         {
-            Application.effectsUnseen = false;
+            Application.drawsNothing = false;
             GameLoop.Reset();
         }
     }

@@ -22,7 +22,7 @@ internal sealed class RenderingSystem : EngineSystem
 
     protected internal override void EndFrame()
     {
-        if (Application.effectsUnseen)
+        if (Application.drawsNothing)
         {
             return;
         }

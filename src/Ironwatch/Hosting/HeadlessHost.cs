@@ -14,7 +14,7 @@ internal static class HeadlessHost
     /// <param name="replay">A script whose delta lines give each frame's length (a replayed recording); else 1/60 s.</param>
     public static void Run(int? frameLimit, InputScriptRunner? replay = null)
     {
-        Application.effectsUnseen = true;
+        Application.drawsNothing = true;
         if (frameLimit is { } frames)
         {
             for (var i = 0; i < frames && !Application.isQuitRequested; i++)

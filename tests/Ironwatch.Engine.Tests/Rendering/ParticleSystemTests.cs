@@ -173,7 +173,7 @@ public sealed class ParticleSystemTests
         var particles = AddSystem(rate: 10f, lifetime: 1f);
         var trail = new GameObject("Tracer").AddComponent<TrailRenderer>();
         trail.minVertexDistance = 0.5f;
-        Application.effectsUnseen = true;
+        Application.drawsNothing = true;
         try
         {
             for (var i = 0; i < 10; i++)
@@ -188,7 +188,7 @@ public sealed class ParticleSystemTests
         }
         finally
         {
-            Application.effectsUnseen = false;
+            Application.drawsNothing = false;
         }
 
         GameLoop.RunFor(0.5, Step);
