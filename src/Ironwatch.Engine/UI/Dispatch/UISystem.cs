@@ -109,13 +109,15 @@ internal sealed class UISystem : EngineSystem
 
     private void UpdateHover()
     {
-        // The hover lights a control and, as the pointer moves, focuses it; with no picture only the move matters.
-        if (Application.drawsNothing && InputState.PointerPosition == lastPointer)
+        // The hover lights a control and, as the pointer moves, focuses it in the open scope; with no picture only
+        // that focus needs it.
+        var moved = InputState.PointerPosition != lastPointer;
+        lastPointer = InputState.PointerPosition;
+        if (Application.drawsNothing && !(moved && FocusScope.topmost is not null))
         {
             return;
         }
 
-        lastPointer = InputState.PointerPosition;
         var under = UIRaycaster.FindControl(InputState.PointerPosition);
         if (ReferenceEquals(under, hovered))
         {
