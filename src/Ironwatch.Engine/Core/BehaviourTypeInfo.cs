@@ -24,8 +24,11 @@ internal sealed class BehaviourTypeInfo
 
     public bool HasFixedUpdate { get; }
 
-    /// <summary>Filled by <see cref="MethodsByName"/>; a message's name alone is the key, as the type is this one.</summary>
-    public ConcurrentDictionary<string, NamedMethod[]> MethodsNamed { get; } = new();
+    /// <summary>
+    /// The type's methods looked up by name so far, kept by <see cref="MethodsByName"/>: a type answers a few names,
+    /// so a short list read without a lock, replaced whole when a name is added, beats a table.
+    /// </summary>
+    public (string Name, NamedMethod[] Methods)[] MethodsNamed { get; set; } = [];
 
     public static BehaviourTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 

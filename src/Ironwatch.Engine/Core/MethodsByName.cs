@@ -6,7 +6,7 @@ namespace Ironwatch.Engine;
 /// <summary>
 /// Finds methods by name for messages, delayed calls and routines started by name. Private methods of base
 /// classes count too, as scripts often keep their handlers private. Lookups are cached per type and name; the type's
-/// cache hangs on the behaviour, so a message sent every frame costs one lookup of its name.
+/// list hangs on the behaviour, so a message sent every frame costs a look along a few names.
 /// </summary>
 internal static class MethodsByName
 {
@@ -75,8 +75,29 @@ internal static class MethodsByName
         return parameterless;
     }
 
-    private static NamedMethod[] Candidates(Behaviour target, string name) =>
-        target.TypeInfo.MethodsNamed.GetOrAdd(name, static (key, type) => Find(type, key), target.GetType());
+    private static NamedMethod[] Candidates(Behaviour target, string name)
+    {
+        var info = target.TypeInfo;
+        foreach (var (known, methods) in info.MethodsNamed)
+        {
+            if (string.Equals(known, name, StringComparison.Ordinal))
+            {
+                return methods;
+            }
+        }
+
+        var found = Find(target.GetType(), name);
+        lock (info)
+        {
+            // Another thread may have added the name meanwhile; it found the same methods.
+            if (Array.FindIndex(info.MethodsNamed, entry => string.Equals(entry.Name, name, StringComparison.Ordinal)) < 0)
+            {
+                info.MethodsNamed = [.. info.MethodsNamed, (name, found)];
+            }
+        }
+
+        return found;
+    }
 
     private static NamedMethod[] Find(Type type, string name)
     {
