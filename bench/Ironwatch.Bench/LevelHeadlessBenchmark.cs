@@ -22,6 +22,8 @@ public sealed class LevelHeadlessBenchmark : IBenchmark
             return 2;
         }
 
+        // As in the headless host: no picture is made, so effects are not advanced.
+        Application.drawsNothing = true;
         try
         {
             session.Open();
@@ -42,6 +44,7 @@ public sealed class LevelHeadlessBenchmark : IBenchmark
         }
         finally
         {
+            Application.drawsNothing = false;
             GameLoop.Reset();
         }
     }

@@ -19,6 +19,13 @@ public static class Application
 
     public static bool isHeadless { get; set; } = true;
 
+    /// <summary>
+    /// Set by a host whose run will never make a picture (the headless host): what only a picture shows is then not
+    /// kept up (particles, trails, the tints of controls and the hover under a pointer at rest), since only a renderer
+    /// reads it. It outlives resets, as <see cref="isHeadless"/> does.
+    /// </summary>
+    public static bool drawsNothing { get; set; }
+
     /// <summary>Headless hosts keep the recording opener; the desktop host installs the system's.</summary>
     public static IUrlOpener UrlOpener
     {

@@ -1,6 +1,9 @@
 namespace Ironwatch.Engine;
 
-/// <summary>The frame-loop side of rendering: particles and trails advance last in the frame, after every script moved things.</summary>
+/// <summary>
+/// The frame-loop side of rendering: particles and trails advance last in the frame, after every script moved things;
+/// in a run that will never draw them they are left alone.
+/// </summary>
 internal sealed class RenderingSystem : EngineSystem
 {
     private static readonly RenderingSystem Instance = new();
@@ -19,6 +22,11 @@ internal sealed class RenderingSystem : EngineSystem
 
     protected internal override void EndFrame()
     {
+        if (Application.drawsNothing)
+        {
+            return;
+        }
+
         var deltaTime = Time.deltaTime;
         var particles = RenderScene.particleSystems;
         for (var i = 0; i < particles.Count; i++)

@@ -3,7 +3,10 @@ using Ironwatch.Engine;
 
 namespace Ironwatch.Hosting;
 
-/// <summary>Runs the game with no window: as fast as it can for a number of frames, or in real time until it quits.</summary>
+/// <summary>
+/// Runs the game with no window: as fast as it can for a number of frames, or in real time until it quits. Nothing is
+/// drawn, so effects that only a picture shows are not advanced.
+/// </summary>
 internal static class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
@@ -11,6 +14,7 @@ internal static class HeadlessHost
     /// <param name="replay">A script whose delta lines give each frame's length (a replayed recording); else 1/60 s.</param>
     public static void Run(int? frameLimit, InputScriptRunner? replay = null)
     {
+        Application.drawsNothing = true;
         if (frameLimit is { } frames)
         {
             for (var i = 0; i < frames && !Application.isQuitRequested; i++)

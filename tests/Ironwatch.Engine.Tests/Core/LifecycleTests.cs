@@ -190,6 +190,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Each_type_answers_only_its_own_names_and_a_name_spelt_at_run_time_finds_the_same_handler()
+    {
+        var gameObject = new GameObject("a");
+        var receiver = gameObject.AddComponent<Receiver>();
+        var hearer = gameObject.AddComponent<Hearer>();
+
+        gameObject.SendMessage("Die");
+        gameObject.SendMessage(new string("Hear".ToCharArray()), "first");
+        gameObject.SendMessage("Hear", "second");
+        gameObject.SendMessage(string.Concat("D", "ie"));
+
+        Assert.Equal(["Die", "Die"], receiver.Heard);
+        Assert.Equal(["first", "second"], hearer.Heard);
+    }
+
+    [Fact]
     public void A_message_handler_that_throws_is_logged_with_its_own_fault_and_the_other_receivers_still_hear_it()
     {
         var errors = new List<string>();
@@ -262,6 +278,13 @@ public sealed class LifecycleTests
     private sealed class FaultyReceiver : Behaviour
     {
         private void TakeDamage(float amount) => throw new InvalidOperationException("hurt on purpose " + amount);
+    }
+
+    private sealed class Hearer : Behaviour
+    {
+        public List<string> Heard { get; } = [];
+
+        private void Hear(string what) => Heard.Add(what);
     }
 
     private sealed class Receiver : Behaviour

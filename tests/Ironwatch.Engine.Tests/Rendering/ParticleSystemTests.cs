@@ -167,6 +167,37 @@ public sealed class ParticleSystemTests
         Assert.Equal(1, trail.positionCount);
     }
 
+    [Fact]
+    public void A_run_that_makes_no_picture_leaves_particles_and_trails_as_they_are_until_one_will_be_drawn()
+    {
+        var particles = AddSystem(rate: 10f, lifetime: 1f);
+        var trail = new GameObject("Tracer").AddComponent<TrailRenderer>();
+        trail.minVertexDistance = 0.5f;
+        Application.drawsNothing = true;
+        try
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                trail.transform.position = new Vector3(i, 0f, 0f);
+                GameLoop.RunFrame(0.05);
+            }
+
+            Assert.Equal(0, particles.particleCount);
+            Assert.Equal(1, trail.positionCount);
+            Assert.True(particles.isPlaying);
+        }
+        finally
+        {
+            Application.drawsNothing = false;
+        }
+
+        GameLoop.RunFor(0.5, Step);
+        Assert.InRange(particles.particleCount, 4, 6);
+        trail.transform.position = new Vector3(20f, 0f, 0f);
+        GameLoop.RunFrame(0.05);
+        Assert.Equal(2, trail.positionCount);
+    }
+
     private static ParticleSystem AddSystem(float rate, float lifetime)
     {
         var particles = new GameObject("Fountain").AddComponent<ParticleSystem>();

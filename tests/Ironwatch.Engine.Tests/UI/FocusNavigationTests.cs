@@ -197,6 +197,36 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void With_no_picture_to_make_the_pointer_still_focuses_and_clicks_but_tints_are_left_alone()
+    {
+        var tint = ((Image)topRight.targetGraphic!).tint;
+        Application.drawsNothing = true;
+        try
+        {
+            PointerMove(new Vector2(700, 150));
+            Assert.Same(topRight, KeyboardFocus.current);
+            Assert.Equal(tint, topRight.targetGraphic!.tint);
+
+            PointerMove(new Vector2(150, 130));
+            Assert.Same(topLeft, KeyboardFocus.current);
+            Assert.True(topLeft.isHovered);
+            Assert.False(topRight.isHovered);
+
+            PointerDown(new Vector2(150, 130));
+            PointerUp(new Vector2(150, 130));
+            Assert.Equal(["TopLeft"], clicks);
+        }
+        finally
+        {
+            Application.drawsNothing = false;
+        }
+
+        Frame();
+        Assert.Equal(topLeft.colors.For(SelectionState.Highlighted), topLeft.targetGraphic!.tint);
+        Assert.Equal(topRight.colors.For(SelectionState.Normal), topRight.targetGraphic!.tint);
+    }
+
+    [Fact]
     public void A_panel_opening_under_a_resting_pointer_leaves_enter_to_its_main_control()
     {
         PointerMove(new Vector2(150, 130));

@@ -14,6 +14,7 @@ internal sealed class UISystem : EngineSystem
     private readonly FocusNavigation navigation = new();
     private Selectable? captured;
     private Selectable? hovered;
+    private Vector2? lastPointer;
 
     public override int Order => DispatchOrder;
 
@@ -34,6 +35,11 @@ internal sealed class UISystem : EngineSystem
 
     protected internal override void EndFrame()
     {
+        if (Application.drawsNothing)
+        {
+            return;
+        }
+
         var controls = Selectable.Enabled;
         for (var index = 0; index < controls.Count; index++)
         {
@@ -45,6 +51,7 @@ internal sealed class UISystem : EngineSystem
     {
         captured = null;
         hovered = null;
+        lastPointer = null;
         Canvas.ClearRegistry();
         FocusScope.ClearRegistry();
         navigation.Reset();
@@ -102,6 +109,15 @@ internal sealed class UISystem : EngineSystem
 
     private void UpdateHover()
     {
+        // The hover lights a control and, as the pointer moves, focuses it in the open scope; with no picture only
+        // that focus needs it.
+        var moved = InputState.PointerPosition != lastPointer;
+        lastPointer = InputState.PointerPosition;
+        if (Application.drawsNothing && !(moved && FocusScope.topmost is not null))
+        {
+            return;
+        }
+
         var under = UIRaycaster.FindControl(InputState.PointerPosition);
         if (ReferenceEquals(under, hovered))
         {
