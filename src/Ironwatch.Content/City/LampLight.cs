@@ -9,29 +9,22 @@ namespace Ironwatch.Content.City;
 /// </summary>
 public static class LampLight
 {
-    public static void Hang(Transform night, Vector3 at)
-    {
-        ArgumentNullException.ThrowIfNull(night);
-        var lamp = new GameObject("Lamp light");
-        lamp.transform.SetParent(night, false);
-        lamp.transform.localPosition = at;
-        var light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = new Color(1f, 0.82f, 0.55f);
-        light.intensity = 1.6f;
-        light.range = 14f;
-    }
+    public static void Hang(Transform night, Vector3 at) =>
+        Point(night, "Lamp light", at, new Color(1f, 0.82f, 0.55f), intensity: 1.6f, range: 14f);
 
-    public static void Ceiling(Transform parent, Vector3 at)
+    public static void Ceiling(Transform parent, Vector3 at) =>
+        Point(parent, "Ceiling light", at, new Color(0.92f, 0.96f, 1f), intensity: 1.3f, range: 9f);
+
+    private static void Point(Transform parent, string name, Vector3 at, Color color, float intensity, float range)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var lamp = new GameObject("Ceiling light");
+        var lamp = new GameObject(name);
         lamp.transform.SetParent(parent, false);
         lamp.transform.localPosition = at;
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;
-        light.color = new Color(0.92f, 0.96f, 1f);
-        light.intensity = 1.3f;
-        light.range = 9f;
+        light.color = color;
+        light.intensity = intensity;
+        light.range = range;
     }
 }

@@ -27,3 +27,10 @@ internal readonly struct OnDestroyCall : IBehaviourCall
 
     public static void Call(Behaviour behaviour) => behaviour.CallOnDestroy();
 }
+
+internal readonly struct StartCall : IBehaviourCall
+{
+    public static string Name => "Start";
+
+    public static void Call(Behaviour behaviour) => behaviour.CallStart();
+}

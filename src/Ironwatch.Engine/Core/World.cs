@@ -74,7 +74,7 @@ internal static class World
             }
 
             behaviour.HasStarted = true;
-            Behaviour.Guarded(behaviour, static b => b.CallStart(), "Start");
+            Behaviour.Guarded<StartCall>(behaviour);
         }
 
         PendingStarts.Clear();
